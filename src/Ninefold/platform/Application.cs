@@ -1,0 +1,29 @@
+namespace Ninefold.Platform;
+
+/// <summary>Program-wide facts about the app and its device.</summary>
+public static class Application
+{
+    private sealed class NoDeviceBackend : IApplicationBackend
+    {
+        public string SystemLanguage => "English";
+
+        public bool IsAndroid => false;
+
+        public void OpenUrl(string url) => Log.Info($"Open URL requested without a device: {url}");
+    }
+
+    public static IApplicationBackend Backend { get; set; } = new NoDeviceBackend();
+
+    /// <summary>The folder every save file lives in.</summary>
+    public static string PersistentDataPath { get; set; } = DefaultDataPath();
+
+    public static string SystemLanguage => Backend.SystemLanguage;
+
+    public static bool IsAndroid => Backend.IsAndroid;
+
+    public static void OpenUrl(string url) => Backend.OpenUrl(url);
+
+    /// <summary>The OS's per-user data folder for the game (honours XDG_DATA_HOME on Linux).</summary>
+    public static string DefaultDataPath() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Ninefold");
+}

@@ -1,0 +1,19 @@
+// The one place the game's generator is made; everything else draws through GameRandom.
+#pragma warning disable RS0030
+using System.Security.Cryptography;
+
+namespace Ninefold.Platform;
+
+/// <summary>A seedable generator; a new one starts from OS entropy so two runs never share their first board.</summary>
+public sealed class SystemRandomSource : IRandomSource
+{
+    private Random _random = new(RandomNumberGenerator.GetInt32(int.MaxValue));
+
+    public void InitState(int seed) => _random = new Random(seed);
+
+    public int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+
+    public float Range(float minInclusive, float maxInclusive) =>
+        minInclusive + (float)_random.NextDouble() * (maxInclusive - minInclusive);
+}
