@@ -1,0 +1,34 @@
+namespace Ninefold.Platform;
+
+/// <summary>
+/// The game as a host drives it: the desktop program from SDL's events and clock, the headless host from a
+/// manual clock and scripted input.
+/// </summary>
+public interface IGameLoop
+{
+    /// <summary>Frames per second the game asks for; -1 means as fast as the host likes.</summary>
+    int TargetFrameRate { get; }
+
+    /// <summary>Display refreshes per frame the game asks for (0 = no vertical sync).</summary>
+    int VSyncCount { get; }
+
+    /// <summary>True once the game has asked to close (for example Escape at the main menu).</summary>
+    bool QuitRequested { get; }
+
+    /// <summary>The drawable size in pixels; called before the first frame and on every resize.</summary>
+    void Resize(int pixelWidth, int pixelHeight);
+
+    /// <summary>Queues an input event for the next frame; every event counts, however many arrive.</summary>
+    void PushInput(in InputEvent inputEvent);
+
+    void SetFocus(bool hasFocus);
+
+    /// <summary>Tells every component the app quits; the host exits afterwards.</summary>
+    void Quit();
+
+    /// <summary>
+    /// Runs one frame: input, updates, late updates, tweens and delayed calls, then drawing unless the
+    /// render-frame interval skips this frame or nothing visible changed. Returns true when it drew.
+    /// </summary>
+    bool RunFrame(float deltaTime);
+}

@@ -1,0 +1,10 @@
+namespace Ninefold.Platform;
+
+/// <summary>Assets by path inside the resource folders, e.g. "Localization/English.json".</summary>
+public interface IResourceProvider
+{
+    /// <summary>The file's bytes, or null when there is no such asset.</summary>
+    byte[]? Load(string path);
+
+    bool Exists(string path);
+}

@@ -1,0 +1,18 @@
+namespace Ninefold.Platform;
+
+/// <summary>A TrueType font (a .ttf, or one face of a .ttc collection) as bytes.</summary>
+public sealed class FontAsset
+{
+    public FontAsset(string name, byte[] data, int faceIndex = 0)
+    {
+        Name = name;
+        Data = data;
+        FaceIndex = faceIndex;
+    }
+
+    public string Name { get; }
+
+    public byte[] Data { get; }
+
+    public int FaceIndex { get; }
+}
