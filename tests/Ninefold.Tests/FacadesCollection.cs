@@ -1,0 +1,5 @@
+namespace Ninefold.Tests;
+
+/// <summary>Tests that replace the static facades (GameRandom, Clock, Log, Application) run one at a time.</summary>
+[CollectionDefinition("Facades", DisableParallelization = true)]
+public sealed class FacadesCollection;
