@@ -1,5 +1,5 @@
 namespace Ninefold.Tests;
 
-/// <summary>Tests that touch the static facades run one at a time, apart from everything else.</summary>
+/// <summary>Tests that replace the static facades (GameRandom, Clock, Log, Application) run one at a time.</summary>
 [CollectionDefinition("Facades", DisableParallelization = true)]
 public sealed class FacadesCollection;

@@ -1,0 +1,4 @@
+namespace Ninefold.Game;
+
+/// <summary>What a trigger timer calls when its period is up.</summary>
+public delegate void TimerTick();
