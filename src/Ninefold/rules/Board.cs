@@ -1,0 +1,297 @@
+using Ninefold.Platform;
+
+namespace Ninefold.Game;
+
+/// <summary>
+/// The digits of one game and every change to them. Whether a pair is legal is the caller's business;
+/// the board erases, appends, shuffles, undoes, drops rows that became empty and tells when the game is won.
+/// </summary>
+public sealed class Board
+{
+    private const int ShuffleMinimum = GameConstants.MaxCells / 2;
+
+    private readonly List<List<byte>> _undoData;
+
+    // One list for the whole game: shuffles and undos overwrite it, so whoever holds it sees the board.
+    private readonly List<byte> _data;
+
+    public Board(GameType type)
+        : this(type, CreateBoardDataWithType(type))
+    {
+    }
+
+    /// <summary>Takes <paramref name="data"/> itself, cut to the board's cap; nothing happens until <see cref="Initialize"/>.</summary>
+    public Board(GameType type, List<byte> data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        InitRandomSeed();
+        _undoData = new List<List<byte>>(GameConstants.MaxUndo);
+        GameType = type;
+        Rules = new GameRules(type);
+        if (data.Count > GameConstants.MaxCells)
+        {
+            data.RemoveRange(GameConstants.MaxCells, data.Count - GameConstants.MaxCells);
+        }
+
+        _data = data;
+    }
+
+    public event Action OnChanged = delegate { };
+
+    public event Action OnRowRemoved = delegate { };
+
+    public event Action OnPairRemoved = delegate { };
+
+    public event Action OnUndo = delegate { };
+
+    public event Action OnSolved = delegate { };
+
+    public event Action<int> OnDigitsAdd = delegate { };
+
+    public event Action OnShuffle = delegate { };
+
+    public GameType GameType { get; }
+
+    public GameRules Rules { get; }
+
+    /// <summary>The cells in reading order: 0 erased, 1 to 9 a digit.</summary>
+    public IReadOnlyList<byte> Data => _data;
+
+    public bool IsSolved { get; private set; }
+
+    /// <summary>Full rows only; a partial last row is not counted.</summary>
+    public int TotalRows => _data.Count / GameConstants.TotalColumns;
+
+    public int UndoCount => _undoData.Count;
+
+    public bool CanAddNewCells => _data.Count < GameConstants.MaxCells;
+
+    public bool CanShuffle => _data.Count > ShuffleMinimum;
+
+    public bool CanUndo => UndoCount > 0;
+
+    public bool CanGetHints => Rules.CanGetHints;
+
+    public void Initialize()
+    {
+        CheckForEmptyRows();
+        CheckIfSolved();
+        OnChanged();
+    }
+
+    /// <summary>Erases a pair the caller has already found legal.</summary>
+    public void DeletePair(Pair foundPair)
+    {
+        AddToUndoStack(_data);
+        _data[foundPair.Index0] = 0;
+        _data[foundPair.Index1] = 0;
+        CheckForEmptyRows();
+        CheckIfSolved();
+        if (IsSolved)
+        {
+            return;
+        }
+
+        OnPairRemoved();
+        OnChanged();
+    }
+
+    /// <summary>Appends the remaining digits after the last cell.</summary>
+    public void AddNewCells()
+    {
+        AddToUndoStack(_data);
+        var remaining = new List<byte>(_data.Count);
+        foreach (var cell in _data)
+        {
+            if (cell != 0)
+            {
+                remaining.Add(cell);
+            }
+        }
+
+        if (Math.Min(GameConstants.MaxCells - _data.Count, remaining.Count) == 0)
+        {
+            return;
+        }
+
+        AddCells(Rules.RandomOrder ? RandomizeCellsOrder(remaining) : remaining);
+    }
+
+    /// <summary>Puts every cell, erased ones too, in random order.</summary>
+    public void Shuffle()
+    {
+        AddToUndoStack(_data);
+        Overwrite(RandomizeCellsOrder(_data));
+        Initialize();
+        OnShuffle();
+    }
+
+    public void Undo()
+    {
+        if (_undoData.Count == 0)
+        {
+            return;
+        }
+
+        var newest = _undoData.Count - 1;
+        Overwrite(_undoData[newest]);
+        Initialize();
+        _undoData.RemoveAt(newest);
+        OnUndo();
+        OnChanged();
+    }
+
+    public void Clear()
+    {
+        _data.Clear();
+        _undoData.Clear();
+    }
+
+    private static List<byte> CreateBoardDataWithType(GameType gameType) =>
+        gameType is GameType.Random or GameType.Chaotic
+            ? CreateRandomBoardData(GameConstants.InitialCellData.Count)
+            : [.. GameConstants.InitialCellData];
+
+    private static List<byte> CreateRandomBoardData(int size)
+    {
+        var data = new List<byte>(size);
+        for (var i = 0; i < size; i++)
+        {
+            data.Add((byte)(i % GameConstants.TotalColumns + 1));
+        }
+
+        return RandomizeCellsOrder(data);
+    }
+
+    private static List<byte> RandomizeCellsOrder(List<byte> data)
+    {
+        var cells = new List<byte>(data);
+        var count = cells.Count;
+        for (var k = count - 1; k >= 0; k--)
+        {
+            var j = GameRandom.Range(0, count);
+            (cells[k], cells[j]) = (cells[j], cells[k]);
+        }
+
+        return cells;
+    }
+
+    // Boards made within the same minute reseed alike.
+    private static void InitRandomSeed()
+    {
+        var now = Clock.Now;
+        GameRandom.InitState(now.Day + now.Month + now.Year + now.Hour + now.Minute);
+    }
+
+    private void AddToUndoStack(List<byte> data)
+    {
+        if (_undoData.Count == GameConstants.MaxUndo)
+        {
+            _undoData.RemoveAt(0);
+        }
+
+        _undoData.Add(new List<byte>(data));
+    }
+
+    private void Overwrite(List<byte> cells)
+    {
+        _data.Clear();
+        _data.AddRange(cells);
+    }
+
+    private void CheckForEmptyRows()
+    {
+        var row = 0;
+        while (row <= TotalRows && _data.Count > 0)
+        {
+            if (!IsFullRowOfZeros(row))
+            {
+                row++;
+                continue;
+            }
+
+            MoveRowsUp(row);
+            if (row > TotalRows)
+            {
+                return;
+            }
+
+            // The rows below moved up: the same row is looked at again.
+        }
+    }
+
+    // A partial last row is never full, so it stays even when all its cells are erased.
+    private bool IsFullRowOfZeros(int row)
+    {
+        var first = row * GameConstants.TotalColumns;
+        var end = first + GameConstants.TotalColumns;
+        if (end > _data.Count)
+        {
+            return false;
+        }
+
+        for (var i = first; i < end; i++)
+        {
+            if (_data[i] != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void MoveRowsUp(int row)
+    {
+        if (row < 0 || row >= TotalRows)
+        {
+            return;
+        }
+
+        _data.RemoveRange(row * GameConstants.TotalColumns, GameConstants.TotalColumns);
+        OnRowRemoved();
+        OnChanged();
+    }
+
+    private bool AllCellsAreZeros()
+    {
+        foreach (var cell in _data)
+        {
+            if (cell != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void CheckIfSolved()
+    {
+        if (_data.Count > GameConstants.TotalColumns)
+        {
+            return;
+        }
+
+        if (_data.Count == 0 || AllCellsAreZeros())
+        {
+            IsSolved = true;
+            OnSolved();
+        }
+    }
+
+    // An odd room is rounded down, so a board one cell short of the cap takes nothing.
+    private void AddCells(List<byte> newData)
+    {
+        var room = GameConstants.MaxCells - _data.Count;
+        room -= room % 2;
+        var count = Math.Min(newData.Count, room);
+        for (var i = 0; i < count; i++)
+        {
+            _data.Add(newData[i]);
+        }
+
+        OnDigitsAdd(count);
+        OnChanged();
+    }
+}
