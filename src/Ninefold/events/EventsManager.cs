@@ -16,4 +16,18 @@ public static class EventsManager
     public static EventBus<GUIEventType> GUIEventBus { get; } = new();
 
     public static EventBus<AdsEventType> AdsEventBus { get; } = new();
+
+    /// <summary>
+    /// Drops every handler of every bus. Handlers are never unsubscribed in the game, so scene tests that
+    /// build a scene again and again call this first, or the handlers of earlier scenes would still run.
+    /// </summary>
+    internal static void ResetForTests()
+    {
+        AnalyticEventBus.ClearHandlers();
+        AchievementEventBus.ClearHandlers();
+        GameplayEventBus.ClearHandlers();
+        CameraEventBus.ClearHandlers();
+        GUIEventBus.ClearHandlers();
+        AdsEventBus.ClearHandlers();
+    }
 }

@@ -19,4 +19,18 @@ public class EventsManagerTests
 
         Assert.Equal(1, shown);
     }
+
+    [Fact]
+    public void A_reset_drops_the_handlers_of_every_bus()
+    {
+        var calls = 0;
+        EventsManager.AdsEventBus.Subscribe(AdsEventType.HideBanner, () => calls++);
+        EventsManager.CameraEventBus.SubscribeFloat(CameraEventType.Swipe, _ => calls++);
+
+        EventsManager.ResetForTests();
+        EventsManager.AdsEventBus.Invoke(AdsEventType.HideBanner);
+        EventsManager.CameraEventBus.InvokeFloat(CameraEventType.Swipe, 1f);
+
+        Assert.Equal(0, calls);
+    }
 }
