@@ -1,0 +1,64 @@
+using System.Reflection;
+
+namespace Ninefold.DI;
+
+/// <summary>
+/// The scene's single instances, by the type or interface others ask for them by, and the filling of the
+/// fields a component marks with <see cref="InjectAttribute"/>. Used once, while the scene is built.
+/// </summary>
+public sealed class DiContainer
+{
+    private const BindingFlags InstanceFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private readonly Dictionary<Type, object> _instances = [];
+
+    /// <summary>
+    /// Registers <paramref name="instance"/> as the single <typeparamref name="T"/>. A class registered
+    /// under itself also answers for the interfaces it implements, unless another instance already does.
+    /// </summary>
+    public void Bind<T>(T instance)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(instance);
+        var key = typeof(T);
+        if (!_instances.TryAdd(key, instance))
+        {
+            throw new InvalidOperationException($"{key.Name} is registered twice.");
+        }
+
+        if (key.IsInterface)
+        {
+            return;
+        }
+
+        foreach (var contract in key.GetInterfaces())
+        {
+            _instances.TryAdd(contract, instance);
+        }
+    }
+
+    public T Resolve<T>()
+        where T : class => (T)Resolve(typeof(T));
+
+    public object Resolve(Type type) =>
+        _instances.TryGetValue(type, out var instance)
+            ? instance
+            : throw new InvalidOperationException($"Nothing is registered as {type.Name}.");
+
+    /// <summary>Fills every field of the target, its base classes' included, that is marked for the root.</summary>
+    public void Inject(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        for (var type = target.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(InstanceFields))
+            {
+                if (field.IsDefined(typeof(InjectAttribute)))
+                {
+                    field.SetValue(target, Resolve(field.FieldType));
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using Ninefold.Events;
+
+namespace Ninefold.Tests.Session;
+
+/// <summary>
+/// Every publication on every bus, in order, as "Bus.Event" or "Bus.Event(argument)". Subscribe it after
+/// the scene is built, so it hears each event after the scene's own handlers.
+/// </summary>
+internal sealed class BusRecorder
+{
+    private readonly List<string> _events = [];
+
+    public BusRecorder()
+    {
+        Listen("Gameplay", EventsManager.GameplayEventBus);
+        Listen("Achievement", EventsManager.AchievementEventBus);
+        Listen("Analytics", EventsManager.AnalyticEventBus);
+        Listen("GUI", EventsManager.GUIEventBus);
+        Listen("Camera", EventsManager.CameraEventBus);
+        Listen("Ads", EventsManager.AdsEventBus);
+    }
+
+    public IReadOnlyList<string> Events => _events;
+
+    /// <summary>Whatever the scene is doing, it was not asked to publish this.</summary>
+    public bool Heard(string name) => _events.Contains(name);
+
+    public int Count(string name) => _events.Count(e => e == name);
+
+    /// <summary>The events recorded so far, leaving out whole buses (for example "Camera").</summary>
+    public List<string> Without(params string[] buses) =>
+        [.. _events.Where(e => !buses.Any(bus => e.StartsWith(bus + ".", StringComparison.Ordinal)))];
+
+    public void Clear() => _events.Clear();
+
+    private void Listen<T>(string bus, EventBus<T> events)
+        where T : struct, Enum
+    {
+        foreach (var type in Enum.GetValues<T>())
+        {
+            var name = $"{bus}.{type}";
+            events.Subscribe(type, () => _events.Add(name));
+            events.Subscribe(type, (int value) => _events.Add($"{name}({value})"));
+            events.SubscribeFloat(type, value => _events.Add($"{name}({value})"));
+            events.Subscribe(type, (string value) => _events.Add($"{name}({value})"));
+            events.Subscribe(type, (bool[] value) => _events.Add($"{name}({Flags(value)})"));
+        }
+    }
+
+    private static string Flags(bool[] value) => string.Concat(value.Select(flag => flag ? '1' : '0'));
+}

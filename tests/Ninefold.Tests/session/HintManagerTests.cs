@@ -1,0 +1,96 @@
+using System.Numerics;
+using Ninefold.Events;
+using Ninefold.Managers;
+using Ninefold.Platform;
+using Ninefold.State;
+using Ninefold.View;
+
+namespace Ninefold.Tests.Session;
+
+[Collection("Facades")]
+public class HintManagerTests
+{
+    private readonly HeadlessHost _host = new();
+    private readonly CameraStateAsset _camera = new() { TopRow = 5, BottomRow = 12, CurrentRow = 8 };
+    private readonly HintManager _hints;
+    private readonly BusRecorder _bus;
+
+    public HintManagerTests()
+    {
+        EventsManager.ResetForTests();
+        var target = _host.CreateObject("Hints", active: false);
+        _hints = target.AddComponent<HintManager>();
+        _hints.InstallAssets(_camera);
+        target.SetActive(true);
+        _bus = new BusRecorder();
+    }
+
+    public static TheoryData<int, int, string, string> Rows => new()
+    {
+        { 4, 6, "Gameplay.HintUpArrowHide", "Gameplay.HintDownArrowHide" },
+        { 3, 6, "Gameplay.HintUpArrowShow", "Gameplay.HintDownArrowHide" },
+        { 13, 6, "Gameplay.HintUpArrowHide", "Gameplay.HintDownArrowShow" },
+        { 2, 20, "Gameplay.HintUpArrowShow", "Gameplay.HintDownArrowShow" },
+        { 12, 12, "Gameplay.HintUpArrowHide", "Gameplay.HintDownArrowHide" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Every_frame_of_a_hint_tells_which_arrows_point_at_hinted_cells_out_of_view(
+        int firstRow, int secondRow, string up, string down)
+    {
+        _hints.PopPair([firstRow * 9, secondRow * 9 + 4], [View("a"), View("b")], () => { });
+        _bus.Clear();
+
+        _host.RunFrames(3);
+
+        Assert.Equal([up, down, up, down, up, down], _bus.Events);
+    }
+
+    [Fact]
+    public void A_hint_ends_after_ten_seconds_with_its_digits_at_rest_and_the_arrows_hidden()
+    {
+        var first = View("a");
+        var second = View("b");
+        var completions = 0;
+        _hints.PopPair([54, 63], [first, second], () => completions++);
+
+        _host.RunFrames(599);
+        Assert.True(first.IsPopped && second.IsPopped);
+        Assert.Equal(0, completions);
+        _bus.Clear();
+
+        _host.RunFrames(5);
+
+        Assert.False(first.IsPopped || second.IsPopped);
+        Assert.Equal(2, completions);
+        Assert.Equal(["Gameplay.HintDownArrowHide", "Gameplay.HintUpArrowHide"], _bus.Without());
+        Assert.Equal(Vector3.One, first.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_new_hint_first_returns_the_digits_of_the_one_on_show_to_rest()
+    {
+        var old = new[] { View("a"), View("b") };
+        var fresh = new[] { View("c"), View("d") };
+        var log = new List<string>();
+        _hints.PopPair([54, 55], [old[0], old[1]], () => log.Add($"old done, new popped: {fresh[0].IsPopped}"));
+
+        _hints.PopPair([60, 61], [fresh[0], fresh[1]], () => log.Add("new done"));
+
+        Assert.Equal(["old done, new popped: False", "old done, new popped: False"], log);
+        Assert.False(old[0].IsPopped || old[1].IsPopped);
+        Assert.True(fresh[0].IsPopped && fresh[1].IsPopped);
+    }
+
+    [Fact]
+    public void Ending_no_hint_only_hides_the_arrows()
+    {
+        _hints.ResetArrows();
+        _host.RunFrames(2);
+
+        Assert.Equal(["Gameplay.HintDownArrowHide", "Gameplay.HintUpArrowHide"], _bus.Events);
+    }
+
+    private NumberView View(string name) => _host.CreateObject(name).AddComponent<NumberView>();
+}
