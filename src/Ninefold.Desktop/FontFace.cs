@@ -41,6 +41,12 @@ public sealed unsafe class FontFace : IDisposable
                 offset = asset.Data.Length < 12 ? -1 : StbTrueType.stbtt_GetFontOffsetForIndex(data, asset.FaceIndex);
             }
 
+            if (offset >= 0 && !TablesInside(asset.Data, offset))
+            {
+                Log.Warning($"Font {asset.Name} is cut short; its texts are not drawn");
+                return null;
+            }
+
             var info = offset < 0 ? null : StbTrueType.CreateFont(asset.Data, offset);
             if (info != null)
             {
@@ -56,6 +62,40 @@ public sealed unsafe class FontFace : IDisposable
         Log.Warning($"Font {asset.Name} has no face {asset.FaceIndex}; its texts are not drawn");
         return null;
     }
+
+    /// <summary>
+    /// Whether every table the face's directory lists lies inside the bytes; stb_truetype reads them unchecked,
+    /// so a cut-short file would read past its end.
+    /// </summary>
+    private static bool TablesInside(byte[] data, int offset)
+    {
+        if (offset + 12 > data.Length)
+        {
+            return false;
+        }
+
+        var tables = data[offset + 4] << 8 | data[offset + 5];
+        if (offset + 12 + tables * 16 > data.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < tables; i++)
+        {
+            var entry = offset + 12 + i * 16;
+            var start = (long)ReadUInt32(data, entry + 8);
+            var length = (long)ReadUInt32(data, entry + 12);
+            if (start + length > data.Length)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static uint ReadUInt32(byte[] data, int at) =>
+        (uint)(data[at] << 24 | data[at + 1] << 16 | data[at + 2] << 8 | data[at + 3]);
 
     /// <summary>The scale from font units to pixels for text of this height (ascent to descent).</summary>
     public float ScaleForPixelHeight(float pixels) => StbTrueType.stbtt_ScaleForPixelHeight(_info, pixels);

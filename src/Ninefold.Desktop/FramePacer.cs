@@ -26,8 +26,8 @@ public sealed class FramePacer
     public float BeginFrame(long now)
     {
         var delta = _last < 0 ? 0f : (float)((now - _last) / (double)Stopwatch.Frequency);
+        _next = _last < 0 || _next + _period < now ? now + _period : _next + _period;
         _last = now;
-        _next = _next + _period < now ? now + _period : _next + _period;
         return Math.Min(delta, MaxDeltaTime);
     }
 }

@@ -14,6 +14,9 @@ public sealed unsafe class QuadBatch
 
     public int QuadCount { get; private set; }
 
+    /// <summary>The batched corners, four a quad.</summary>
+    public ReadOnlySpan<SDL_Vertex> Vertices => _vertices.AsSpan(0, QuadCount * 4);
+
     public void Clear() => QuadCount = 0;
 
     /// <summary>A quad given by its four corners (clockwise from the top-left) and its texture rectangle.</summary>
