@@ -7,4 +7,7 @@ public interface IResourceProvider
     byte[]? Load(string path);
 
     bool Exists(string path);
+
+    /// <summary>The assets directly inside a folder ("Localization"), as full resource paths in ordinal order.</summary>
+    IReadOnlyList<string> List(string folder) => [];
 }

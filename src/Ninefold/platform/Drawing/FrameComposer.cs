@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Ninefold.Platform;
+
+/// <summary>
+/// Builds a frame's <see cref="DrawList"/>: the world's visible sprites back to front (larger z first),
+/// then the canvases. Everything it uses is kept between frames, so composing allocates nothing.
+/// </summary>
+internal sealed class FrameComposer
+{
+    private readonly SceneHost _host;
+    private readonly DrawList _frame = new();
+    private readonly List<SpriteRenderer> _visibilityChanged = [];
+    private SpriteEntry[] _entries = new SpriteEntry[256];
+
+    public FrameComposer(SceneHost host)
+    {
+        _host = host;
+        Layout = new UiLayout(host);
+    }
+
+    public UiLayout Layout { get; }
+
+    public DrawList Compose()
+    {
+        _frame.Clear();
+        _frame.ScreenWidth = _host.ScreenWidth;
+        _frame.ScreenHeight = _host.ScreenHeight;
+        var camera = _host.MainCamera;
+        _frame.ClearColor = camera?.BackgroundColor ?? Rgba.Black;
+        AddWorld(camera);
+        AddCanvases();
+        return _frame;
+    }
+
+    /// <summary>A renderer stopped drawing; its components hear of it after the next drawn frame.</summary>
+    public void QueueInvisible(SpriteRenderer renderer) => SetVisible(renderer, false);
+
+    /// <summary>Tells the components of sprites that came into or left the view since they were last told.</summary>
+    public void ReportVisibility()
+    {
+        for (var i = 0; i < _visibilityChanged.Count; i++)
+        {
+            var renderer = _visibilityChanged[i];
+            renderer.VisibilityQueued = false;
+            if (renderer.IsVisible == renderer.ReportedVisible)
+            {
+                continue;
+            }
+
+            renderer.ReportedVisible = renderer.IsVisible;
+            var step = renderer.IsVisible ? CallbackStep.OnBecameVisible : CallbackStep.OnBecameInvisible;
+            var components = renderer.SceneObject.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                _host.Run(components[c], step);
+            }
+        }
+
+        _visibilityChanged.Clear();
+    }
+
+    private void AddWorld(OrthographicCamera? camera)
+    {
+        var sprites = _host.Sprites;
+        sprites.Compact();
+        if (_entries.Length < sprites.Count)
+        {
+            _entries = new SpriteEntry[sprites.Count * 2];
+        }
+
+        var toScreen = camera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
+        var width = (float)_host.ScreenWidth;
+        var height = (float)_host.ScreenHeight;
+        var count = 0;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var renderer = sprites[i]!;
+            var sprite = renderer.Sprite;
+            if (camera is null || sprite is null)
+            {
+                SetVisible(renderer, false);
+                continue;
+            }
+
+            var size = sprite.WorldSize;
+            var left = -sprite.Pivot.X * size.X;
+            var bottom = -sprite.Pivot.Y * size.Y;
+            var right = left + size.X;
+            var top = bottom + size.Y;
+            var transform = renderer.SceneObject.LocalToWorld * toScreen;
+            var topLeft = Vector2.Transform(new Vector2(left, top), transform);
+            var topRight = Vector2.Transform(new Vector2(right, top), transform);
+            var bottomRight = Vector2.Transform(new Vector2(right, bottom), transform);
+            var bottomLeft = Vector2.Transform(new Vector2(left, bottom), transform);
+            var min = Vector2.Min(Vector2.Min(topLeft, topRight), Vector2.Min(bottomRight, bottomLeft));
+            var max = Vector2.Max(Vector2.Max(topLeft, topRight), Vector2.Max(bottomRight, bottomLeft));
+            var visible = max.X > 0f && min.X < width && max.Y > 0f && min.Y < height;
+            SetVisible(renderer, visible);
+            if (!visible)
+            {
+                continue;
+            }
+
+            _entries[count++] = new SpriteEntry(
+                renderer.SceneObject.WorldZ, renderer.SortingOrder, i, renderer, topLeft, topRight, bottomRight, bottomLeft);
+        }
+
+        var entries = _entries.AsSpan(0, count);
+        entries.Sort(default(BackToFront));
+        for (var i = 0; i < entries.Length; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            ref var item = ref _frame.Add();
+            item.Kind = DrawItemKind.Sprite;
+            item.Source = entry.Renderer.SceneObject.Name;
+            item.Sprite = entry.Renderer.Sprite;
+            item.Color = entry.Renderer.Color;
+            item.Z = entry.Z;
+            item.TopLeft = entry.TopLeft;
+            item.TopRight = entry.TopRight;
+            item.BottomRight = entry.BottomRight;
+            item.BottomLeft = entry.BottomLeft;
+        }
+
+        // Drop the references so renderers that leave the scene are not held here.
+        Array.Clear(_entries, 0, count);
+    }
+
+    private void AddCanvases()
+    {
+        Layout.Build();
+        var nodes = Layout.Nodes;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            var rect = node.Screen;
+            if (node.Object.Image is { IsActiveAndEnabled: true } image)
+            {
+                ref var item = ref _frame.Add();
+                item.Kind = DrawItemKind.Sprite;
+                item.Source = node.Object.Name;
+                item.Sprite = image.Sprite;
+                item.Color = image.DrawnColor;
+                item.Z = i;
+                item.TopLeft = new Vector2(rect.X, rect.Y);
+                item.TopRight = new Vector2(rect.Right, rect.Y);
+                item.BottomRight = new Vector2(rect.Right, rect.Bottom);
+                item.BottomLeft = new Vector2(rect.X, rect.Bottom);
+            }
+
+            if (node.Object.Label is { IsActiveAndEnabled: true } label && label.Text.Length > 0)
+            {
+                ref var item = ref _frame.Add();
+                item.Kind = DrawItemKind.Text;
+                item.Source = node.Object.Name;
+                item.Text = label.Text;
+                item.Font = label.Font;
+                item.FontPixelSize = label.FontSize * node.UnitPixels;
+                item.Color = label.Color;
+                item.Z = i;
+                item.Rect = rect;
+                item.Alignment = label.Alignment;
+                item.Wrap = label.Wrap;
+            }
+        }
+    }
+
+    private void SetVisible(SpriteRenderer renderer, bool visible)
+    {
+        if (renderer.IsVisible == visible)
+        {
+            return;
+        }
+
+        renderer.IsVisible = visible;
+        if (!renderer.VisibilityQueued)
+        {
+            renderer.VisibilityQueued = true;
+            _visibilityChanged.Add(renderer);
+        }
+    }
+
+    private readonly record struct SpriteEntry(
+        float Z,
+        int Order,
+        int Sequence,
+        SpriteRenderer Renderer,
+        Vector2 TopLeft,
+        Vector2 TopRight,
+        Vector2 BottomRight,
+        Vector2 BottomLeft);
+
+    /// <summary>Farther first; then lower sorting order; then the renderers' own order, so the sort is stable.</summary>
+    private readonly struct BackToFront : IComparer<SpriteEntry>
+    {
+        public int Compare(SpriteEntry x, SpriteEntry y)
+        {
+            var byZ = y.Z.CompareTo(x.Z);
+            if (byZ != 0)
+            {
+                return byZ;
+            }
+
+            var byOrder = x.Order.CompareTo(y.Order);
+            return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
+        }
+    }
+}

@@ -1,0 +1,369 @@
+using System.Numerics;
+
+namespace Ninefold.Platform;
+
+/// <summary>
+/// Turns the queued input events into clicks, drags, scrolls and key presses. A press goes to the topmost
+/// user-interface element under it (an interactable-or-not button, or a raycast-target image); only when
+/// none is hit does it go through the main camera to the nearest box collider. The handlers are the
+/// components of the hit object, or of its nearest parent that has some. A press that moves more than
+/// <see cref="InputState.DragThreshold"/> reference units becomes a drag and gives no click.
+/// </summary>
+internal sealed class InputRouter
+{
+    private readonly SceneHost _host;
+    private readonly PointerEventData _data = new();
+    private bool _pressed;
+    private bool _dragging;
+    private Vector2 _pressPosition;
+    private Vector2 _lastDragPosition;
+    private SceneObject? _clickTarget;
+    private SceneObject? _dragTarget;
+    private Button? _pressedButton;
+
+    public InputRouter(SceneHost host) => _host = host;
+
+    public void Handle(in InputEvent inputEvent)
+    {
+        var position = new Vector2(inputEvent.X, inputEvent.Y);
+        switch (inputEvent.Kind)
+        {
+            case InputEventKind.PointerDown:
+                Press(position);
+                break;
+            case InputEventKind.PointerMove:
+                Move(position);
+                break;
+            case InputEventKind.PointerUp:
+                Release(position);
+                break;
+            case InputEventKind.Wheel:
+                Scroll(position, inputEvent.WheelY);
+                break;
+            case InputEventKind.KeyDown:
+                _host.Input.KeyChanged(inputEvent.Key, true, inputEvent.Modifiers);
+                DeliverKey(inputEvent.Key, inputEvent.Modifiers);
+                break;
+            case InputEventKind.KeyUp:
+                _host.Input.KeyChanged(inputEvent.Key, false, inputEvent.Modifiers);
+                break;
+        }
+    }
+
+    private void Press(Vector2 position)
+    {
+        if (_pressed)
+        {
+            // The release never came (the window lost it): end that press without a click.
+            Release(_host.Input.PointerPosition, allowClick: false);
+        }
+
+        _host.Input.PointerPressed(position);
+        _pressed = true;
+        _dragging = false;
+        _pressPosition = position;
+        _lastDragPosition = position;
+        var hit = HitTest(position);
+        _clickTarget = FindClickTarget(hit);
+        _dragTarget = FindDragTarget(hit);
+        _pressedButton = _clickTarget?.Button is { IsActiveAndEnabled: true, Interactable: true } button ? button : null;
+        _pressedButton?.SetPressed(true);
+    }
+
+    private void Move(Vector2 position)
+    {
+        _host.Input.PointerMoved(position);
+        if (!_pressed)
+        {
+            return;
+        }
+
+        if (!_dragging)
+        {
+            if (Vector2.Distance(position, _pressPosition) <= DragThresholdPixels())
+            {
+                return;
+            }
+
+            _dragging = true;
+            _pressedButton?.SetPressed(false);
+            _pressedButton = null;
+            Fill(position, _lastDragPosition, _pressPosition);
+            DeliverBeginDrag(_dragTarget);
+        }
+
+        Fill(position, _lastDragPosition, _pressPosition);
+        _lastDragPosition = position;
+        DeliverDrag(_dragTarget);
+    }
+
+    private void Release(Vector2 position, bool allowClick = true)
+    {
+        if (!_pressed)
+        {
+            _host.Input.PointerReleased(position);
+            return;
+        }
+
+        if (position != _host.Input.PointerPosition)
+        {
+            Move(position);
+        }
+
+        _host.Input.PointerReleased(position);
+        _pressed = false;
+        _pressedButton?.SetPressed(false);
+        _pressedButton = null;
+        Fill(position, position, _pressPosition);
+        if (_dragging)
+        {
+            _dragging = false;
+            DeliverEndDrag(_dragTarget);
+        }
+        else if (allowClick && _clickTarget is not null && FindClickTarget(HitTest(position)) == _clickTarget)
+        {
+            DeliverClick(_clickTarget);
+        }
+
+        _clickTarget = null;
+        _dragTarget = null;
+    }
+
+    private void Scroll(Vector2 position, float notches)
+    {
+        _host.Input.PointerMoved(position);
+        _host.Input.Wheel(notches);
+        var target = FindUp<IScrollHandler>(HitTest(position));
+        if (target is null)
+        {
+            return;
+        }
+
+        Fill(position, position, position);
+        _data.ScrollDelta = notches;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IScrollHandler handler and Component { IsActiveAndEnabled: true })
+            {
+                try
+                {
+                    handler.OnScroll(_data);
+                }
+                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: OnScroll"))
+                {
+                }
+            }
+        }
+
+        _data.ScrollDelta = 0f;
+    }
+
+    private void DeliverKey(Key key, KeyModifiers modifiers)
+    {
+        var handlers = _host.Components.KeyHandlers;
+        handlers.Compact();
+        var count = handlers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (handlers[i] is IKeyHandler handler and Component component)
+            {
+                try
+                {
+                    handler.OnKeyDown(key, modifiers);
+                }
+                catch (Exception exception) when (_host.ReportFailure(exception, $"{component.Name}: OnKeyDown"))
+                {
+                }
+            }
+        }
+    }
+
+    private float DragThresholdPixels() =>
+        InputState.DragThreshold
+        * Math.Min(_host.ScreenWidth / UiCanvas.ReferenceWidth, _host.ScreenHeight / UiCanvas.ReferenceHeight);
+
+    private void Fill(Vector2 position, Vector2 previous, Vector2 pressPosition)
+    {
+        _data.Position = position;
+        _data.Delta = position - previous;
+        _data.PressPosition = pressPosition;
+        _data.IsDragging = _dragging;
+        _data.WorldPosition = _host.MainCamera?.ScreenToWorld(position) ?? Vector3.Zero;
+    }
+
+    /// <summary>The object a press at this point lands on: user interface first, then the world.</summary>
+    private SceneObject? HitTest(Vector2 position)
+    {
+        var layout = _host.Composer.Layout;
+        layout.Build();
+        var nodes = layout.Nodes;
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            var target = node.Object;
+            var catches = target.Button is { IsActiveAndEnabled: true }
+                || target.Image is { IsActiveAndEnabled: true, RaycastTarget: true };
+            if (catches && node.Screen.Contains(position.X, position.Y))
+            {
+                return target;
+            }
+        }
+
+        var camera = _host.MainCamera;
+        if (camera is null)
+        {
+            return null;
+        }
+
+        var world = camera.ScreenToWorld(position);
+        var point = new Vector2(world.X, world.Y);
+        var colliders = _host.Colliders;
+        colliders.Compact();
+        BoxCollider2D? best = null;
+        var bestZ = float.PositiveInfinity;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i]!;
+            var z = collider.SceneObject.WorldZ;
+            if (z <= bestZ && collider.Contains(point))
+            {
+                best = collider;
+                bestZ = z;
+            }
+        }
+
+        return best?.SceneObject;
+    }
+
+    private static SceneObject? FindClickTarget(SceneObject? hit) => FindUp<IPointerClickHandler>(hit);
+
+    private static SceneObject? FindDragTarget(SceneObject? hit)
+    {
+        for (var target = hit; target is not null; target = target.Parent)
+        {
+            if (Has<IDragHandler>(target) || Has<IBeginDragHandler>(target) || Has<IEndDragHandler>(target))
+            {
+                return target;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindUp<T>(SceneObject? hit)
+        where T : class
+    {
+        for (var target = hit; target is not null; target = target.Parent)
+        {
+            if (Has<T>(target))
+            {
+                return target;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Has<T>(SceneObject target)
+        where T : class
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && components[i].IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DeliverClick(SceneObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IPointerClickHandler handler and Component { IsActiveAndEnabled: true })
+            {
+                try
+                {
+                    handler.OnPointerClick(_data);
+                }
+                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: OnPointerClick"))
+                {
+                }
+            }
+        }
+    }
+
+    private void DeliverBeginDrag(SceneObject? target)
+    {
+        if (target is null)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IBeginDragHandler handler and Component { IsActiveAndEnabled: true })
+            {
+                try
+                {
+                    handler.OnBeginDrag(_data);
+                }
+                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: OnBeginDrag"))
+                {
+                }
+            }
+        }
+    }
+
+    private void DeliverDrag(SceneObject? target)
+    {
+        if (target is null)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IDragHandler handler and Component { IsActiveAndEnabled: true })
+            {
+                try
+                {
+                    handler.OnDrag(_data);
+                }
+                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: OnDrag"))
+                {
+                }
+            }
+        }
+    }
+
+    private void DeliverEndDrag(SceneObject? target)
+    {
+        if (target is null)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IEndDragHandler handler and Component { IsActiveAndEnabled: true })
+            {
+                try
+                {
+                    handler.OnEndDrag(_data);
+                }
+                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: OnEndDrag"))
+                {
+                }
+            }
+        }
+    }
+}

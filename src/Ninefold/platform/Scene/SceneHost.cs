@@ -1,0 +1,306 @@
+namespace Ninefold.Platform;
+
+/// <summary>
+/// The scene and its frame loop. A host (the desktop program or <see cref="HeadlessHost"/>) drives it
+/// through <see cref="IGameLoop"/>; components reach it through <see cref="Component.Host"/>.
+/// </summary>
+/// <remarks>
+/// Each frame: queued input in the order it came, every event handled in full; first-frame steps;
+/// updates; late updates; tweens; delayed calls; then drawing, unless the render-frame interval skips the
+/// frame or nothing visible changed since the last drawing.
+/// </remarks>
+public sealed class SceneHost : IGameLoop
+{
+    /// <summary>The name of the preferences file in <see cref="Application.PersistentDataPath"/>.</summary>
+    public const string PreferencesFileName = "Preferences.json";
+
+    private readonly IRenderer _renderer;
+    private readonly InputRouter _router;
+    private List<InputEvent> _queuedInput = [];
+    private List<InputEvent> _handledInput = [];
+    private Preferences? _preferences;
+    private bool _dirty = true;
+    private bool _hasFocus = true;
+    private bool _quit;
+    private int _renderFrameInterval = 1;
+
+    public SceneHost(PlatformBackends backends)
+        : this(backends, null)
+    {
+    }
+
+    /// <param name="preferences">
+    /// The stored preferences; null keeps them in <see cref="PreferencesFileName"/> in the data folder.
+    /// </param>
+    public SceneHost(PlatformBackends backends, Preferences? preferences)
+    {
+        ArgumentNullException.ThrowIfNull(backends);
+        _renderer = backends.Renderer;
+        Audio = backends.Audio;
+        Resources = backends.Resources;
+        _preferences = preferences;
+        Components = new ComponentRegistry();
+        DelayedCalls = new DelayedCalls(this);
+        Tweens = new Tweener(this);
+        Input = new InputState();
+        Composer = new FrameComposer(this);
+        _router = new InputRouter(this);
+    }
+
+    /// <summary>Raised after the drawable size changed (before the next frame).</summary>
+    public event Action? ScreenSizeChanged;
+
+    /// <summary>Game time of the current frame, clamped to <see cref="MaximumDeltaTime"/>.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Frame time smoothed over recent frames (an exponential average weighting the newest by 0.2).</summary>
+    public float SmoothDeltaTime { get; private set; }
+
+    /// <summary>Frames begun so far; 1 during the first frame.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Seconds of game time since the first frame.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Longer frames count as this long, so a stall does not jump the game ahead.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public int ScreenWidth { get; private set; } = 1080;
+
+    public int ScreenHeight { get; private set; } = 1920;
+
+    public InputState Input { get; }
+
+    /// <summary>Draw every n-th frame (1: every frame); the logic runs every frame regardless.</summary>
+    public int RenderFrameInterval
+    {
+        get => _renderFrameInterval;
+        set => _renderFrameInterval = Math.Max(1, value);
+    }
+
+    public int TargetFrameRate { get; set; } = -1;
+
+    public int VSyncCount { get; set; } = 1;
+
+    public bool QuitRequested { get; private set; }
+
+    public bool HasFocus => _hasFocus;
+
+    public IAudioBackend Audio { get; }
+
+    public IResourceProvider Resources { get; }
+
+    public Preferences Preferences =>
+        _preferences ??= new Preferences(Path.Combine(Application.PersistentDataPath, PreferencesFileName));
+
+    public Tweener Tweens { get; }
+
+    /// <summary>The camera that draws the world and turns pointer positions into world positions.</summary>
+    public OrthographicCamera? MainCamera { get; internal set; }
+
+    /// <summary>Sprites and labels draw only when something visible changed; this says whether it did.</summary>
+    public bool NeedsDrawing => _dirty;
+
+    /// <summary>When set, a failing component step is logged and then thrown on (tests want to see it).</summary>
+    public bool RethrowComponentFailures { get; set; }
+
+    internal ComponentRegistry Components { get; }
+
+    internal FrameComposer Composer { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    internal SlotList<SpriteRenderer> Sprites { get; } = new(static (r, slot) => r.Slot = slot);
+
+    internal SlotList<BoxCollider2D> Colliders { get; } = new(static (c, slot) => c.Slot = slot);
+
+    internal List<UiCanvas> Canvases { get; } = [];
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null, bool active = true) =>
+        new(this, name, parent, active);
+
+    /// <summary>Something visible changed: the next frame the interval allows will draw.</summary>
+    public void MarkDirty() => _dirty = true;
+
+    /// <summary>The game asks the host to close (the host then calls <see cref="Quit"/>).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    public void Resize(int pixelWidth, int pixelHeight)
+    {
+        pixelWidth = Math.Max(1, pixelWidth);
+        pixelHeight = Math.Max(1, pixelHeight);
+        if (pixelWidth == ScreenWidth && pixelHeight == ScreenHeight)
+        {
+            return;
+        }
+
+        ScreenWidth = pixelWidth;
+        ScreenHeight = pixelHeight;
+        MarkDirty();
+        ScreenSizeChanged?.Invoke();
+    }
+
+    public void PushInput(in InputEvent inputEvent) => _queuedInput.Add(inputEvent);
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (_hasFocus == hasFocus)
+        {
+            return;
+        }
+
+        _hasFocus = hasFocus;
+        var all = Components.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].IsActiveAndEnabled)
+            {
+                Run(all[i], CallbackStep.OnApplicationFocus, hasFocus);
+            }
+        }
+    }
+
+    public void Quit()
+    {
+        if (_quit)
+        {
+            return;
+        }
+
+        _quit = true;
+        var all = Components.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].IsActiveAndEnabled)
+            {
+                Run(all[i], CallbackStep.OnApplicationQuit);
+            }
+        }
+    }
+
+    public bool RunFrame(float deltaTime)
+    {
+        FrameCount++;
+        DeltaTime = Math.Clamp(float.IsFinite(deltaTime) ? deltaTime : 0f, 0f, MaximumDeltaTime);
+        SmoothDeltaTime = FrameCount == 1 ? DeltaTime : SmoothDeltaTime + ((DeltaTime - SmoothDeltaTime) * 0.2f);
+        Time += DeltaTime;
+
+        HandleInput();
+        Components.RunStarts();
+        RunStep(Components.Updates, CallbackStep.Update);
+        RunStep(Components.LateUpdates, CallbackStep.LateUpdate);
+        Tweens.Advance(DeltaTime);
+        DelayedCalls.RunDue();
+
+        if (!_dirty || (FrameCount - 1) % _renderFrameInterval != 0)
+        {
+            return false;
+        }
+
+        _dirty = false;
+        var frame = Composer.Compose();
+        _renderer.Render(frame);
+        Composer.ReportVisibility();
+        return true;
+    }
+
+    /// <summary>Runs one component step; a failure is logged and the frame goes on.</summary>
+    internal void Run(Component component, CallbackStep step, bool flag = false)
+    {
+        try
+        {
+            switch (step)
+            {
+                case CallbackStep.Awake:
+                    component.CallAwake();
+                    break;
+                case CallbackStep.OnEnable:
+                    component.CallOnEnable();
+                    break;
+                case CallbackStep.OnDisable:
+                    component.CallOnDisable();
+                    break;
+                case CallbackStep.Start:
+                    component.CallStart();
+                    break;
+                case CallbackStep.Update:
+                    component.CallUpdate();
+                    break;
+                case CallbackStep.LateUpdate:
+                    component.CallLateUpdate();
+                    break;
+                case CallbackStep.OnApplicationFocus:
+                    component.CallOnApplicationFocus(flag);
+                    break;
+                case CallbackStep.OnApplicationQuit:
+                    component.CallOnApplicationQuit();
+                    break;
+                case CallbackStep.OnBecameVisible:
+                    component.CallOnBecameVisible();
+                    break;
+                case CallbackStep.OnBecameInvisible:
+                    component.CallOnBecameInvisible();
+                    break;
+            }
+        }
+        catch (Exception exception) when (ReportFailure(exception, $"{component.Name}: {component.GetType().Name}.{step}"))
+        {
+        }
+    }
+
+    internal void RunDelayed(Component target, Action<Component> call, string name)
+    {
+        try
+        {
+            call(target);
+        }
+        catch (Exception exception) when (ReportFailure(exception, $"{target.Name}: {target.GetType().Name}.{name}"))
+        {
+        }
+    }
+
+    /// <summary>Calls a handler the engine delivers to (clicks, drags, keys, tween ends) and contains its failure.</summary>
+    internal void RunHandler<TArg>(Action<TArg> handler, TArg argument, string what)
+    {
+        try
+        {
+            handler(argument);
+        }
+        catch (Exception exception) when (ReportFailure(exception, what))
+        {
+        }
+    }
+
+    /// <summary>Logs a failure; returns true to swallow it, false to let it go on.</summary>
+    internal bool ReportFailure(Exception exception, string where)
+    {
+        Log.Warning($"{where} failed: {exception}");
+        return !RethrowComponentFailures;
+    }
+
+    private void HandleInput()
+    {
+        Input.BeginFrame();
+        (_queuedInput, _handledInput) = (_handledInput, _queuedInput);
+        for (var i = 0; i < _handledInput.Count; i++)
+        {
+            _router.Handle(_handledInput[i]);
+        }
+
+        _handledInput.Clear();
+    }
+
+    private void RunStep(SlotList<Component> list, CallbackStep step)
+    {
+        list.Compact();
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = list[i];
+            if (component is not null)
+            {
+                Run(component, step);
+            }
+        }
+    }
+}

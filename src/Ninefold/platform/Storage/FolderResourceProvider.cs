@@ -1,0 +1,75 @@
+namespace Ninefold.Platform;
+
+/// <summary>
+/// Assets as files under one folder, addressed by relative paths with '/' ("Localization/English.json").
+/// A path that is rooted or has a ".." segment is refused, so no path reaches outside the folder.
+/// </summary>
+public sealed class FolderResourceProvider : IResourceProvider
+{
+    private readonly string _root;
+
+    public FolderResourceProvider(string root) =>
+        _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+
+    public string Root => _root;
+
+    public byte[]? Load(string path)
+    {
+        var file = Resolve(path);
+        if (file is null || !File.Exists(file))
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Resources: could not read {path} ({exception.Message})");
+            return null;
+        }
+    }
+
+    public bool Exists(string path) => Resolve(path) is { } file && File.Exists(file);
+
+    public IReadOnlyList<string> List(string folder)
+    {
+        var directory = folder.Length == 0 ? _root : Resolve(folder);
+        if (directory is null || !Directory.Exists(directory))
+        {
+            return [];
+        }
+
+        var files = Directory.GetFiles(directory);
+        var paths = new string[files.Length];
+        for (var i = 0; i < files.Length; i++)
+        {
+            paths[i] = Path.GetRelativePath(_root, files[i]).Replace(Path.DirectorySeparatorChar, '/');
+        }
+
+        Array.Sort(paths, StringComparer.Ordinal);
+        return paths;
+    }
+
+    /// <summary>The file a resource path names inside the folder, or null (and a log line) when it is refused.</summary>
+    private string? Resolve(string path)
+    {
+        if (!ResourcePath.IsSafe(path))
+        {
+            Log.Warning($"Resources: refused path {path}");
+            return null;
+        }
+
+        var full = Path.GetFullPath(Path.Combine(_root, path.Replace('/', Path.DirectorySeparatorChar)));
+        var inside = full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        if (!inside)
+        {
+            Log.Warning($"Resources: refused path {path}");
+            return null;
+        }
+
+        return full;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Text;
+
+namespace Ninefold.Platform;
+
+/// <summary>Typed reads of assets; a missing asset is logged and comes back as null.</summary>
+public static class ResourceProviderExtensions
+{
+    /// <summary>A UTF-8 text asset (a leading byte-order mark is dropped).</summary>
+    public static string? LoadText(this IResourceProvider resources, string path)
+    {
+        var bytes = Require(resources, path);
+        if (bytes is null)
+        {
+            return null;
+        }
+
+        var text = bytes.AsSpan();
+        if (text.StartsWith("\uFEFF"u8))
+        {
+            text = text[3..];
+        }
+
+        return Encoding.UTF8.GetString(text);
+    }
+
+    /// <summary>A TrueType font asset, named after its path.</summary>
+    public static FontAsset? LoadFont(this IResourceProvider resources, string path, int faceIndex = 0) =>
+        Require(resources, path) is { } bytes ? new FontAsset(path, bytes, faceIndex) : null;
+
+    private static byte[]? Require(IResourceProvider resources, string path)
+    {
+        var bytes = resources.Load(path);
+        if (bytes is null)
+        {
+            Log.Warning($"Resources: missing {path}");
+        }
+
+        return bytes;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ninefold.Platform;
+
+internal enum TweenKind
+{
+    Scale,
+    PunchScale,
+    MoveY,
+}
