@@ -30,9 +30,9 @@ public unsafe class DesktopDrawBenchmarks
 
         _window = SdlWindow.Create("Ninefold bench", BenchScene.Width, BenchScene.Height, 1, 1)
             ?? throw new InvalidOperationException(SDL3.SDL_GetError());
-        _renderer = new SdlRenderer(_window.Renderer);
-        _renderer.SetVSync(0);
         var font = new FontAsset("DejaVuSans", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets/Fonts/DejaVuSans.ttf")));
+        _renderer = new SdlRenderer(_window.Renderer, font);
+        _renderer.SetVSync(0);
         var atlas = BenchScene.MakeTileAtlas();
         _frame = BenchScene.Build(atlas, font);
         PrepareBareQuads(atlas);

@@ -17,8 +17,9 @@ public sealed unsafe class DesktopHost
     private readonly SdlRenderer _renderer;
     private readonly IGameLoop _loop;
     private readonly FramePacer _pacer = new();
-    private bool _hasFocus;
-    private bool _windowFocused;
+    // The game starts out focused, as it does on a phone; the window's focus events correct that.
+    private bool _hasFocus = true;
+    private bool _windowFocused = true;
     private bool _closeRequested;
     private int _targetFrameRate = int.MinValue;
     private int _vsyncCount = int.MinValue;
@@ -35,8 +36,6 @@ public sealed unsafe class DesktopHost
     {
         var (width, height) = _window.PixelSize;
         _loop.Resize(width, height);
-        _hasFocus = _window.HasInputFocus;
-        _windowFocused = _hasFocus;
         SDL_Event e;
         while (true)
         {

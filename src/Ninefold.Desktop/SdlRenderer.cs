@@ -10,7 +10,11 @@ namespace Ninefold.Desktop;
 /// </summary>
 public sealed unsafe class SdlRenderer : IRenderer, IDisposable
 {
+    /// <summary>A white pixel: plain-colour quads batch like sprites and take their colour from the vertices.</summary>
+    private static readonly ImageData White = new("white", 1, 1, [255, 255, 255, 255]);
+
     private readonly SDL_Renderer* _renderer;
+    private readonly FontAsset? _defaultFont;
     private readonly SdlTextureCache _textures;
     private readonly GlyphAtlasCache _atlases;
     private readonly QuadBatch _batch = new();
@@ -19,9 +23,11 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     private DrawList? _lastFrame;
     private int _vsync = -2;
 
-    public SdlRenderer(SDL_Renderer* renderer)
+    /// <param name="defaultFont">The font for texts that name none; without it they are not drawn.</param>
+    public SdlRenderer(SDL_Renderer* renderer, FontAsset? defaultFont)
     {
         _renderer = renderer;
+        _defaultFont = defaultFont;
         _textures = new SdlTextureCache(renderer);
         _atlases = new GlyphAtlasCache(_textures.Release);
     }
@@ -91,6 +97,8 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         var sprite = item.Sprite;
         if (sprite == null)
         {
+            Use(White);
+            _batch.Add(item.TopLeft, item.TopRight, item.BottomRight, item.BottomLeft, 0f, 0f, 1f, 1f, item.Color);
             return;
         }
 
@@ -106,12 +114,13 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
 
     private void AddText(in DrawItem item)
     {
-        if (string.IsNullOrEmpty(item.Text) || item.Font == null || item.FontPixelSize <= 0f)
+        var font = item.Font ?? _defaultFont;
+        if (string.IsNullOrEmpty(item.Text) || font == null || item.FontPixelSize <= 0f)
         {
             return;
         }
 
-        var atlas = _atlases.Get(item.Font, item.FontPixelSize);
+        var atlas = _atlases.Get(font, item.FontPixelSize);
         if (atlas == null)
         {
             return;

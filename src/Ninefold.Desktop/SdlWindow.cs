@@ -58,8 +58,6 @@ public sealed unsafe class SdlWindow : IDisposable
         }
     }
 
-    public bool HasInputFocus => (SDL3.SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
-
     /// <summary>The refresh rate of the window's display, or 0 when it is not known.</summary>
     public float RefreshRate
     {
