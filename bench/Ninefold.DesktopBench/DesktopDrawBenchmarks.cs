@@ -37,6 +37,7 @@ public unsafe class DesktopDrawBenchmarks
         _frame = BenchScene.Build(atlas, font);
         PrepareBareQuads(atlas);
         _renderer.Render(_frame);
+        Console.WriteLine($"// desktop backend: {_renderer.LastDrawCalls} draw calls a frame; bare SDL3: 2");
     }
 
     [Benchmark(Description = "desktop backend")]
