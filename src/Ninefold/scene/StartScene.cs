@@ -24,7 +24,9 @@ public static class StartScene
     {
         var titleFont = host.Resources.LoadFont(TitleFontPath);
         var digitFont = host.Resources.LoadFont(DigitFontPath);
-        var canvas = host.CreateObject("Canvas");
+        // Built inactive and switched on at the end, so every Awake runs once the whole screen exists.
+        var root = host.CreateObject("Start screen", active: false);
+        var canvas = host.CreateObject("Canvas", root);
         canvas.AddComponent<UiCanvas>();
 
         var background = host.CreateObject("Background", canvas);
@@ -55,5 +57,7 @@ public static class StartScene
             label.FontSize = 84f;
             label.Color = Paper;
         }
+
+        root.SetActive(true);
     }
 }
