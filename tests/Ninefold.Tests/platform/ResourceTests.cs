@@ -33,6 +33,8 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal("{\"items\":[]}", _resources.LoadText("Localization/English.json"));
         Assert.True(_resources.Exists("Localization/Russian.json"));
         Assert.Equal(["Localization/English.json", "Localization/Russian.json"], _resources.List("Localization"));
+        Assert.Equal(_resources.List("Localization"), _resources.List("Localization/"));
+        Assert.Empty(_resources.List("Fonts"));
         Assert.Null(_resources.Load("Localization/Missing.json"));
     }
 
@@ -65,7 +67,7 @@ public sealed class ResourceTests : IDisposable
             .Add("Localization/Fonts/Latin.ttf", [1])
             .Add("Icon.png", [2]);
 
-        Assert.Equal(["Localization/English.json"], resources.List("Localization"));
+        Assert.Equal(["Localization/English.json"], resources.List("Localization/"));
         Assert.Equal(["Icon.png"], resources.List(string.Empty));
         Assert.Throws<ArgumentException>(() => resources.Add("../x", [0]));
     }
