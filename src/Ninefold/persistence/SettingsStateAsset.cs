@@ -1,0 +1,67 @@
+using Ninefold.Containers;
+
+namespace Ninefold.State;
+
+/// <summary>
+/// The player's settings, read from "/Settings.json" on first use and written whole on every change, so a
+/// changed setting survives even when no game is ever saved.
+/// </summary>
+public sealed class SettingsStateAsset
+{
+    public const string SettingsFileName = "/Settings.json";
+
+    private SettingsContainer? _data;
+
+    public bool ShowHints => Data.ShowHints;
+
+    public bool NightMode => Data.NightMode;
+
+    public bool Vibration => Data.Vibration;
+
+    public bool Sounds => Data.Sounds;
+
+    public bool IsAlreadyRated => Data.IsAlreadyRated;
+
+    private SettingsContainer Data => _data ??= Initialize();
+
+    public void SwitchNight()
+    {
+        Data.NightMode = !Data.NightMode;
+        Save();
+    }
+
+    public void SwitchSounds()
+    {
+        Data.Sounds = !Data.Sounds;
+        Save();
+    }
+
+    public void SwitchVibration()
+    {
+        Data.Vibration = !Data.Vibration;
+        Save();
+    }
+
+    public void SwitchHints()
+    {
+        Data.ShowHints = !Data.ShowHints;
+        Save();
+    }
+
+    public void SetRated()
+    {
+        Data.IsAlreadyRated = true;
+        Save();
+    }
+
+    public void Save() => JsonTools.SaveJson(SettingsFileName, Data);
+
+    /// <summary>The stored settings, or the first-run ones (hints, sounds and vibration on); writes nothing.</summary>
+    private static SettingsContainer Initialize()
+    {
+        var loaded = new SettingsContainer();
+        return JsonTools.LoadJsonData(SettingsFileName, ref loaded)
+            ? loaded
+            : new SettingsContainer { ShowHints = true, Sounds = true, Vibration = true };
+    }
+}
