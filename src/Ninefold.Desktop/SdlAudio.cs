@@ -37,10 +37,10 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         }
 
         var audio = new SdlAudio(device);
-        var spec = new SDL_AudioSpec { format = SDL3.SDL_AUDIO_F32, channels = 1, freq = 44100 };
+        var streamFormat = new SDL_AudioSpec { format = SDL3.SDL_AUDIO_F32, channels = 1, freq = 44100 };
         for (var i = 0; i < VoiceCount; i++)
         {
-            var stream = SDL3.SDL_CreateAudioStream(&spec, null);
+            var stream = SDL3.SDL_CreateAudioStream(&streamFormat, null);
             if (stream == null || !SDL3.SDL_BindAudioStream(device, stream))
             {
                 Log.Warning($"Audio voice {i} unavailable: {SDL3.SDL_GetError()}");
@@ -75,8 +75,8 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
         var stream = _voices[voice];
         _startedAt[voice] = ++_playCount;
         SDL3.SDL_ClearAudioStream(stream);
-        var spec = new SDL_AudioSpec { format = SDL3.SDL_AUDIO_F32, channels = 1, freq = clip.SampleRate };
-        SDL3.SDL_SetAudioStreamFormat(stream, &spec, null);
+        var streamFormat = new SDL_AudioSpec { format = SDL3.SDL_AUDIO_F32, channels = 1, freq = clip.SampleRate };
+        SDL3.SDL_SetAudioStreamFormat(stream, &streamFormat, null);
         SDL3.SDL_SetAudioStreamGain(stream, float.IsFinite(volume) ? Math.Max(0f, volume) : 0f);
         // SDL accepts ratios from 0.01 to 100; outside that the call fails and the voice keeps its last pitch.
         SDL3.SDL_SetAudioStreamFrequencyRatio(stream, float.IsFinite(pitch) ? Math.Clamp(pitch, 0.01f, 100f) : 1f);
