@@ -18,7 +18,7 @@ internal static class FrameAllocationProbe
             var warmUp = Stopwatch.StartNew();
             while (warmUp.ElapsedMilliseconds < 1500)
             {
-                scene.Host.Step();
+                scene.Step();
             }
 
             var times = new double[frames];
@@ -27,7 +27,7 @@ internal static class FrameAllocationProbe
             for (var i = 0; i < frames; i++)
             {
                 var start = Stopwatch.GetTimestamp();
-                if (scene.Host.Step())
+                if (scene.Step())
                 {
                     drawn++;
                 }

@@ -14,13 +14,21 @@ public class FrameLoopBenchmark
     {
         _inMotion = new FrameLoopScene(inMotion: true);
         _atRest = new FrameLoopScene(inMotion: false);
-        _inMotion.Host.RunFrames(300);
-        _atRest.Host.RunFrames(300);
+        RunFrames(_inMotion, 300);
+        RunFrames(_atRest, 300);
+    }
+
+    private static void RunFrames(FrameLoopScene scene, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            scene.Step();
+        }
     }
 
     [Benchmark]
-    public bool FrameInMotion() => _inMotion.Host.Step();
+    public bool FrameInMotion() => _inMotion.Step();
 
     [Benchmark]
-    public bool FrameAtRest() => _atRest.Host.Step();
+    public bool FrameAtRest() => _atRest.Step();
 }

@@ -5,8 +5,9 @@ namespace Ninefold.Benchmarks;
 
 /// <summary>
 /// A scene the size of the game's: 3,540 pooled board sprites (1,100 of them lent out and active, most
-/// rows off screen) and a canvas with buttons and labels, 3,600 scene objects in all. In motion the camera
-/// scrolls and eight cells pulse, so every frame draws; at rest nothing changes and no frame draws.
+/// rows off screen, each with a tap target) and a canvas with buttons and labels, 3,600 scene objects in
+/// all. In motion the camera scrolls, eight cells pulse and a cell is tapped every 30 frames, so every
+/// frame draws; at rest nothing changes and no frame draws.
 /// </summary>
 internal sealed class FrameLoopScene
 {
@@ -14,8 +15,12 @@ internal sealed class FrameLoopScene
     public const int ActiveSprites = 1100;
     private const int PooledSprites = 3540;
 
+    private readonly bool _inMotion;
+    private int _frames;
+
     public FrameLoopScene(bool inMotion)
     {
+        _inMotion = inMotion;
         Host = new HeadlessHost(1080, 1920);
         Host.Scene.Tweens.SetCapacity(64);
         var atlas = new ImageData("atlas", 256, 256);
@@ -44,6 +49,8 @@ internal sealed class FrameLoopScene
             if (i < ActiveSprites)
             {
                 cell.LocalPosition = new Vector3((185f * (i % 9)) - 740f, -185f * (i / 9), i % 3);
+                cell.AddComponent<BoxCollider2D>().Size = new Vector2(185f, 185f);
+                cell.AddComponent<TapTarget>();
             }
             else
             {
@@ -81,6 +88,17 @@ internal sealed class FrameLoopScene
 
     public int ObjectCount { get; }
 
+    /// <summary>Runs one frame at 60 frames a second; in motion every 30th frame brings a tap.</summary>
+    public bool Step()
+    {
+        if (_inMotion && ++_frames % 30 == 0)
+        {
+            Host.Tap(300f + (_frames % 500), 700f);
+        }
+
+        return Host.Step();
+    }
+
     /// <summary>Scrolls the board up and down, so every frame has something new to draw.</summary>
     private sealed class Scroller : Component
     {
@@ -96,6 +114,13 @@ internal sealed class FrameLoopScene
 
             SceneObject.LocalPosition = position with { Y = position.Y + (_velocity * (1f - Host.SmoothDeltaTime)) };
         }
+    }
+
+    private sealed class TapTarget : Component, IPointerClickHandler
+    {
+        public int Taps { get; private set; }
+
+        public void OnPointerClick(PointerEventData eventData) => Taps++;
     }
 
     /// <summary>Keeps what the engine says about visibility, as the pooled views do.</summary>
