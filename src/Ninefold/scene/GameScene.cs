@@ -1,0 +1,148 @@
+using Ninefold.Events;
+using Ninefold.Events.Types;
+using Ninefold.Game;
+using Ninefold.Managers;
+using Ninefold.Platform;
+using Ninefold.State;
+using Ninefold.View;
+
+namespace Ninefold.DI;
+
+/// <summary>
+/// The game scene, built the same way for the desktop and for the headless tests: the board's objects, the
+/// session's managers and the save files' manager, wired by the composition root before any of them runs
+/// its creation step.
+/// </summary>
+public sealed class GameScene
+{
+    private GameScene(SceneHost host, BoardScene board, GameSettings settings, GameInstaller installer, HelpDigitsRenderer renderer)
+    {
+        Host = host;
+        Board = board;
+        Settings = settings;
+        Installer = installer;
+        HelpDigitsRenderer = renderer;
+    }
+
+    public SceneHost Host { get; }
+
+    public BoardScene Board { get; }
+
+    public GameSettings Settings { get; }
+
+    public GameInstaller Installer { get; }
+
+    public HelpDigitsRenderer HelpDigitsRenderer { get; }
+
+    public GameManager GameManager => Installer.GameManager;
+
+    public GameStateAsset GameState => Settings.GameStateAsset;
+
+    public CameraStateAsset CameraState => Settings.CameraStateAsset;
+
+    /// <summary>
+    /// Builds the scene on <paramref name="host"/>. Every object is made inactive; the root registers the
+    /// shared objects and the managers, fills what each component marks and calls the receiving methods;
+    /// only then are the objects activated, in an order that lets each creation step find what it uses
+    /// (the tap targets before the game controller, the game controller before the save files' loader).
+    /// </summary>
+    public static GameScene Build(SceneHost host, GameSettings? settings = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        settings ??= new GameSettings();
+        var board = BoardScene.Build(host);
+
+        var helpDigitsObject = host.CreateObject("HelpDigits", active: false);
+        var helpDigits = helpDigitsObject.AddComponent<HelpDigitsManager>();
+        helpDigits.TopPanel = Panel(host, "TopPanel", helpDigitsObject);
+        helpDigits.BottomPanel = Panel(host, "BottomPanel", helpDigitsObject);
+        var renderer = host.CreateObject("HelpDigitsRenderer", helpDigitsObject).AddComponent<HelpDigitsRenderer>();
+
+        var installer = new GameInstaller
+        {
+            GameManager = Manager<GameManager>(host, "GameManager"),
+            BoardManager = Manager<BoardManager>(host, "BoardManager"),
+            VirtualButtonsManager = board.VirtualButtonsManager,
+            ResourceManager = board.ResourceManager,
+            AchievementManager = Manager<AchievementManager>(host, "AchievementManager"),
+            HelpDigitsManager = helpDigits,
+            HintManager = Manager<HintManager>(host, "HintManager"),
+            SaveManager = Manager<SaveManager>(host, "SaveManager"),
+        };
+
+        var container = new DiContainer();
+        settings.InstallBindings(container);
+        installer.InstallBindings(container);
+        Distribute(host, container, settings, installer, board);
+
+        board.Activate();
+        helpDigitsObject.SetActive(true);
+        installer.HintManager.SceneObject.SetActive(true);
+        installer.BoardManager.SceneObject.SetActive(true);
+        installer.GameManager.SceneObject.SetActive(true);
+        installer.SaveManager.SceneObject.SetActive(true);
+        installer.AchievementManager.SceneObject.SetActive(true);
+        return new GameScene(host, board, settings, installer, renderer);
+    }
+
+    /// <summary>
+    /// Until there is a menu: continues the saved game when there is one, else starts a Classics game; and
+    /// leaving the game closes the window, since there is nowhere else to go.
+    /// </summary>
+    public void StartWithoutMenu()
+    {
+        EventsManager.GameplayEventBus.Subscribe(GameplayEventType.GameStop, Host.RequestQuit);
+        if (GameState.HasLoad)
+        {
+            GameManager.LoadGame();
+        }
+        else
+        {
+            GameManager.NewGame(GameType.Classics);
+        }
+    }
+
+    private static void Distribute(
+        SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board)
+    {
+        var components = host.Components.All;
+        for (var i = 0; i < components.Count; i++)
+        {
+            container.Inject(components[i]);
+        }
+
+        var game = settings.GameStateAsset;
+        var camera = settings.CameraStateAsset;
+        var store = settings.StoreStateAsset;
+        var gameSettings = settings.SettingsStateAsset;
+        var achievements = settings.AchievementsStateAsset;
+        installer.GameManager.InstallAssets(gameSettings, camera, game);
+        installer.HintManager.InstallAssets(camera);
+        installer.HelpDigitsManager.InstallAssets(camera);
+        installer.SaveManager.InstallAssets(game, gameSettings, store, achievements);
+        installer.AchievementManager.Install(game, achievements);
+        board.ResourceManager.InstallAssets(gameSettings);
+        board.CameraManager.InstallAssets(camera, game, store);
+    }
+
+    private static T Manager<T>(SceneHost host, string name)
+        where T : Component, new() => host.CreateObject(name, active: false).AddComponent<T>();
+
+    // The panels' buttons are scene content that is only ever hidden.
+    private static HelpDigitsPanel Panel(SceneHost host, string name, SceneObject parent)
+    {
+        var panelObject = host.CreateObject(name, parent);
+        var panel = panelObject.AddComponent<HelpDigitsPanel>();
+        var buttons = new HelperView[GameConstants.TotalColumns];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var button = host.CreateObject($"HelperButton{i}", panelObject);
+            var view = button.AddComponent<HelperView>();
+            view.Button = button.AddComponent<Button>();
+            buttons[i] = view;
+        }
+
+        panel.Buttons = buttons;
+        return panel;
+    }
+}
