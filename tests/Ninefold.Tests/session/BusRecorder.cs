@@ -1,10 +1,13 @@
 using Ninefold.Events;
+using Ninefold.Events.Types;
 
 namespace Ninefold.Tests.Session;
 
 /// <summary>
-/// Every publication on every bus, in order, as "Bus.Event" or "Bus.Event(argument)". Subscribe it after
-/// the scene is built, so it hears each event after the scene's own handlers.
+/// Every publication on every bus, in the order published, as "Bus.Event" or "Bus.Event(argument)". Made
+/// before the scene, it hears each event before the scene's handlers do, so what those handlers publish
+/// in turn comes after it. A scene handler subscribed as the only one replaces the recorder's: call
+/// <see cref="ListenAfterScene"/> once the scene is built.
 /// </summary>
 internal sealed class BusRecorder
 {
@@ -21,6 +24,10 @@ internal sealed class BusRecorder
     }
 
     public IReadOnlyList<string> Events => _events;
+
+    /// <summary>Listens again to the one event a scene handler takes for itself (the camera's row removal).</summary>
+    public void ListenAfterScene() =>
+        EventsManager.GameplayEventBus.Subscribe(GameplayEventType.LineRemove, () => _events.Add("Gameplay.LineRemove"));
 
     /// <summary>Whatever the scene is doing, it was not asked to publish this.</summary>
     public bool Heard(string name) => _events.Contains(name);
