@@ -72,6 +72,8 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
 
     internal BoardView BoardView => _boardView;
 
+    internal ICellView? SelectionObject => _selectionObject;
+
     public void InstallAssets(SettingsStateAsset settingsAsset, CameraStateAsset cameraAsset, GameStateAsset gameAsset)
     {
         ArgumentNullException.ThrowIfNull(settingsAsset);

@@ -1,4 +1,6 @@
 using Ninefold.Game;
+using Ninefold.Tests.Rules;
+using Ninefold.Tools;
 
 namespace Ninefold.Tests.Session;
 
@@ -70,5 +72,198 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(-1, _scene.Targets[9]);
         Assert.Equal(1, _scene.Targets[1]);
         Assert.All(_scene.Targets.Skip(27), target => Assert.Equal(-1, target));
+    }
+
+    [Fact]
+    public void A_tap_on_the_selected_cell_deselects_it_and_still_presses_and_announces()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Game.SelectCell(4);
+        var marker = _scene.Game.SelectionObject!;
+        _scene.Host.RunFrames(60);
+        _scene.Bus.Clear();
+
+        _scene.Game.SelectCell(4);
+
+        Assert.Equal(["Gameplay.CellSelect"], _scene.Bus.Events);
+        Assert.Null(_scene.Game.SelectionObject);
+        Assert.False(marker.SceneObject.ActiveSelf);
+        Assert.True(_scene.Host.Scene.Tweens.IsTweening(_scene.Views[4]!.Transform));
+
+        // Nothing is selected any more: the 5 below it is selected, not paired.
+        _scene.Game.SelectCell(13);
+        Assert.DoesNotContain("Gameplay.PairRemove", _scene.Bus.Events);
+    }
+
+    [Fact]
+    public void A_tap_moves_the_selection_marker_onto_the_tapped_cell()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+
+        _scene.Game.SelectCell(0);
+        _scene.Game.SelectCell(20);
+
+        var marker = _scene.Game.SelectionObject!;
+        Assert.True(marker.SceneObject.ActiveSelf);
+        Assert.Equal(CellPosition.ToWorldCoord(new CellPosition(20)) with { Z = marker.Layer }, marker.Position);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(27)]
+    [InlineData(500)]
+    public void Taps_outside_the_board_are_ignored(int cell)
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Bus.Clear();
+
+        _scene.Game.SelectCell(cell);
+
+        Assert.Empty(_scene.Bus.Events);
+    }
+
+    [Fact]
+    public void A_tap_on_an_erased_cell_reaches_the_game_as_minus_one_and_does_nothing()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Game.SelectCell(0);
+        _scene.Game.SelectCell(9);
+        _scene.Bus.Clear();
+
+        _scene.Tap(0);
+
+        Assert.Empty(_scene.Bus.Events);
+    }
+
+    [Fact]
+    public void Removing_a_row_shortens_the_board_and_its_tap_targets_and_undo_brings_it_back()
+    {
+        using var scene = SessionScene.Continuing(GameType.Classics, Cells.Parse("190000000 / 123456789 / 9"));
+
+        scene.Game.SelectCell(0);
+        scene.Game.SelectCell(1);
+
+        Assert.Equal(Cells.Parse("123456789 / 9"), scene.Board.Data);
+        Assert.Equal(["Gameplay.CellSelect", "Gameplay.CellSelect", "Gameplay.LineRemove", "Achievement.LineRemoved"], scene.Bus.Without("Camera").Take(4));
+        Assert.Equal(1, scene.Scene.CameraState.TotalRows);
+        Assert.Equal(10, scene.Views.Count);
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, -1], scene.Targets.Take(11));
+        Assert.Equal(2, scene.Scene.GameState.PairsCount);
+        Assert.Equal(1, scene.Scene.GameState.UndoCount);
+
+        scene.Bus.Clear();
+        scene.Game.Undo();
+
+        Assert.Equal(Cells.Parse("190000000 / 123456789 / 9"), scene.Board.Data);
+        Assert.Equal(["Gameplay.Undo", "Achievement.UndoUsed", "Analytics.GUIUndo"], scene.Bus.Without("Camera").Where(e => !e.Contains("Arrow", StringComparison.Ordinal)).Take(3));
+        Assert.Equal(2, scene.Scene.CameraState.TotalRows);
+        Assert.Equal(0, scene.Scene.GameState.UndoCount);
+        Assert.Equal([0, 1, -1, -1, -1, -1, -1, -1, -1, 9], scene.Targets.Take(10));
+    }
+
+    [Fact]
+    public void Adding_digits_appends_them_and_announces_how_many()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Bus.Clear();
+
+        _scene.Game.AddNewCells();
+
+        Assert.Equal(54, _scene.Board.Data.Count);
+        Assert.Equal(["Gameplay.AddDigits", "Achievement.DigitsAdded(27)", "Analytics.GUIAdd"], _scene.Bus.Without("Camera").Take(3));
+        Assert.Equal(53, _scene.Targets.Max());
+        Assert.Equal(54, _scene.Views.Count);
+        Assert.Equal(6, _scene.Scene.CameraState.TotalRows);
+    }
+
+    [Fact]
+    public void Adding_to_a_full_board_only_clears_the_selection()
+    {
+        using var scene = SessionScene.Continuing(GameType.Random, Cells.WithoutPairs(GameConstants.MaxCells));
+        scene.Game.SelectCell(3);
+        scene.Bus.Clear();
+
+        scene.Game.AddNewCells();
+
+        Assert.Empty(scene.Bus.Events);
+        Assert.Equal(GameConstants.MaxCells, scene.Board.Data.Count);
+        Assert.Null(scene.Game.SelectionObject);
+    }
+
+    [Fact]
+    public void Vanishing_digits_are_announced_with_the_digits_left()
+    {
+        using var scene = SessionScene.Continuing(GameType.Classics, Cells.Parse("123406789 / 55"));
+
+        scene.Game.SelectCell(9);
+        scene.Game.SelectCell(10);
+
+        Assert.Contains("GUI.ShowDigitsLeft(111101111)", scene.Bus.Events);
+        scene.Bus.Clear();
+        scene.Game.Undo();
+        Assert.Contains("GUI.ShowDigitsLeft(111111111)", scene.Bus.Events);
+    }
+
+    [Fact]
+    public void Leaving_saves_the_game_and_continuing_rebuilds_it_without_undo()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Game.SelectCell(0);
+        _scene.Game.SelectCell(9);
+        _scene.Host.RunFrames(200);
+        var cells = _scene.Board.Data.ToList();
+
+        _scene.Game.StopGame();
+
+        var state = _scene.Scene.GameState;
+        Assert.False(state.IsGame);
+        Assert.True(state.HasLoad);
+        Assert.Equal($$"""{"Type":0,"GameTime":3,"Data":[{{string.Join(',', cells)}}]}""", _scene.ReadFile("/Game.json"));
+        _scene.Bus.Clear();
+        _scene.Game.SelectCell(1);
+        Assert.Empty(_scene.Bus.Events);
+
+        _scene.Restart();
+        _scene.Game.LoadGame();
+
+        Assert.Equal(cells, _scene.Board.Data);
+        Assert.Equal(3, _scene.Scene.GameState.GameTimer.TotalSeconds);
+        Assert.False(_scene.Scene.GameState.CanUndo);
+        Assert.Equal(GameType.Classics, _scene.Scene.GameState.GameType);
+        Assert.True(_scene.Scene.GameState.IsGame);
+        Assert.Equal(["Gameplay.GameStart", "Gameplay.LoadGame"], _scene.Bus.Without("Camera").SkipWhile(e => e != "Gameplay.GameStart").Take(2));
+    }
+
+    [Fact]
+    public void Losing_focus_saves_a_running_game_and_nothing_otherwise()
+    {
+        _scene.Host.SetFocus(false);
+        Assert.False(File.Exists(_scene.Folder + "/Game.json"));
+        _scene.Host.SetFocus(true);
+
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Host.SetFocus(false);
+
+        Assert.True(File.Exists(_scene.Folder + "/Game.json"));
+        Assert.True(File.Exists(_scene.Folder + "/Settings.json"));
+    }
+
+    [Fact]
+    public void The_game_saves_itself_every_minute_of_play()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+
+        _scene.Host.RunFrames(59 * 60);
+        Assert.False(File.Exists(_scene.Folder + "/Game.json"));
+        var frames = 0;
+        while (!File.Exists(_scene.Folder + "/Game.json") && frames < 2 * 60)
+        {
+            _scene.Host.Step();
+            frames++;
+        }
+
+        Assert.InRange(frames, 1, 61);
+        var seconds = _scene.Scene.GameState.GameTimer.TotalSeconds;
+        Assert.StartsWith($"{{\"Type\":0,\"GameTime\":{seconds},", _scene.ReadFile("/Game.json"));
     }
 }

@@ -42,6 +42,16 @@ internal sealed class SessionScene : IDisposable
 
     public string Folder { get; }
 
+    /// <summary>A scene whose data folder holds a saved game, continued at once.</summary>
+    public static SessionScene Continuing(GameType type, IEnumerable<byte> cells, int seconds = 0, int width = 1080, int height = 1920)
+    {
+        var text = $"{{\"Type\":{(int)type},\"GameTime\":{seconds},\"Data\":[{string.Join(',', cells)}]}}";
+        var scene = new SessionScene(width, height, folder => File.WriteAllText(folder + SaveManager.GameFileName, text));
+        scene.Game.LoadGame();
+        scene.Bus.Clear();
+        return scene;
+    }
+
     public RecordingLogSink LogLines { get; } = new();
 
     public HeadlessHost Host { get; private set; }

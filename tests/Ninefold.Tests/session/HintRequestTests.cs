@@ -1,0 +1,157 @@
+using Ninefold.Game;
+using Ninefold.Tests.Rules;
+
+namespace Ninefold.Tests.Session;
+
+[Collection("Facades")]
+public sealed class HintRequestTests
+{
+    private const int FramesPerSecond = 60;
+
+    // The only pair joins cell 0 and cell 27 down the column, over the erased cells 9 and 18.
+    private static readonly List<byte> ColumnPair = Cells.Parse("123412341 / 034123412 / 041234123 / 934343434");
+
+    [Fact]
+    public void A_free_hint_comes_after_25_quiet_seconds_and_the_next_pair_25_seconds_later()
+    {
+        using var scene = new SessionScene();
+        scene.Game.NewGame(GameType.Classics);
+
+        scene.Host.RunFrames(24 * FramesPerSecond);
+        Assert.DoesNotContain(scene.Views, view => view!.IsPopped);
+        scene.Host.RunFrames(2 * FramesPerSecond);
+        Assert.Equal([0, 9], PoppedCells(scene));
+
+        scene.Host.RunFrames(24 * FramesPerSecond);
+        Assert.Empty(PoppedCells(scene));
+        scene.Host.RunFrames(2 * FramesPerSecond);
+        Assert.Equal([8, 9], PoppedCells(scene));
+        Assert.False(scene.Bus.Heard("Achievement.HintUsed"));
+    }
+
+    [Fact]
+    public void A_change_of_the_board_restarts_the_wait_for_a_free_hint()
+    {
+        using var scene = new SessionScene();
+        scene.Game.NewGame(GameType.Classics);
+
+        scene.Host.RunFrames(20 * FramesPerSecond);
+        scene.Game.SelectCell(0);
+        scene.Game.SelectCell(9);
+        scene.Host.RunFrames(20 * FramesPerSecond);
+
+        Assert.Empty(PoppedCells(scene));
+    }
+
+    [Fact]
+    public void The_players_hint_shows_a_pair_counts_as_used_and_restarts_the_free_hint_countdown()
+    {
+        using var scene = new SessionScene();
+        scene.Game.NewGame(GameType.Classics);
+        scene.Host.RunFrames(20 * FramesPerSecond);
+
+        scene.Game.ShowPairHint(false);
+
+        Assert.Equal([0, 9], PoppedCells(scene));
+        Assert.Equal(1, scene.Bus.Count("Achievement.HintUsed"));
+        scene.Host.RunFrames(24 * FramesPerSecond);
+        Assert.Empty(PoppedCells(scene));
+        scene.Host.RunFrames(2 * FramesPerSecond);
+        Assert.Equal([8, 9], PoppedCells(scene));
+    }
+
+    [Theory]
+    [InlineData(GameConstants.MaxCells, "GUI.ShowShuffle")]
+    [InlineData(27, "GUI.ShowAddCells")]
+    public void The_players_hint_without_pairs_points_to_the_way_on(int cells, string pointer)
+    {
+        using var scene = SessionScene.Continuing(GameType.Random, Cells.WithoutPairs(cells));
+
+        scene.Game.ShowPairHint(false);
+
+        Assert.Equal([pointer], scene.Bus.Without("Camera", "Gameplay"));
+    }
+
+    [Fact]
+    public void No_hint_is_ever_shown_on_an_IronMan_board()
+    {
+        using var scene = SessionScene.Continuing(GameType.IronMan, GameConstants.InitialCellData);
+
+        scene.Game.ShowPairHint(false);
+        scene.Host.RunFrames(60 * FramesPerSecond);
+
+        Assert.Empty(PoppedCells(scene));
+        Assert.Empty(scene.Bus.Without("Camera", "Gameplay"));
+    }
+
+    [Fact]
+    public void With_hints_switched_off_no_free_hint_comes()
+    {
+        using var scene = new SessionScene(prepareFolder: folder =>
+            File.WriteAllText(folder + "/Settings.json", """{"ShowHints":false,"Sounds":true}"""));
+        scene.Game.NewGame(GameType.Classics);
+
+        scene.Host.RunFrames(60 * FramesPerSecond);
+
+        Assert.Empty(PoppedCells(scene));
+    }
+
+    [Fact]
+    public void A_hinted_pair_in_one_column_gets_a_dot_on_each_erased_cell_between_and_loses_them_when_it_ends()
+    {
+        using var scene = SessionScene.Continuing(GameType.Classics, ColumnPair);
+
+        scene.Game.ShowPairHint(false);
+
+        Assert.Equal([0, 27], PoppedCells(scene));
+        Assert.Equal(
+            [CellCentre(9), CellCentre(18)],
+            Dots(scene).Select(dot => dot.Position with { Z = 0f }).OrderByDescending(p => p.Y));
+        scene.Host.RunFrames(11 * FramesPerSecond);
+        Assert.Empty(Dots(scene));
+        Assert.Empty(PoppedCells(scene));
+    }
+
+    [Fact]
+    public void A_board_change_ends_the_hint_and_its_dots()
+    {
+        using var scene = SessionScene.Continuing(GameType.Classics, ColumnPair);
+        scene.Game.ShowPairHint(false);
+
+        scene.Game.SelectCell(0);
+        scene.Game.SelectCell(27);
+
+        Assert.Empty(Dots(scene));
+        Assert.Empty(PoppedCells(scene));
+    }
+
+    [Fact]
+    public void Tapping_a_digit_hinted_before_leaves_the_dots_of_the_hint_on_show()
+    {
+        // Two pairs: (0, 27) down the first column, then (29, 32) along the last row over two erased cells.
+        using var scene = SessionScene.Continuing(
+            GameType.Classics, Cells.Parse("123412341 / 034123412 / 041234123 / 923007434"));
+        scene.Game.ShowPairHint(false);
+        scene.Game.ShowPairHint(false);
+        Assert.Equal([29, 32], PoppedCells(scene));
+
+        scene.Game.SelectCell(0);
+
+        Assert.Equal([CellCentre(30), CellCentre(31)], Dots(scene).Select(dot => dot.Position with { Z = 0f }).OrderBy(p => p.X));
+        scene.Game.SelectCell(29);
+        Assert.Empty(Dots(scene));
+    }
+
+    private static System.Numerics.Vector3 CellCentre(int index) =>
+        Tools.CellPosition.ToWorldCoord(new Tools.CellPosition(index));
+
+    private static List<int> PoppedCells(SessionScene scene) =>
+        [.. scene.Views.Select((view, index) => (view, index)).Where(cell => cell.view!.IsPopped).Select(cell => cell.index)];
+
+    private static List<Sprite.CellView> Dots(SessionScene scene) =>
+        [.. scene.Scene.Board.ResourcesObject.Children
+            .Where(pool => pool.Name == "Dot")
+            .SelectMany(pool => pool.Children)
+            .Where(dot => dot.ActiveSelf)
+            .Select(dot => dot.GetComponent<Sprite.CellView>()!)];
+}
