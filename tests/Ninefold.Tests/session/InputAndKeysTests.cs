@@ -1,0 +1,138 @@
+using Ninefold.Game;
+using Ninefold.Platform;
+using Ninefold.Tests.Rules;
+
+namespace Ninefold.Tests.Session;
+
+[Collection("Facades")]
+public sealed class InputAndKeysTests : IDisposable
+{
+    private const int FramesPerSecond = 60;
+
+    private readonly SessionScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void Without_input_the_game_never_sets_the_drawing_rate()
+    {
+        _scene.Host.Scene.RenderFrameInterval = 2;
+        _scene.Game.NewGame(GameType.Classics);
+
+        _scene.Host.RunFrames(10 * FramesPerSecond);
+
+        Assert.Equal(2, _scene.Host.Scene.RenderFrameInterval);
+    }
+
+    [Fact]
+    public void Drawing_drops_to_every_third_frame_after_a_second_and_a_half_without_input_and_comes_back_with_input()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        var scene = _scene.Host.Scene;
+
+        _scene.Host.Press(540, 1800);
+        _scene.Host.Step();
+        Assert.Equal(1, scene.RenderFrameInterval);
+        _scene.Host.RunFrames(3 * FramesPerSecond);
+        Assert.Equal(1, scene.RenderFrameInterval);
+
+        _scene.Host.Release(540, 1800);
+        _scene.Host.RunFrames(FramesPerSecond);
+        Assert.Equal(1, scene.RenderFrameInterval);
+        _scene.Host.RunFrames(FramesPerSecond);
+        Assert.Equal(3, scene.RenderFrameInterval);
+
+        _scene.Host.Tap(540, 1800);
+        _scene.Host.Step();
+        Assert.Equal(1, scene.RenderFrameInterval);
+        _scene.Host.RunFrames(2 * FramesPerSecond);
+        Assert.Equal(3, scene.RenderFrameInterval);
+
+        _scene.Host.Wheel(540, 900, -1f);
+        _scene.Host.Step();
+        Assert.Equal(1, scene.RenderFrameInterval);
+    }
+
+    [Fact]
+    public void Keys_run_the_commands_of_a_running_game()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Game.SelectCell(0);
+        _scene.Game.SelectCell(9);
+
+        Press(Key.Z, KeyModifiers.Control);
+        Assert.Equal(GameConstants.InitialCellData, _scene.Board.Data);
+
+        Press(Key.Z);
+        Press(Key.H);
+        Assert.Equal(1, _scene.Bus.Count("Achievement.HintUsed"));
+        Assert.True(_scene.Views[0]!.IsPopped);
+
+        Press(Key.A);
+        Assert.Equal(54, _scene.Board.Data.Count);
+
+        Press(Key.S);
+        Assert.False(_scene.Bus.Heard("Gameplay.Shuffle"));
+
+        Press(Key.Escape);
+        Assert.False(_scene.Scene.GameState.IsGame);
+        Assert.True(_scene.Scene.GameState.HasLoad);
+        Assert.True(File.Exists(_scene.Folder + "/Game.json"));
+
+        _scene.Bus.Clear();
+        Press(Key.A);
+        Press(Key.H);
+        Assert.Empty(_scene.Bus.Events);
+    }
+
+    [Fact]
+    public void The_shuffle_key_shuffles_a_board_that_may_be_shuffled()
+    {
+        using var scene = SessionScene.Continuing(GameType.Random, Cells.WithoutPairs(600));
+
+        scene.Host.KeyPress(Key.S);
+        scene.Host.Step();
+
+        Assert.Equal(1, scene.Bus.Count("Gameplay.Shuffle"));
+    }
+
+    [Fact]
+    public void Leaving_with_Escape_closes_the_window_while_there_is_no_menu()
+    {
+        _scene.Scene.StartWithoutMenu();
+        Assert.True(_scene.Scene.GameState.IsGame);
+
+        Press(Key.Escape);
+
+        Assert.True(_scene.Host.Scene.QuitRequested);
+        Assert.True(File.Exists(_scene.Folder + "/Game.json"));
+    }
+
+    [Fact]
+    public void Without_a_menu_the_program_continues_the_saved_game_when_there_is_one()
+    {
+        using var scene = new SessionScene(prepareFolder: folder =>
+            File.WriteAllText(folder + "/Game.json", """{"Type":1,"GameTime":75,"Data":[1,2,3,4,5,6,7,8,9,9]}"""));
+
+        scene.Scene.StartWithoutMenu();
+
+        Assert.Equal(GameType.Random, scene.Scene.GameState.GameType);
+        Assert.Equal(Cells.Parse("123456789 9"), scene.Board.Data);
+        Assert.Equal(75, scene.Scene.GameState.GameTimer.TotalSeconds);
+    }
+
+    [Fact]
+    public void Without_a_menu_or_a_saved_game_the_program_starts_a_Classics_game()
+    {
+        _scene.Scene.StartWithoutMenu();
+
+        Assert.Equal(GameType.Classics, _scene.Scene.GameState.GameType);
+        Assert.Equal(GameConstants.InitialCellData, _scene.Board.Data);
+    }
+
+    private void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        _scene.Host.KeyPress(key, modifiers);
+        _scene.Host.Step();
+    }
+}
