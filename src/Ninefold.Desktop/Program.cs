@@ -1,6 +1,92 @@
+using Ninefold.DI;
+using Ninefold.Platform;
+using SDL;
+
 namespace Ninefold.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    private const string Title = "Ninefold";
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+    private const int MinWindowWidth = 360;
+    private const int MinWindowHeight = 640;
+    private const string DefaultFontPath = "Fonts/DejaVuSans.ttf";
+
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLineOptions.Parse(args);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLineOptions.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLineOptions.Usage);
+            return 0;
+        }
+
+        string dataDirectory;
+        try
+        {
+            dataDirectory = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataPath());
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder {options.DataDirectory}: {e.Message}");
+            return 1;
+        }
+
+        Application.PersistentDataPath = dataDirectory;
+        var (sink, problem) = PlayerLogSink.Open(dataDirectory);
+        using (sink)
+        {
+            Log.Sink = sink;
+            if (problem != null)
+            {
+                Log.Warning(problem);
+            }
+
+            Log.Info($"Data folder: {dataDirectory}");
+            Application.Backend = new SdlApplicationBackend();
+            return RunGame();
+        }
+    }
+
+    private static unsafe int RunGame()
+    {
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, Title);
+        // A click that brings the window to the front is also a click in the game.
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            Log.Warning($"Cannot start SDL: {SDL3.SDL_GetError()}");
+            return 1;
+        }
+
+        try
+        {
+            using var window = SdlWindow.Create(Title, WindowWidth, WindowHeight, MinWindowWidth, MinWindowHeight);
+            if (window == null)
+            {
+                return 1;
+            }
+
+            var resources = new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "assets"));
+            using var audio = SdlAudio.Open();
+            using var renderer = new SdlRenderer(window.Renderer, resources.LoadFont(DefaultFontPath));
+            Log.Info($"Language: {Application.SystemLanguage}");
+            var scene = new SceneHost(new PlatformBackends(renderer, audio, resources));
+            StartScene.Build(scene);
+            return new DesktopHost(window, renderer, scene).Run();
+        }
+        finally
+        {
+            SDL3.SDL_Quit();
+        }
+    }
 }

@@ -21,6 +21,8 @@ public static class Application
 
     public static bool IsAndroid => Backend.IsAndroid;
 
+    public static string ShortTimePattern => Backend.ShortTimePattern;
+
     public static void OpenUrl(string url) => Backend.OpenUrl(url);
 
     /// <summary>The OS's per-user data folder for the game (honours XDG_DATA_HOME on Linux).</summary>

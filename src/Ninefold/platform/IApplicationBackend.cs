@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ninefold.Platform;
 
 /// <summary>What the host offers through <see cref="Application"/>.</summary>
@@ -7,6 +9,9 @@ public interface IApplicationBackend
     string SystemLanguage { get; }
 
     bool IsAndroid { get; }
+
+    /// <summary>The device culture's short time pattern, e.g. "HH:mm" or "h:mm tt".</summary>
+    string ShortTimePattern => CultureInfo.CurrentCulture.DateTimeFormat.ShortTimePattern;
 
     void OpenUrl(string url);
 }

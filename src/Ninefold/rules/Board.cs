@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ninefold.Platform;
 
 namespace Ninefold.Game;
@@ -101,7 +102,7 @@ public sealed class Board
     {
         AddToUndoStack(_data);
         var remaining = new List<byte>(_data.Count);
-        foreach (var cell in _data)
+        foreach (var cell in CollectionsMarshal.AsSpan(_data))
         {
             if (cell != 0)
             {
@@ -121,7 +122,7 @@ public sealed class Board
     public void Shuffle()
     {
         AddToUndoStack(_data);
-        Overwrite(RandomizeCellsOrder(_data));
+        SwapCellsAtRandom(CollectionsMarshal.AsSpan(_data));
         Initialize();
         OnShuffle();
     }
@@ -166,14 +167,18 @@ public sealed class Board
     private static List<byte> RandomizeCellsOrder(List<byte> data)
     {
         var cells = new List<byte>(data);
-        var count = cells.Count;
-        for (var k = count - 1; k >= 0; k--)
+        SwapCellsAtRandom(CollectionsMarshal.AsSpan(cells));
+        return cells;
+    }
+
+    // Each cell from the last to the first swaps with one drawn from the whole board.
+    private static void SwapCellsAtRandom(Span<byte> cells)
+    {
+        for (var k = cells.Length - 1; k >= 0; k--)
         {
-            var j = GameRandom.Range(0, count);
+            var j = GameRandom.Range(0, cells.Length);
             (cells[k], cells[j]) = (cells[j], cells[k]);
         }
-
-        return cells;
     }
 
     // Boards made within the same minute reseed alike.
@@ -286,10 +291,7 @@ public sealed class Board
         var room = GameConstants.MaxCells - _data.Count;
         room -= room % 2;
         var count = Math.Min(newData.Count, room);
-        for (var i = 0; i < count; i++)
-        {
-            _data.Add(newData[i]);
-        }
+        _data.AddRange(CollectionsMarshal.AsSpan(newData)[..count]);
 
         OnDigitsAdd(count);
         OnChanged();

@@ -49,4 +49,14 @@ public class GameRulesTests
             GameConstants.InitialCellData);
         Assert.Equal(GameConstants.MaxCells, GameConstants.MaxRows * GameConstants.TotalColumns);
     }
+
+    [Fact]
+    public void The_ads_key_is_left_to_the_build_and_is_either_absent_or_well_formed()
+    {
+        var key = GameConstants.AdsAppKey;
+
+        Assert.True(
+            key.Length == 0 || (key.Length == 48 && key.All(char.IsAsciiHexDigitLower)),
+            $"AdsAppKey ({key.Length} characters) is not 48 lowercase hexadecimal characters");
+    }
 }

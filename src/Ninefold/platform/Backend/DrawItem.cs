@@ -25,6 +25,7 @@ public struct DrawItem
     /// <summary>The z the item was sorted by (world z for sprites, canvas depth for UI).</summary>
     public float Z;
 
+    /// <summary>The picture; null fills the four corners with <see cref="Color"/> (a plain UI panel).</summary>
     public SpriteAsset? Sprite;
     public Vector2 TopLeft;
     public Vector2 TopRight;
@@ -32,6 +33,8 @@ public struct DrawItem
     public Vector2 BottomLeft;
 
     public string? Text;
+
+    /// <summary>The font to set the text in; null: the backend's default font.</summary>
     public FontAsset? Font;
 
     /// <summary>Text height in screen pixels (the label's size times the canvas scale).</summary>

@@ -8,6 +8,9 @@ public interface IResourceProvider
 
     bool Exists(string path);
 
-    /// <summary>The assets directly inside a folder ("Localization"), as full resource paths in ordinal order.</summary>
+    /// <summary>
+    /// The assets directly inside a folder ("Localization" or "Localization/"), as full resource paths in
+    /// ordinal order; empty for a folder that does not exist.
+    /// </summary>
     IReadOnlyList<string> List(string folder) => [];
 }

@@ -8,6 +8,9 @@ namespace Ninefold.Platform;
 /// </summary>
 internal sealed class FrameComposer
 {
+    // One delegate made once: the sort would otherwise make one from a comparer every frame.
+    private static readonly Comparison<SpriteEntry> BackToFront = CompareBackToFront;
+
     private readonly SceneHost _host;
     private readonly DrawList _frame = new();
     private readonly List<SpriteRenderer> _visibilityChanged = [];
@@ -107,7 +110,7 @@ internal sealed class FrameComposer
         }
 
         var entries = _entries.AsSpan(0, count);
-        entries.Sort(default(BackToFront));
+        entries.Sort(BackToFront);
         for (var i = 0; i < entries.Length; i++)
         {
             ref readonly var entry = ref entries[i];
@@ -192,18 +195,15 @@ internal sealed class FrameComposer
         Vector2 BottomLeft);
 
     /// <summary>Farther first; then lower sorting order; then the renderers' own order, so the sort is stable.</summary>
-    private readonly struct BackToFront : IComparer<SpriteEntry>
+    private static int CompareBackToFront(SpriteEntry x, SpriteEntry y)
     {
-        public int Compare(SpriteEntry x, SpriteEntry y)
+        var byZ = y.Z.CompareTo(x.Z);
+        if (byZ != 0)
         {
-            var byZ = y.Z.CompareTo(x.Z);
-            if (byZ != 0)
-            {
-                return byZ;
-            }
-
-            var byOrder = x.Order.CompareTo(y.Order);
-            return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
+            return byZ;
         }
+
+        var byOrder = x.Order.CompareTo(y.Order);
+        return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
     }
 }

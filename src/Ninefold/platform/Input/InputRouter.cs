@@ -89,12 +89,12 @@ internal sealed class InputRouter
             _pressedButton?.SetPressed(false);
             _pressedButton = null;
             Fill(position, _lastDragPosition, _pressPosition);
-            DeliverBeginDrag(_dragTarget);
+            Deliver<IBeginDragHandler>(_dragTarget, static (h, d) => h.OnBeginDrag(d), "OnBeginDrag");
         }
 
         Fill(position, _lastDragPosition, _pressPosition);
         _lastDragPosition = position;
-        DeliverDrag(_dragTarget);
+        Deliver<IDragHandler>(_dragTarget, static (h, d) => h.OnDrag(d), "OnDrag");
     }
 
     private void Release(Vector2 position, bool allowClick = true)
@@ -118,11 +118,11 @@ internal sealed class InputRouter
         if (_dragging)
         {
             _dragging = false;
-            DeliverEndDrag(_dragTarget);
+            Deliver<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d), "OnEndDrag");
         }
         else if (allowClick && _clickTarget is not null && FindClickTarget(HitTest(position)) == _clickTarget)
         {
-            DeliverClick(_clickTarget);
+            Deliver<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d), "OnPointerClick");
         }
 
         _clickTarget = null;
@@ -134,28 +134,9 @@ internal sealed class InputRouter
         _host.Input.PointerMoved(position);
         _host.Input.Wheel(notches);
         var target = FindUp<IScrollHandler>(HitTest(position));
-        if (target is null)
-        {
-            return;
-        }
-
         Fill(position, position, position);
         _data.ScrollDelta = notches;
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is IScrollHandler handler and Component { IsActiveAndEnabled: true })
-            {
-                try
-                {
-                    handler.OnScroll(_data);
-                }
-                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: OnScroll"))
-                {
-                }
-            }
-        }
-
+        Deliver<IScrollHandler>(target, static (h, d) => h.OnScroll(d), "OnScroll");
         _data.ScrollDelta = 0f;
     }
 
@@ -280,25 +261,9 @@ internal sealed class InputRouter
         return false;
     }
 
-    private void DeliverClick(SceneObject target)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is IPointerClickHandler handler and Component { IsActiveAndEnabled: true })
-            {
-                try
-                {
-                    handler.OnPointerClick(_data);
-                }
-                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: OnPointerClick"))
-                {
-                }
-            }
-        }
-    }
-
-    private void DeliverBeginDrag(SceneObject? target)
+    /// <summary>Calls every live handler of the kind on the target; the compiler caches the static callers.</summary>
+    private void Deliver<THandler>(SceneObject? target, Action<THandler, PointerEventData> call, string step)
+        where THandler : class
     {
         if (target is null)
         {
@@ -308,59 +273,13 @@ internal sealed class InputRouter
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is IBeginDragHandler handler and Component { IsActiveAndEnabled: true })
+            if (components[i] is THandler handler && components[i].IsActiveAndEnabled)
             {
                 try
                 {
-                    handler.OnBeginDrag(_data);
+                    call(handler, _data);
                 }
-                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: OnBeginDrag"))
-                {
-                }
-            }
-        }
-    }
-
-    private void DeliverDrag(SceneObject? target)
-    {
-        if (target is null)
-        {
-            return;
-        }
-
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is IDragHandler handler and Component { IsActiveAndEnabled: true })
-            {
-                try
-                {
-                    handler.OnDrag(_data);
-                }
-                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: OnDrag"))
-                {
-                }
-            }
-        }
-    }
-
-    private void DeliverEndDrag(SceneObject? target)
-    {
-        if (target is null)
-        {
-            return;
-        }
-
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is IEndDragHandler handler and Component { IsActiveAndEnabled: true })
-            {
-                try
-                {
-                    handler.OnEndDrag(_data);
-                }
-                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: OnEndDrag"))
+                catch (Exception exception) when (_host.ReportFailure(exception, $"{target.Name}: {step}"))
                 {
                 }
             }

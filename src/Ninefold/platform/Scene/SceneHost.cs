@@ -98,9 +98,6 @@ public sealed class SceneHost : IGameLoop
     /// <summary>The camera that draws the world and turns pointer positions into world positions.</summary>
     public OrthographicCamera? MainCamera { get; internal set; }
 
-    /// <summary>Sprites and labels draw only when something visible changed; this says whether it did.</summary>
-    public bool NeedsDrawing => _dirty;
-
     /// <summary>When set, a failing component step is logged and then thrown on (tests want to see it).</summary>
     public bool RethrowComponentFailures { get; set; }
 
@@ -255,18 +252,6 @@ public sealed class SceneHost : IGameLoop
             call(target);
         }
         catch (Exception exception) when (ReportFailure(exception, $"{target.Name}: {target.GetType().Name}.{name}"))
-        {
-        }
-    }
-
-    /// <summary>Calls a handler the engine delivers to (clicks, drags, keys, tween ends) and contains its failure.</summary>
-    internal void RunHandler<TArg>(Action<TArg> handler, TArg argument, string what)
-    {
-        try
-        {
-            handler(argument);
-        }
-        catch (Exception exception) when (ReportFailure(exception, what))
         {
         }
     }

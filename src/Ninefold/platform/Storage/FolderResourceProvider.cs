@@ -36,6 +36,7 @@ public sealed class FolderResourceProvider : IResourceProvider
 
     public IReadOnlyList<string> List(string folder)
     {
+        folder = folder.TrimEnd('/');
         var directory = folder.Length == 0 ? _root : Resolve(folder);
         if (directory is null || !Directory.Exists(directory))
         {

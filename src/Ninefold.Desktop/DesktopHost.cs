@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using Ninefold.Platform;
+using SDL;
+
+namespace Ninefold.Desktop;
+
+/// <summary>
+/// Drives the game from SDL: hands every input event over in order, reports resizes and focus, runs a frame
+/// on every beat of the target rate and sleeps in SDL_WaitEventTimeout between frames. Closing the window
+/// reports focus loss, then quit, as a phone does, so what the game saves on focus loss is saved on close.
+/// </summary>
+public sealed unsafe class DesktopHost
+{
+    public const int DefaultFrameRate = 60;
+
+    private readonly SdlWindow _window;
+    private readonly SdlRenderer _renderer;
+    private readonly IGameLoop _loop;
+    private readonly FramePacer _pacer = new();
+    // The game starts out focused, as it does on a phone; the window's focus events correct that.
+    private bool _hasFocus = true;
+    private bool _windowFocused = true;
+    private bool _closeRequested;
+    private int _targetFrameRate = int.MinValue;
+    private int _vsyncCount = int.MinValue;
+
+    public DesktopHost(SdlWindow window, SdlRenderer renderer, IGameLoop loop)
+    {
+        _window = window;
+        _renderer = renderer;
+        _loop = loop;
+    }
+
+    /// <summary>Runs until the window is closed or the game asks to quit; returns the exit code.</summary>
+    public int Run()
+    {
+        var (width, height) = _window.PixelSize;
+        _loop.Resize(width, height);
+        SDL_Event e;
+        while (true)
+        {
+            while (SDL3.SDL_PollEvent(&e))
+            {
+                Handle(in e);
+            }
+
+            if (_closeRequested || _loop.QuitRequested)
+            {
+                break;
+            }
+
+            ApplyFrameSettings();
+            var wait = _pacer.TicksUntilNextFrame(Stopwatch.GetTimestamp());
+            if (wait > 0)
+            {
+                WaitForEventOrTime(wait);
+                continue;
+            }
+
+            SetFocus(_windowFocused);
+            _loop.RunFrame(_pacer.BeginFrame(Stopwatch.GetTimestamp()));
+        }
+
+        Close();
+        return 0;
+    }
+
+    private void WaitForEventOrTime(long ticks)
+    {
+        var milliseconds = (int)(ticks * 1000 / Stopwatch.Frequency);
+        if (milliseconds < 1)
+        {
+            SDL3.SDL_DelayNS((ulong)(ticks * 1_000_000_000 / Stopwatch.Frequency));
+            return;
+        }
+
+        SDL_Event e;
+        if (SDL3.SDL_WaitEventTimeout(&e, milliseconds))
+        {
+            Handle(in e);
+        }
+    }
+
+    private void Handle(in SDL_Event e)
+    {
+        if (SdlInputTranslator.TryTranslate(in e, _window.PixelDensity, out var input))
+        {
+            _loop.PushInput(in input);
+            return;
+        }
+
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                _window.RefreshDensity();
+                _loop.Resize(e.window.data1, e.window.data2);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                _window.RefreshDensity();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                _renderer.RenderAgain();
+                break;
+            // Focus is handed on once per frame, so a loss and a regain between two frames (as X11 sends
+            // while mapping a window) are no focus loss.
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                _windowFocused = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                _windowFocused = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+            case SDL_EventType.SDL_EVENT_QUIT:
+                _closeRequested = true;
+                break;
+        }
+    }
+
+    private void SetFocus(bool hasFocus)
+    {
+        if (hasFocus == _hasFocus)
+        {
+            return;
+        }
+
+        _hasFocus = hasFocus;
+        Log.Info(hasFocus ? "Focus gained" : "Focus lost");
+        _loop.SetFocus(hasFocus);
+    }
+
+    private void Close()
+    {
+        SetFocus(false);
+        Log.Info("Quit");
+        _loop.Quit();
+    }
+
+    /// <summary>Follows the game's vsync and frame-rate requests; vsync paces by the display's refresh.</summary>
+    private void ApplyFrameSettings()
+    {
+        if (_loop.TargetFrameRate == _targetFrameRate && _loop.VSyncCount == _vsyncCount)
+        {
+            return;
+        }
+
+        _targetFrameRate = _loop.TargetFrameRate;
+        _vsyncCount = _loop.VSyncCount;
+        _renderer.SetVSync(_vsyncCount);
+        var refresh = _window.RefreshRate > 0f ? _window.RefreshRate : DefaultFrameRate;
+        var rate = _vsyncCount > 0 ? refresh / _vsyncCount
+            : _targetFrameRate > 0 ? _targetFrameRate
+            : DefaultFrameRate;
+        _pacer.SetRate(rate);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using Ninefold.Platform;
+using SDL;
+
+namespace Ninefold.Desktop;
+
+/// <summary>The device facts and services of a desktop machine, through SDL.</summary>
+public sealed class SdlApplicationBackend : IApplicationBackend
+{
+    private readonly Lazy<string> _language = new(ReadPreferredLanguage);
+
+    public string SystemLanguage => _language.Value;
+
+    public bool IsAndroid => false;
+
+    /// <summary>Opens web addresses only, in the system's browser; never through a shell.</summary>
+    public void OpenUrl(string url)
+    {
+        if (!IsWebAddress(url))
+        {
+            Log.Warning($"Refused to open an address that is not http or https: {url}");
+            return;
+        }
+
+        Log.Info($"Opening {url}");
+        if (!SDL3.SDL_OpenURL(url))
+        {
+            Log.Warning($"Could not open {url}: {SDL3.SDL_GetError()}");
+        }
+    }
+
+    public static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && !string.IsNullOrEmpty(uri.Host);
+
+    private static unsafe string ReadPreferredLanguage()
+    {
+        int count;
+        var locales = SDL3.SDL_GetPreferredLocales(&count);
+        if (locales == null)
+        {
+            return LanguageNames.Unknown;
+        }
+
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var name = LanguageNames.FromIsoCode(Marshal.PtrToStringUTF8((IntPtr)locales[i]->language));
+                if (name != LanguageNames.Unknown)
+                {
+                    return name;
+                }
+            }
+
+            return LanguageNames.Unknown;
+        }
+        finally
+        {
+            SDL3.SDL_free(locales);
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Ninefold.Platform;
+using SDL;
+
+namespace Ninefold.Desktop.Tests;
+
+/// <summary>The desktop's small translations: options, language names, addresses, keys.</summary>
+public sealed class DesktopRulesTests
+{
+    [Theory]
+    [InlineData(new string[0], null, false, null)]
+    [InlineData(new[] { "--data-dir", "/tmp/x" }, "/tmp/x", false, null)]
+    [InlineData(new[] { "--help" }, null, true, null)]
+    [InlineData(new[] { "--data-dir" }, null, false, "--data-dir needs a folder.")]
+    [InlineData(new[] { "--data-dir", "" }, null, false, "--data-dir needs a folder.")]
+    [InlineData(new[] { "--fast" }, null, false, "Unknown option: --fast")]
+    public void Command_line(string[] args, string? dataDirectory, bool help, string? error)
+    {
+        var (options, problem) = CommandLineOptions.Parse(args);
+        Assert.Equal(error, problem);
+        if (error == null)
+        {
+            Assert.Equal(new CommandLineOptions(dataDirectory, help), options);
+        }
+    }
+
+    [Theory]
+    [InlineData("en", "English")]
+    [InlineData("ru", "Russian")]
+    [InlineData("de", "German")]
+    [InlineData("zh", "Chinese")]
+    [InlineData("pt_BR", "Portuguese")]
+    [InlineData("pt-BR", "Portuguese")]
+    [InlineData("nb", "Norwegian")]
+    [InlineData("UK", "Ukrainian")]
+    [InlineData("xx", "Unknown")]
+    [InlineData("", "Unknown")]
+    [InlineData(null, "Unknown")]
+    public void Language_codes_become_English_language_names(string? code, string name) =>
+        Assert.Equal(name, LanguageNames.FromIsoCode(code));
+
+    [Theory]
+    [InlineData("https://example.org/ninefold", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://example.org", false)]
+    [InlineData("example.org; rm -rf ~", false)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    public void Only_web_addresses_are_opened(string url, bool opened) =>
+        Assert.Equal(opened, SdlApplicationBackend.IsWebAddress(url));
+
+    [Theory]
+    [InlineData(SDL_Keycode.SDLK_A, Key.A)]
+    [InlineData(SDL_Keycode.SDLK_Z, Key.Z)]
+    [InlineData(SDL_Keycode.SDLK_0, Key.D0)]
+    [InlineData(SDL_Keycode.SDLK_9, Key.D9)]
+    [InlineData(SDL_Keycode.SDLK_KP_7, Key.D7)]
+    [InlineData(SDL_Keycode.SDLK_KP_0, Key.D0)]
+    [InlineData(SDL_Keycode.SDLK_ESCAPE, Key.Escape)]
+    [InlineData(SDL_Keycode.SDLK_KP_ENTER, Key.Enter)]
+    [InlineData(SDL_Keycode.SDLK_PAGEDOWN, Key.PageDown)]
+    [InlineData(SDL_Keycode.SDLK_F1, Key.None)]
+    public void Keys(SDL_Keycode code, Key key) => Assert.Equal(key, SdlKeyMap.ToKey(code));
+
+    [Theory]
+    [InlineData(SDL_Keymod.SDL_KMOD_LCTRL, KeyModifiers.Control)]
+    [InlineData(SDL_Keymod.SDL_KMOD_RGUI, KeyModifiers.Control)]
+    [InlineData(SDL_Keymod.SDL_KMOD_RSHIFT | SDL_Keymod.SDL_KMOD_LALT, KeyModifiers.Shift | KeyModifiers.Alt)]
+    [InlineData(SDL_Keymod.SDL_KMOD_NUM | SDL_Keymod.SDL_KMOD_CAPS, KeyModifiers.None)]
+    public void Modifiers(SDL_Keymod mod, KeyModifiers modifiers) => Assert.Equal(modifiers, SdlKeyMap.ToModifiers(mod));
+}

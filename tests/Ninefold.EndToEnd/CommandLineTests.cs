@@ -1,0 +1,28 @@
+namespace Ninefold.EndToEnd;
+
+/// <summary>The program's options, run without a display: none of these opens a window.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--data-dir")]
+    [InlineData("extra")]
+    public void A_bad_command_line_prints_the_usage_and_exits_2(string arg)
+    {
+        using var program = DesktopProgram.Start(null, arg);
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, program.ExitCode);
+        Assert.Contains("--data-dir DIR", program.Output);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0_without_touching_the_data_folder()
+    {
+        var dataDirectory = Path.Combine(Path.GetTempPath(), "ninefold-help-" + Guid.NewGuid().ToString("N"));
+        using var program = DesktopProgram.Start(null, "--help", "--data-dir", dataDirectory);
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, program.ExitCode);
+        Assert.Contains("--data-dir DIR", program.Output);
+        Assert.False(Directory.Exists(dataDirectory));
+    }
+}

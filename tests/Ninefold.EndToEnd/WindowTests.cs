@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Ninefold.EndToEnd;
+
+/// <summary>The real program in a real window under Xvfb.</summary>
+[Collection("Xvfb")]
+public sealed class WindowTests : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly XvfbDisplay _x;
+    private readonly string _dataDirectory =
+        Path.Combine(Path.GetTempPath(), "ninefold-e2e-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests(XvfbDisplay x) => _x = x;
+
+    [SkippableFact]
+    public void Fresh_start_draws_its_window_and_a_close_request_saves_focus_loss_then_quits_with_0()
+    {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
+        var window = FindWindow(program);
+
+        var screenshot = WaitForDrawnFrame(program, window);
+        Assert.True(screenshot.ShareOffBackground() > 0.02, $"Only {screenshot.ShareOffBackground():P1} of the window is off its background");
+        Assert.True(screenshot.BrightnessDeviation() > 5, $"The window is nearly flat: deviation {screenshot.BrightnessDeviation():F1}");
+
+        X11.RequestClose(_x.Display, window);
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(3)), $"Still running 3 s after the close request.\n{program.Output}");
+        Assert.Equal(0, program.ExitCode);
+
+        var log = File.ReadAllLines(Path.Combine(_dataDirectory, "Player.log"));
+        var focusLost = Array.IndexOf(log, "Focus lost");
+        var quit = Array.IndexOf(log, "Quit");
+        Assert.True(focusLost >= 0 && quit > focusLost, $"Expected \"Focus lost\" before \"Quit\" in Player.log:\n{string.Join('\n', log)}");
+    }
+
+    private ulong FindWindow(DesktopProgram program)
+    {
+        var (exitCode, output, error) = Tool.Run(_x.Display, StartTimeout, "xdotool", "search", "--sync", "--name", "^Ninefold");
+        var first = System.Text.Encoding.ASCII.GetString(output).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        Assert.True(exitCode == 0 && ulong.TryParse(first, out _), $"No Ninefold window appeared: {error}\n{program.Output}");
+        return ulong.Parse(first!);
+    }
+
+    private Screenshot WaitForDrawnFrame(DesktopProgram program, ulong window)
+    {
+        var deadline = Stopwatch.StartNew();
+        Screenshot? last = null;
+        while (deadline.Elapsed < TimeSpan.FromSeconds(15) && !program.HasExited)
+        {
+            last = Screenshot.Take(_x.Display, window);
+            if (last != null && last.ShareOffBackground() > 0.02)
+            {
+                return last;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        Assert.NotNull(last);
+        return last;
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDirectory))
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+    }
+}

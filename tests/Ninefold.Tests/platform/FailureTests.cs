@@ -1,0 +1,73 @@
+using Ninefold.Platform;
+
+namespace Ninefold.Tests.Platform;
+
+[Collection("Facades")]
+public sealed class FailureTests : IDisposable
+{
+    private readonly RecordingLogSink _log = new();
+    private readonly ILogSink _previous = Log.Sink;
+
+    public FailureTests() => Log.Sink = _log;
+
+    public void Dispose() => Log.Sink = _previous;
+
+    [Fact]
+    public void Invoking_a_method_the_component_lacks_is_logged_and_schedules_nothing()
+    {
+        var host = new HeadlessHost();
+        var target = host.CreateObject("popup").AddComponent<Thrower>();
+
+        target.Invoke("HideLater", 0.1f);
+
+        Assert.False(target.IsInvoking());
+        Assert.Contains(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("HideLater"));
+    }
+
+    [Fact]
+    public void A_failing_update_is_logged_and_the_other_components_go_on_when_failures_are_contained()
+    {
+        var host = new HeadlessHost();
+        host.Scene.RethrowComponentFailures = false;
+        var failing = host.CreateObject("bad").AddComponent<Thrower>();
+        var counter = host.CreateObject("good").AddComponent<Counter>();
+
+        host.RunFrames(2);
+
+        Assert.Equal(2, counter.Updates);
+        Assert.Equal(2, _log.Lines.Count(line => line.Text.StartsWith("bad: Thrower.Update failed", StringComparison.Ordinal)));
+        Assert.True(failing.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void The_headless_host_lets_a_failure_through_so_a_test_sees_it()
+    {
+        var host = new HeadlessHost();
+        host.CreateObject("bad").AddComponent<Thrower>();
+
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+    }
+
+    [Fact]
+    public void A_prefab_whose_recipe_fails_gives_no_copy_and_says_why()
+    {
+        var host = new HeadlessHost();
+        host.Scene.RethrowComponentFailures = false;
+        var prefab = new Prefab("Broken", _ => throw new InvalidOperationException("no sprite"));
+
+        Assert.Null(prefab.Instantiate(host.Scene));
+        Assert.Contains(_log.Lines, line => line.Text.StartsWith("Prefab Broken failed", StringComparison.Ordinal));
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("broken");
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Updates { get; private set; }
+
+        protected override void Update() => Updates++;
+    }
+}

@@ -1,0 +1,78 @@
+using Ninefold.Platform;
+
+namespace Ninefold.Tests.Platform;
+
+[Collection("Facades")]
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("ninefold-prefs-").FullName;
+    private readonly RecordingLogSink _log = new();
+    private readonly ILogSink _previousSink = Log.Sink;
+    private readonly string _previousPath = Application.PersistentDataPath;
+
+    public PreferencesTests() => Log.Sink = _log;
+
+    private string FilePath => Path.Combine(_folder, SceneHost.PreferencesFileName);
+
+    public void Dispose()
+    {
+        Log.Sink = _previousSink;
+        Application.PersistentDataPath = _previousPath;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Values_survive_into_the_next_run_and_an_absent_key_gives_the_default()
+    {
+        var first = new Preferences(FilePath);
+        Assert.Equal(1, first.GetInt("FirstRun", 1));
+
+        first.SetInt("FirstRun", 0);
+        first.SetString("Language", "Русский \"quoted\"");
+
+        var next = new Preferences(FilePath);
+        Assert.Equal(0, next.GetInt("FirstRun", 1));
+        Assert.Equal("Русский \"quoted\"", next.GetString("Language"));
+        Assert.True(next.HasKey("FirstRun"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void The_host_keeps_its_preferences_in_the_data_folder()
+    {
+        Application.PersistentDataPath = _folder;
+        var host = new SceneHost(new PlatformBackends(new RecordingRenderer(), new RecordingAudio(), new InMemoryResourceProvider()));
+
+        host.Preferences.SetInt("FirstRun", 0);
+
+        Assert.Equal("{\"FirstRun\":0}", File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData("{\"FirstRun\":")]
+    [InlineData("[1,2]")]
+    [InlineData("\u0000\u0001garbage")]
+    public void A_damaged_file_is_logged_and_read_as_empty_then_replaced_on_the_next_change(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var preferences = new Preferences(FilePath);
+
+        Assert.Equal(1, preferences.GetInt("FirstRun", 1));
+        Assert.Contains(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(FilePath));
+
+        preferences.SetInt("FirstRun", 0);
+        Assert.Equal(0, new Preferences(FilePath).GetInt("FirstRun", 1));
+    }
+
+    [Fact]
+    public void A_value_of_another_kind_is_skipped_and_the_rest_kept()
+    {
+        File.WriteAllText(FilePath, "{\"FirstRun\":0,\"Volume\":0.5,\"Name\":\"x\"}");
+
+        var preferences = new Preferences(FilePath);
+
+        Assert.Equal(0, preferences.GetInt("FirstRun", 1));
+        Assert.Equal("x", preferences.GetString("Name"));
+        Assert.False(preferences.HasKey("Volume"));
+    }
+}

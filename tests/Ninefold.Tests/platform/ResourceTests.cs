@@ -1,0 +1,74 @@
+using Ninefold.Platform;
+
+namespace Ninefold.Tests.Platform;
+
+[Collection("Facades")]
+public sealed class ResourceTests : IDisposable
+{
+    private readonly string _parent = Directory.CreateTempSubdirectory("ninefold-res-").FullName;
+    private readonly RecordingLogSink _log = new();
+    private readonly ILogSink _previousSink = Log.Sink;
+    private readonly FolderResourceProvider _resources;
+
+    public ResourceTests()
+    {
+        Log.Sink = _log;
+        var root = Path.Combine(_parent, "Resources");
+        Directory.CreateDirectory(Path.Combine(root, "Localization"));
+        File.WriteAllText(Path.Combine(root, "Localization", "English.json"), "\uFEFF{\"items\":[]}");
+        File.WriteAllText(Path.Combine(root, "Localization", "Russian.json"), "{}");
+        File.WriteAllText(Path.Combine(_parent, "secret.txt"), "outside");
+        _resources = new FolderResourceProvider(root);
+    }
+
+    public void Dispose()
+    {
+        Log.Sink = _previousSink;
+        Directory.Delete(_parent, recursive: true);
+    }
+
+    [Fact]
+    public void Assets_load_by_relative_path_and_folders_list_their_files()
+    {
+        Assert.Equal("{\"items\":[]}", _resources.LoadText("Localization/English.json"));
+        Assert.True(_resources.Exists("Localization/Russian.json"));
+        Assert.Equal(["Localization/English.json", "Localization/Russian.json"], _resources.List("Localization"));
+        Assert.Equal(_resources.List("Localization"), _resources.List("Localization/"));
+        Assert.Empty(_resources.List("Fonts"));
+        Assert.Null(_resources.Load("Localization/Missing.json"));
+    }
+
+    [Theory]
+    [InlineData("../secret.txt")]
+    [InlineData("Localization/../../secret.txt")]
+    [InlineData("/etc/passwd")]
+    [InlineData("Localization\\..\\..\\secret.txt")]
+    [InlineData("C:/secret.txt")]
+    [InlineData("")]
+    public void A_path_that_could_leave_the_folder_is_refused(string path)
+    {
+        Assert.Null(_resources.Load(path));
+        Assert.False(_resources.Exists(path));
+        Assert.Contains(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("refused"));
+    }
+
+    [Fact]
+    public void A_missing_asset_read_through_the_typed_helpers_is_logged()
+    {
+        Assert.Null(new InMemoryResourceProvider().LoadFont("Fonts/None.ttf"));
+        Assert.Contains(_log.Lines, line => line.Text == "Resources: missing Fonts/None.ttf");
+    }
+
+    [Fact]
+    public void The_memory_provider_lists_only_the_folder_itself()
+    {
+        var resources = new InMemoryResourceProvider()
+            .Add("Localization/English.json", "{}")
+            .Add("Localization/Fonts/Latin.ttf", [1])
+            .Add("Icon.png", [2]);
+
+        Assert.Equal(["Localization/English.json"], resources.List("Localization/"));
+        Assert.Equal(["Icon.png"], resources.List(string.Empty));
+        Assert.Throws<ArgumentException>(() => resources.Add("../x", [0]));
+    }
+}
