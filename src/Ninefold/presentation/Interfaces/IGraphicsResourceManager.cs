@@ -1,0 +1,28 @@
+using Ninefold.Platform;
+using Ninefold.Sprite;
+using Ninefold.Tools;
+using Ninefold.View;
+
+namespace Ninefold.Interfaces;
+
+/// <summary>Hands out the board's sprites from their pools and applies the day or night palette.</summary>
+public interface IGraphicsResourceManager
+{
+    /// <summary>A cell sprite showing <paramref name="digit"/> (0: the erased-cell mark), placed on its cell.</summary>
+    NumberView? GetNumber(byte digit, CellPosition position);
+
+    /// <summary>A helper digit 1 to 9, not yet placed.</summary>
+    CellView? GetHelpNumber(int digit);
+
+    /// <summary>The other of the two selection marks, shown.</summary>
+    CellView? GetNextSelection();
+
+    /// <summary>A dot of a hint's path, not yet placed.</summary>
+    CellView? GetDot();
+
+    /// <summary>Tints everything with the palette of the current theme.</summary>
+    void SetColors();
+
+    /// <summary>The picture of a digit for the user interface; null for 0.</summary>
+    SpriteAsset? GetSprite(byte value);
+}

@@ -1,0 +1,261 @@
+using System.Numerics;
+using Ninefold.Events;
+using Ninefold.Events.Types;
+using Ninefold.Game;
+using Ninefold.Platform;
+using Ninefold.State;
+using Ninefold.View;
+
+namespace Ninefold.Managers;
+
+/// <summary>
+/// Moves the board camera: sized so the view is always 1679.625 units wide, scrolled by swipes with inertia
+/// and a spring back inside its bounds, scrolled by itself on some game events, and keeping the shared row
+/// window up to date. Its own object carries the camera.
+/// </summary>
+public sealed class CameraManager : BaseBehaviour
+{
+    /// <summary>The view's height on a 9:16 screen; wider or taller screens keep the width this gives.</summary>
+    private const float ReferenceHeight = 2986f;
+    private const float ReferenceAspect = 9f / 16f;
+    private const float RowHeight = GameConstants.CellWidth;
+    private const float AutoScrollTime = 0.75f;
+    private const float Damping = 0.91f;
+    private const int FramesBetweenUpdates = 5;
+
+    private readonly Vector3 _startPosition = new(0f, -1100f, -1000f);
+    private readonly EventBus<CameraEventType> _cameraEvent = EventsManager.CameraEventBus;
+    private readonly Action _scrollUpComplete;
+    private readonly Action _scrollDownComplete;
+    private CameraStateAsset? _cameraStateAsset;
+    private GameStateAsset? _gameStateAsset;
+    private CameraState _cameraState = CameraState.IsWaiting;
+    private float _delta;
+    private int _frameCounter;
+    private float _halfHeight;
+    private float _topBound;
+    private float _bottomBound;
+    private float _startY;
+    private int _rowsUp;
+    private int _rowsDown;
+
+    public CameraManager()
+    {
+        _scrollUpComplete = ScrollUpComplete;
+        _scrollDownComplete = ScrollDownComplete;
+    }
+
+    private enum Side
+    {
+        None,
+        Top,
+        Bottom,
+    }
+
+    public OrthographicCamera? GameCamera { get; set; }
+
+    public CameraState CameraState => _cameraState;
+
+    /// <summary>The vertical velocity, world units per frame.</summary>
+    public float Delta => _delta;
+
+    /// <summary>The highest camera y at rest: the first row at the top of the view.</summary>
+    public float TopBound => _topBound;
+
+    /// <summary>The lowest camera y at rest.</summary>
+    public float BottomBound => _bottomBound;
+
+    public float StartY => _startY;
+
+    /// <summary>Half the view's height in world units.</summary>
+    public float HalfHeight => _halfHeight;
+
+    public void InstallAssets(CameraStateAsset cameraStateAsset, GameStateAsset gameStateAsset, StoreStateAsset storeStateAsset)
+    {
+        ArgumentNullException.ThrowIfNull(cameraStateAsset);
+        ArgumentNullException.ThrowIfNull(gameStateAsset);
+        _cameraStateAsset = cameraStateAsset;
+        _gameStateAsset = gameStateAsset;
+        Initialize();
+    }
+
+    /// <summary>Sizes the camera to the screen, resets the row window and puts the camera at its start.</summary>
+    public void Initialize()
+    {
+        var state = CameraStateAsset;
+        FitToScreen();
+        state.BottomRow = 0;
+        state.TopRow = 0;
+        state.CurrentRow = 0;
+
+        var gameplay = EventsManager.GameplayEventBus;
+        gameplay.Subscribe(GameplayEventType.GameNew, Clear);
+        gameplay.Subscribe(GameplayEventType.LoadGame, ScrollDown);
+        gameplay.Subscribe(GameplayEventType.Shuffle, ScrollUp);
+        gameplay.SubscribeUnique(GameplayEventType.LineRemove, MoveRowUp);
+        _cameraEvent.SubscribeFloat(CameraEventType.Swipe, OnSwipe);
+        _cameraEvent.Subscribe(CameraEventType.Stop, UpdateBounds);
+        _cameraEvent.Subscribe(CameraEventType.Move, UpdateBounds);
+        Host.ScreenSizeChanged += OnScreenSizeChanged;
+        Clear();
+    }
+
+    /// <summary>Recomputes the visible rows and the bounds; marks the camera moving when it lies outside them.</summary>
+    public void UpdateBounds()
+    {
+        if (_gameStateAsset is not { IsGame: true } || _cameraStateAsset is not { } state)
+        {
+            return;
+        }
+
+        var y = Transform.Position.Y;
+        _rowsUp = state.MaxRowsOnScreen / 2;
+        _rowsDown = _rowsUp - 2;
+        state.TopRow = Math.Max(0, 2 - (int)MathF.Ceiling((y + _halfHeight) / RowHeight));
+        state.CurrentRow = -(int)MathF.Round(y / RowHeight, MidpointRounding.ToEven);
+        state.BottomRow = -(int)MathF.Ceiling((y - _halfHeight) / RowHeight) - 2;
+        _topBound = MathF.Max(_startY, -_rowsUp * RowHeight);
+        _bottomBound = MathF.Min(_startY, (_rowsDown - state.TotalRows - 2) * RowHeight);
+        if (y > _topBound || y < _bottomBound)
+        {
+            _cameraState = CameraState.IsMoving;
+        }
+    }
+
+    /// <summary>A new game: the camera jumps to its start and the board counts three rows.</summary>
+    public void Clear()
+    {
+        Transform.Position = _startPosition;
+        CameraStateAsset.TotalRows = 3;
+    }
+
+    /// <summary>After a shuffle: back to the first rows.</summary>
+    public void ScrollUp() =>
+        Host.Tweens.MoveY(Transform, _startPosition.Y, AutoScrollTime).OnComplete(_scrollUpComplete);
+
+    /// <summary>After a game was loaded: down to the end of the board.</summary>
+    public void ScrollDown()
+    {
+        UpdateBounds();
+        Host.Tweens.MoveY(Transform, _bottomBound, AutoScrollTime).OnComplete(_scrollDownComplete);
+    }
+
+    /// <summary>A row was removed: the window is recomputed, and the spring pulls the camera back inside.</summary>
+    public void MoveRowUp() => _cameraEvent.Invoke(CameraEventType.Move);
+
+    public void OnSwipe(float delta)
+    {
+        if (_gameStateAsset is { IsGame: true })
+        {
+            Translate(delta);
+        }
+    }
+
+    /// <summary>Sets the velocity, replacing any the camera had.</summary>
+    public void Translate(float delta)
+    {
+        _delta = delta;
+        _cameraState = CameraState.IsMoving;
+        _cameraEvent.Invoke(CameraEventType.Move);
+    }
+
+    protected override void Update()
+    {
+        if (_gameStateAsset is not { IsGame: true })
+        {
+            return;
+        }
+
+        _frameCounter--;
+        if (_frameCounter < 0)
+        {
+            UpdateBounds();
+            _frameCounter = FramesBetweenUpdates;
+        }
+
+        if (_cameraState != CameraState.IsMoving)
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        var velocity = _delta;
+        var target = position.Y + velocity;
+        var side = Side.None;
+        if (target > _topBound)
+        {
+            var distance = _topBound - target;
+            velocity = distance * distance > 9f ? distance / 10f : -1f;
+            _delta = velocity;
+            side = Side.Top;
+        }
+        else if (target < _bottomBound)
+        {
+            var distance = _bottomBound - target;
+            velocity = distance * distance > 9f ? distance / 10f : 1f;
+            _delta = velocity;
+            side = Side.Bottom;
+        }
+
+        if (velocity * velocity >= 1f)
+        {
+            _cameraEvent.Invoke(CameraEventType.Move);
+            _delta = velocity * (1f - Host.SmoothDeltaTime) * Damping;
+            Transform.Position = position with { Y = target + velocity };
+            return;
+        }
+
+        _delta = 0f;
+        Transform.Position = side switch
+        {
+            Side.Top => new Vector3(0f, _topBound, position.Z),
+            Side.Bottom => new Vector3(0f, _bottomBound, position.Z),
+            _ => position with { Y = target },
+        };
+        _cameraState = CameraState.IsWaiting;
+        _cameraEvent.Invoke(CameraEventType.Stop);
+        Host.Tweens.Kill(Transform);
+    }
+
+    private CameraStateAsset CameraStateAsset =>
+        _cameraStateAsset ?? throw new InvalidOperationException("CameraManager: InstallAssets has not run");
+
+    /// <summary>The half-height that keeps the view's width, the rows that fit, and the first-row position.</summary>
+    private void FitToScreen()
+    {
+        var aspect = (float)Host.ScreenWidth / Host.ScreenHeight;
+        _halfHeight = ReferenceAspect / aspect * ReferenceHeight * 0.5f;
+        if (GameCamera is { } camera)
+        {
+            camera.OrthographicSize = _halfHeight;
+        }
+        else
+        {
+            Log.Warning("CameraManager: no camera to size");
+        }
+
+        var state = CameraStateAsset;
+        state.MaxRowsOnScreen = (int)MathF.Floor(2f * _halfHeight / RowHeight);
+        _startY = (2 - (state.MaxRowsOnScreen / 2)) * RowHeight;
+    }
+
+    // The window changed size: the view keeps its width, so the rows that fit and the bounds change.
+    private void OnScreenSizeChanged()
+    {
+        FitToScreen();
+        UpdateBounds();
+    }
+
+    private void ScrollUpComplete()
+    {
+        UpdateBounds();
+        Log.Info("ScrollUp OnComplete");
+        _cameraEvent.Invoke(CameraEventType.Stop);
+    }
+
+    private void ScrollDownComplete()
+    {
+        Log.Info("ScrollDown OnComplete");
+        _cameraEvent.Invoke(CameraEventType.Stop);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ninefold.Managers;
+
+public enum CameraState
+{
+    IsWaiting = 0,
+    IsMoving = 1,
+}

@@ -1,0 +1,233 @@
+using Ninefold.Game;
+using Ninefold.Interfaces;
+using Ninefold.Localization;
+using Ninefold.Platform;
+using Ninefold.Pool;
+using Ninefold.Sprite;
+using Ninefold.State;
+using Ninefold.Tools;
+using Ninefold.View;
+
+namespace Ninefold.Managers;
+
+/// <summary>
+/// Owns the pools of board sprites and the scene's tinted pictures: hands out cell sprites, helper digits,
+/// path dots and the selection marks, applies the day or night palette, and finds a language's
+/// localization container. The scene fills the template fields before the manager is first active.
+/// </summary>
+public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, IGraphicsResourceManager
+{
+    /// <summary>The resource folder of the localization containers.</summary>
+    public const string LocalizationPath = "Localization/";
+
+    private const int ErasedCellsCount = 1000;
+    private const int DigitsCount = 250;
+    private const int HelpDigitsCount = 10;
+    private const int DotsCount = 200;
+
+    private readonly ObjectPool?[] _numbersPool = new ObjectPool?[10];
+    private readonly ObjectPool?[] _helpNumbersPool = new ObjectPool?[9];
+    private readonly CellView?[] _selection = new CellView?[2];
+    private List<LocalizeContainer> _localizeContainers = [];
+    private ObjectPool? _dotsPool;
+    private int _lastSelection;
+    private bool _isLoaded;
+    private SettingsStateAsset? _settingsStateAsset;
+
+    /// <summary>The digits 1 to 9 (index digit - 1) as pictures for the user interface.</summary>
+    public SpriteAsset[] Numbers { get; set; } = [];
+
+    /// <summary>[0] the erased cell, [1] to [9] the board digits, [10] and [11] the two selection marks.</summary>
+    public List<Prefab> CreatedSprites { get; set; } = [];
+
+    /// <summary>The helper digits 1 to 9 (index digit - 1).</summary>
+    public Prefab[] HelpSprites { get; set; } = [];
+
+    public Prefab? DotSprite { get; set; }
+
+    /// <summary>User-interface images that take the background colour of the theme.</summary>
+    public List<Image> Sprites { get; set; } = [];
+
+    /// <summary>The board background; its colour follows the theme.</summary>
+    public SpriteRenderer? BackgroundMaterial { get; set; }
+
+    public void InstallAssets(SettingsStateAsset settingsStateAsset) => _settingsStateAsset = settingsStateAsset;
+
+    public NumberView? GetNumber(byte digit, CellPosition position)
+    {
+        if (digit >= _numbersPool.Length)
+        {
+            Log.Warning($"ResourceManager: no cell sprite for {digit}");
+            return null;
+        }
+
+        var sprite = _numbersPool[digit]?.GetNext();
+        if (sprite is not NumberView view)
+        {
+            sprite?.PutBackToPool();
+            return null;
+        }
+
+        view.Value = digit;
+        view.Position = CellPosition.ToWorldCoord(position);
+        return view;
+    }
+
+    public CellView? GetHelpNumber(int digit)
+    {
+        if (digit < 1 || digit > _helpNumbersPool.Length)
+        {
+            Log.Warning($"ResourceManager: no helper digit {digit}");
+            return null;
+        }
+
+        return TakeCellView(_helpNumbersPool[digit - 1]);
+    }
+
+    public CellView? GetNextSelection()
+    {
+        _lastSelection = (_lastSelection + 1) % _selection.Length;
+        var selection = _selection[_lastSelection];
+        selection?.Show();
+        return selection;
+    }
+
+    public CellView? GetDot() => TakeCellView(_dotsPool);
+
+    public void SetColors()
+    {
+        var m = _settingsStateAsset?.NightMode == true ? 1 : 0;
+        if (BackgroundMaterial is { } background)
+        {
+            background.Color = GameConstants.UIColor[m];
+        }
+
+        for (var i = 0; i < _selection.Length; i++)
+        {
+            _selection[i]?.SetColor(GameConstants.NumbersColor[m]);
+        }
+
+        for (var i = 0; i < _helpNumbersPool.Length; i++)
+        {
+            _helpNumbersPool[i]?.SetColor(GameConstants.HelpButtonsColor[m]);
+        }
+
+        _numbersPool[0]?.SetColor(GameConstants.CellsColor[m]);
+        for (var i = 1; i < _numbersPool.Length; i++)
+        {
+            _numbersPool[i]?.SetColor(GameConstants.NumbersColor[m]);
+        }
+
+        _dotsPool?.SetColor(GameConstants.HelpButtonsColor[m]);
+        for (var i = 0; i < Sprites.Count; i++)
+        {
+            Sprites[i].Color = GameConstants.UIColor[m];
+        }
+    }
+
+    public SpriteAsset? GetSprite(byte value) =>
+        value == 0 || value > Numbers.Length ? null : Numbers[value - 1];
+
+    public LocalizeContainer? GetLocalizeContainer(string language)
+    {
+        LoadResources();
+        LocalizeContainer? fallback = null;
+        for (var i = 0; i < _localizeContainers.Count; i++)
+        {
+            var container = _localizeContainers[i];
+            if (container.Language == language)
+            {
+                return container;
+            }
+
+            if (fallback is null && container.IsDefault)
+            {
+                fallback = container;
+            }
+        }
+
+        return fallback;
+    }
+
+    protected override void Awake()
+    {
+        CreatePools();
+        SetColors();
+    }
+
+    private static CellView? TakeCellView(ObjectPool? pool)
+    {
+        var sprite = pool?.GetNext();
+        if (sprite is CellView view)
+        {
+            return view;
+        }
+
+        sprite?.PutBackToPool();
+        return null;
+    }
+
+    private void CreatePools()
+    {
+        _numbersPool[0] = MakePool(Template(CreatedSprites, 0, "erased cell"), GameConstants.CellsColor, ErasedCellsCount);
+        for (var digit = 1; digit <= 9; digit++)
+        {
+            _numbersPool[digit] = MakePool(Template(CreatedSprites, digit, "digit"), GameConstants.NumbersColor, DigitsCount);
+        }
+
+        for (var i = 0; i < _helpNumbersPool.Length; i++)
+        {
+            _helpNumbersPool[i] = MakePool(Template(HelpSprites, i, "helper digit"), GameConstants.HelpButtonsColor, HelpDigitsCount);
+        }
+
+        CreateSelection();
+        if (DotSprite is null)
+        {
+            Log.Warning("ResourceManager: no path dot template");
+        }
+
+        _dotsPool = MakePool(DotSprite, GameConstants.HelpButtonsColor, DotsCount);
+    }
+
+    private void CreateSelection()
+    {
+        for (var i = 0; i < _selection.Length; i++)
+        {
+            var copy = Template(CreatedSprites, 10 + i, "selection")?.Instantiate(Host, SceneObject);
+            var view = copy?.GetComponent<CellView>();
+            if (copy is null || view is null)
+            {
+                Log.Warning("ResourceManager: the selection mark could not be made");
+                return;
+            }
+
+            copy.SetActive(false);
+            _selection[i] = view;
+        }
+    }
+
+    private ObjectPool? MakePool(Prefab? template, IReadOnlyList<Rgba> colors, int count) =>
+        template is null ? null : new ObjectPool(template, SceneObject, colors, count);
+
+    private static Prefab? Template(IReadOnlyList<Prefab> templates, int index, string what)
+    {
+        if (index < templates.Count)
+        {
+            return templates[index];
+        }
+
+        Log.Warning($"ResourceManager: no {what} template at {index}");
+        return null;
+    }
+
+    private void LoadResources()
+    {
+        if (_isLoaded)
+        {
+            return;
+        }
+
+        _localizeContainers = LocalizeContainer.LoadAll(Host.Resources, LocalizationPath);
+        _isLoaded = true;
+    }
+}

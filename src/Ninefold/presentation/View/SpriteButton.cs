@@ -1,0 +1,33 @@
+using Ninefold.Events;
+using Ninefold.Platform;
+
+namespace Ninefold.View;
+
+/// <summary>
+/// An invisible tap target over one board cell. A tap raises <see cref="OnSelect"/> with the cell index it
+/// carries (-1: none); a drag or a wheel turn on it scrolls the board instead.
+/// </summary>
+public sealed class SpriteButton : BaseView, IPointerClickHandler, IDragHandler, IScrollHandler
+{
+    private int _cellIndex;
+    private BoxCollider2D? _collider;
+
+    public event Action<int> OnSelect = delegate { };
+
+    /// <summary>The board cell a tap selects, or -1.</summary>
+    public int CellIndex => _cellIndex;
+
+    /// <summary>The box a tap must land in; a button always has one.</summary>
+    public BoxCollider2D Collider =>
+        _collider ??= GetComponent<BoxCollider2D>() ?? SceneObject.AddComponent<BoxCollider2D>();
+
+    public void SetCellIndex(int cell) => _cellIndex = cell;
+
+    public void OnPointerClick(PointerEventData eventData) => OnSelect(_cellIndex);
+
+    public void OnDrag(PointerEventData eventData) => SwipeInput.PublishDrag(EventsManager.CameraEventBus, eventData);
+
+    public void OnScroll(PointerEventData eventData) => SwipeInput.PublishWheel(EventsManager.CameraEventBus, eventData);
+
+    protected override void Awake() => _ = Collider;
+}

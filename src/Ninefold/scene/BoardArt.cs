@@ -1,0 +1,151 @@
+using Ninefold.Game;
+using Ninefold.Platform;
+
+namespace Ninefold.View;
+
+/// <summary>
+/// The board's pictures, drawn by the game at start-up into one atlas so the whole board draws from one
+/// texture: the digits, the erased-cell mark, the selection mark, the helper digits, the path dot and a
+/// plain block for the background. Pictures are white with coverage in alpha; the sprites' tints colour
+/// them. Every cell picture is one cell (185 world units) square, its content centred.
+/// </summary>
+public sealed class BoardArt
+{
+    /// <summary>Pixels across one cell picture: about the size a cell has on a full-HD portrait screen, a bit more.</summary>
+    public const int CellPixels = 160;
+
+    // Transparent pixels around every picture, so filtering never bleeds a neighbour in.
+    private const int Padding = 2;
+    private const int Slot = CellPixels + (2 * Padding);
+    private const int Columns = 5;
+    private const int Rows = 5;
+    private const float Centre = CellPixels * 0.5f;
+
+    private const float DigitHeight = 84f;
+    private const float HelpDigitHeight = 62f;
+    private const float HelpDiscRadius = 64f;
+    private const float SelectionHalfSize = 73f;
+    private const float SelectionCorner = 30f;
+    private const float SelectionOutline = 7f;
+    private const float SelectionFillAlpha = 0.16f;
+    private const float ErasedRadius = 9f;
+    private const float ErasedAlpha = 0.55f;
+    private const float DotRadius = 19f;
+    private const int BlockPixels = 8;
+    private const int BlockInner = BlockPixels / 2;
+
+    private readonly ImageData _atlas;
+    private int _nextSlot;
+
+    private BoardArt()
+    {
+        _atlas = new ImageData("BoardAtlas", Columns * Slot, Rows * Slot);
+    }
+
+    public ImageData Atlas => _atlas;
+
+    /// <summary>The board digits 1 to 9 (index digit - 1); the user interface uses them too.</summary>
+    public SpriteAsset[] Digits { get; } = new SpriteAsset[9];
+
+    /// <summary>The helper digits 1 to 9 (index digit - 1): the digit cut out of a disc.</summary>
+    public SpriteAsset[] HelpDigits { get; } = new SpriteAsset[9];
+
+    public SpriteAsset ErasedCell { get; private set; } = null!;
+
+    public SpriteAsset Selection { get; private set; } = null!;
+
+    public SpriteAsset Dot { get; private set; } = null!;
+
+    /// <summary>One world unit of plain white, to be scaled over an area.</summary>
+    public SpriteAsset Block { get; private set; } = null!;
+
+    /// <summary>
+    /// Draws every picture. Without a usable font the digits are drawn as plain segment digits, so the board
+    /// stays readable.
+    /// </summary>
+    public static BoardArt Render(FontAsset? font)
+    {
+        using var face = font is null ? null : FontFace.Load(font);
+        if (face is null)
+        {
+            Log.Warning($"BoardArt: no font ({font?.Name ?? "none given"}); digits are drawn as segments");
+        }
+
+        var art = new BoardArt();
+        var digits = new DigitShapes(face);
+        for (var digit = 1; digit <= 9; digit++)
+        {
+            art.Digits[digit - 1] = art.Draw($"Digit{digit}", (x, y) => digits.Coverage(digit, DigitHeight, x, y));
+        }
+
+        art.ErasedCell = art.Draw("ErasedCell", (x, y) => ErasedAlpha * Shapes.Disc(x, y, Centre, Centre, ErasedRadius));
+        art.Selection = art.Draw("Selection", SelectionCoverage);
+        for (var digit = 1; digit <= 9; digit++)
+        {
+            art.HelpDigits[digit - 1] = art.Draw(
+                $"HelpDigit{digit}",
+                (x, y) => Shapes.Disc(x, y, Centre, Centre, HelpDiscRadius) * (1f - digits.Coverage(digit, HelpDigitHeight, x, y)));
+        }
+
+        art.Dot = art.Draw("Dot", (x, y) => Shapes.Disc(x, y, Centre, Centre, DotRadius));
+        art.Block = art.DrawBlock();
+        return art;
+    }
+
+    private static float SelectionCoverage(float x, float y)
+    {
+        var distance = Shapes.RoundedSquareDistance(x, y, Centre, Centre, SelectionHalfSize, SelectionCorner);
+        var inside = Shapes.Inside(distance);
+        var outline = Shapes.Inside(MathF.Abs(distance + (SelectionOutline * 0.5f)) - (SelectionOutline * 0.5f));
+        return MathF.Max(inside * SelectionFillAlpha, outline);
+    }
+
+    private SpriteAsset Draw(string name, Func<float, float, float> coverage)
+    {
+        var (left, top) = NextSlot();
+        var pixels = _atlas.Pixels;
+        for (var y = 0; y < CellPixels; y++)
+        {
+            for (var x = 0; x < CellPixels; x++)
+            {
+                var alpha = Math.Clamp(coverage(x + 0.5f, y + 0.5f), 0f, 1f);
+                var at = (((top + y) * _atlas.Width) + left + x) * 4;
+                pixels[at] = 255;
+                pixels[at + 1] = 255;
+                pixels[at + 2] = 255;
+                pixels[at + 3] = (byte)MathF.Round(alpha * 255f);
+            }
+        }
+
+        return new SpriteAsset(name, _atlas, new RectI(left, top, CellPixels, CellPixels), CellPixels / GameConstants.CellWidth);
+    }
+
+    private SpriteAsset DrawBlock()
+    {
+        var (left, top) = NextSlot();
+        var pixels = _atlas.Pixels;
+        for (var y = 0; y < BlockPixels; y++)
+        {
+            for (var x = 0; x < BlockPixels; x++)
+            {
+                var at = (((top + y) * _atlas.Width) + left + x) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = pixels[at + 3] = 255;
+            }
+        }
+
+        // The inner pixels only: at the edges filtering would mix in the transparent surroundings.
+        const int Margin = (BlockPixels - BlockInner) / 2;
+        return new SpriteAsset("Block", _atlas, new RectI(left + Margin, top + Margin, BlockInner, BlockInner), BlockInner);
+    }
+
+    private (int Left, int Top) NextSlot()
+    {
+        var slot = _nextSlot++;
+        if (slot >= Columns * Rows)
+        {
+            throw new InvalidOperationException("The board atlas is full.");
+        }
+
+        return (((slot % Columns) * Slot) + Padding, ((slot / Columns) * Slot) + Padding);
+    }
+}

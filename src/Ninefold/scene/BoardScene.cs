@@ -1,0 +1,145 @@
+using System.Numerics;
+using Ninefold.Game;
+using Ninefold.Managers;
+using Ninefold.Platform;
+using Ninefold.Sprite;
+using Ninefold.View;
+
+namespace Ninefold.DI;
+
+/// <summary>
+/// The board's part of the game scene: the camera, the background that turns drags into swipes, the
+/// resource manager with its sprite templates, and the tap targets. <see cref="Build"/> makes every object
+/// inactive, so the composition root can hand over the shared objects first; <see cref="Activate"/> then
+/// lets the objects' creation steps run (the pools fill, the tap targets are built).
+/// </summary>
+public sealed class BoardScene
+{
+    /// <summary>The font the digits are drawn from.</summary>
+    public const string DigitFontPath = "Fonts/DejaVuSans.ttf";
+
+    // Depths: larger is farther. The selection mark lies behind its digit; helper digits and path dots lie
+    // over the erased cells they mark; the background lies behind everything.
+    private const int SelectionLayer = 1;
+    private const int CellLayer = 0;
+    private const int HelpDigitLayer = -1;
+    private const int DotLayer = -2;
+    private const float BackgroundDepth = 10f;
+
+    // The background reaches well past the longest board (120 rows, down to y = -22015) and the widest view.
+    private static readonly Vector3 BackgroundCentre = new(0f, -11000f, BackgroundDepth);
+    private static readonly Vector3 BackgroundSize = new(4000f, 34000f, 1f);
+
+    private BoardScene(BoardArt art, SceneObject camera, SceneObject background, SceneObject resources, SceneObject buttons)
+    {
+        Art = art;
+        CameraObject = camera;
+        BackgroundObject = background;
+        ResourcesObject = resources;
+        ButtonsObject = buttons;
+        Camera = camera.GetComponent<OrthographicCamera>()!;
+        CameraManager = camera.GetComponent<CameraManager>()!;
+        Background = background.GetComponent<BackgroundView>()!;
+        ResourceManager = resources.GetComponent<ResourceManager>()!;
+        VirtualButtonsManager = buttons.GetComponent<VirtualButtonsManager>()!;
+    }
+
+    public BoardArt Art { get; }
+
+    public SceneObject CameraObject { get; }
+
+    public SceneObject BackgroundObject { get; }
+
+    public SceneObject ResourcesObject { get; }
+
+    public SceneObject ButtonsObject { get; }
+
+    public OrthographicCamera Camera { get; }
+
+    public CameraManager CameraManager { get; }
+
+    public BackgroundView Background { get; }
+
+    public ResourceManager ResourceManager { get; }
+
+    public VirtualButtonsManager VirtualButtonsManager { get; }
+
+    /// <summary>Draws the board's pictures and makes the board's objects, all inactive.</summary>
+    public static BoardScene Build(SceneHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var art = BoardArt.Render(host.Resources.LoadFont(DigitFontPath));
+
+        var camera = host.CreateObject("Camera", active: false);
+        camera.LocalPosition = new Vector3(0f, -1100f, -1000f);
+        var orthographic = camera.AddComponent<OrthographicCamera>();
+        orthographic.BackgroundColor = GameConstants.UIColor[0];
+        camera.AddComponent<CameraManager>().GameCamera = orthographic;
+
+        var background = host.CreateObject("Background", active: false);
+        background.LocalPosition = BackgroundCentre;
+        background.LocalScale = BackgroundSize;
+        var backgroundRenderer = background.AddComponent<SpriteRenderer>();
+        backgroundRenderer.Sprite = art.Block;
+        background.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        background.AddComponent<BackgroundView>();
+
+        var resources = host.CreateObject("ResourceManager", active: false);
+        var manager = resources.AddComponent<ResourceManager>();
+        manager.Numbers = art.Digits;
+        manager.BackgroundMaterial = backgroundRenderer;
+        manager.CreatedSprites = CellTemplates(art);
+        manager.HelpSprites = HelpTemplates(art);
+        manager.DotSprite = Template<CellView>("Dot", art.Dot, DotLayer);
+
+        var buttons = host.CreateObject("VirtualButtons", active: false);
+        buttons.AddComponent<VirtualButtonsManager>();
+
+        return new BoardScene(art, camera, background, resources, buttons);
+    }
+
+    /// <summary>Activates the objects: the camera first, then the background, the pools and the tap targets.</summary>
+    public void Activate()
+    {
+        CameraObject.SetActive(true);
+        BackgroundObject.SetActive(true);
+        ResourcesObject.SetActive(true);
+        ButtonsObject.SetActive(true);
+    }
+
+    private static List<Prefab> CellTemplates(BoardArt art)
+    {
+        var templates = new List<Prefab>(12) { Template<NumberView>("ErasedCell", art.ErasedCell, CellLayer) };
+        for (var digit = 1; digit <= 9; digit++)
+        {
+            templates.Add(Template<NumberView>($"Number{digit}", art.Digits[digit - 1], CellLayer));
+        }
+
+        templates.Add(Template<CellView>("Selection0", art.Selection, SelectionLayer));
+        templates.Add(Template<CellView>("Selection1", art.Selection, SelectionLayer));
+        return templates;
+    }
+
+    private static Prefab[] HelpTemplates(BoardArt art)
+    {
+        var templates = new Prefab[9];
+        for (var digit = 1; digit <= 9; digit++)
+        {
+            templates[digit - 1] = Template<CellView>($"HelpNumber{digit}", art.HelpDigits[digit - 1], HelpDigitLayer);
+        }
+
+        return templates;
+    }
+
+    /// <summary>A sprite centred on its object with a view of type <typeparamref name="TView"/> at a depth.</summary>
+    private static Prefab Template<TView>(string name, SpriteAsset sprite, int layer)
+        where TView : PoolableSpriteView, new() =>
+        new(
+            name,
+            copy =>
+            {
+                copy.AddComponent<SpriteRenderer>().Sprite = sprite;
+                copy.AddComponent<TView>().Layer = layer;
+            },
+            active: false);
+}
