@@ -9,9 +9,10 @@ namespace Ninefold.DI;
 
 /// <summary>
 /// The board's part of the game scene: the camera, the background that turns drags into swipes, the
-/// resource manager with its sprite templates, and the tap targets. <see cref="Build"/> makes every object
-/// inactive, so the composition root can hand over the shared objects first; <see cref="Activate"/> then
-/// lets the objects' creation steps run (the pools fill, the tap targets are built).
+/// resource manager with its sprite templates, and the tap targets, under one root. <see cref="Build"/>
+/// leaves the root inactive, so the composition root can hand over the shared objects first;
+/// <see cref="Activate"/> then lets the creation steps run: the camera, the background, the pools fill, the
+/// tap targets are built, in that order.
 /// </summary>
 public sealed class BoardScene
 {
@@ -30,9 +31,10 @@ public sealed class BoardScene
     private static readonly Vector3 BackgroundCentre = new(0f, -11000f, BackgroundDepth);
     private static readonly Vector3 BackgroundSize = new(4000f, 34000f, 1f);
 
-    private BoardScene(BoardArt art, SceneObject camera, SceneObject background, SceneObject resources, SceneObject buttons)
+    private BoardScene(BoardArt art, SceneObject root, SceneObject camera, SceneObject background, SceneObject resources, SceneObject buttons)
     {
         Art = art;
+        Root = root;
         CameraObject = camera;
         BackgroundObject = background;
         ResourcesObject = resources;
@@ -45,6 +47,8 @@ public sealed class BoardScene
     }
 
     public BoardArt Art { get; }
+
+    public SceneObject Root { get; }
 
     public SceneObject CameraObject { get; }
 
@@ -64,19 +68,20 @@ public sealed class BoardScene
 
     public VirtualButtonsManager VirtualButtonsManager { get; }
 
-    /// <summary>Draws the board's pictures and makes the board's objects, all inactive.</summary>
-    public static BoardScene Build(SceneHost host)
+    /// <summary>Draws the board's pictures and makes the board's objects under an inactive root "Board".</summary>
+    public static BoardScene Build(SceneHost host, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         var art = BoardArt.Render(host.Resources.LoadFont(DigitFontPath));
+        var root = host.CreateObject("Board", parent, active: false);
 
-        var camera = host.CreateObject("Camera", active: false);
+        var camera = host.CreateObject("Camera", root);
         camera.LocalPosition = new Vector3(0f, -1100f, -1000f);
         var orthographic = camera.AddComponent<OrthographicCamera>();
         orthographic.BackgroundColor = GameConstants.UIColor[0];
         camera.AddComponent<CameraManager>().GameCamera = orthographic;
 
-        var background = host.CreateObject("Background", active: false);
+        var background = host.CreateObject("Background", root);
         background.LocalPosition = BackgroundCentre;
         background.LocalScale = BackgroundSize;
         var backgroundRenderer = background.AddComponent<SpriteRenderer>();
@@ -84,7 +89,7 @@ public sealed class BoardScene
         background.AddComponent<BoxCollider2D>().Size = Vector2.One;
         background.AddComponent<BackgroundView>();
 
-        var resources = host.CreateObject("ResourceManager", active: false);
+        var resources = host.CreateObject("ResourceManager", root);
         var manager = resources.AddComponent<ResourceManager>();
         manager.Numbers = art.Digits;
         manager.BackgroundMaterial = backgroundRenderer;
@@ -92,20 +97,14 @@ public sealed class BoardScene
         manager.HelpSprites = HelpTemplates(art);
         manager.DotSprite = Template<CellView>("Dot", art.Dot, DotLayer);
 
-        var buttons = host.CreateObject("VirtualButtons", active: false);
+        var buttons = host.CreateObject("VirtualButtons", root);
         buttons.AddComponent<VirtualButtonsManager>();
 
-        return new BoardScene(art, camera, background, resources, buttons);
+        return new BoardScene(art, root, camera, background, resources, buttons);
     }
 
-    /// <summary>Activates the objects: the camera first, then the background, the pools and the tap targets.</summary>
-    public void Activate()
-    {
-        CameraObject.SetActive(true);
-        BackgroundObject.SetActive(true);
-        ResourcesObject.SetActive(true);
-        ButtonsObject.SetActive(true);
-    }
+    /// <summary>Switches the root on (its objects wake once every parent above it is active too).</summary>
+    public void Activate() => Root.SetActive(true);
 
     private static List<Prefab> CellTemplates(BoardArt art)
     {

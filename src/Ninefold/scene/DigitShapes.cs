@@ -90,6 +90,13 @@ internal sealed class DigitShapes
         var thickness = height * 0.13f;
         var half = thickness * 0.5f;
         var mask = SegmentMasks[digit];
+
+        // A one lights only its right side; move it to the middle like the others.
+        if (digit == 1)
+        {
+            x += halfWidth - half;
+        }
+
         var coverage = 0f;
         for (var segment = 0; segment < 7; segment++)
         {

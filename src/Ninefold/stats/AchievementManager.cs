@@ -80,7 +80,7 @@ public sealed class AchievementManager : BaseBehaviour
         var achievements = EventsManager.AchievementEventBus;
         achievements.Subscribe(AchievementEventType.GameWon, Won);
         achievements.Subscribe(AchievementEventType.PairFound, AddPair);
-        achievements.Subscribe(AchievementEventType.DigitsAdded, digits => Data.SessionDigitsAdded += digits);
+        achievements.Subscribe(AchievementEventType.DigitsAdded, (int digits) => Data.SessionDigitsAdded += digits);
         achievements.Subscribe(AchievementEventType.LineRemoved, () => Data.SessionLines++);
         achievements.Subscribe(AchievementEventType.UndoUsed, () => Data.SessionUndos++);
         achievements.Subscribe(AchievementEventType.HintUsed, () => Data.SessionHints++);

@@ -40,6 +40,17 @@ public sealed class JsonToolsTests : DataFolderScope
     }
 
     [Fact]
+    public void No_record_is_no_write_so_the_file_is_not_turned_into_a_null()
+    {
+        JsonTools.SaveJson("/Store.json", Counters);
+
+        JsonTools.SaveJson<StoreContainer?>("/Store.json", null);
+
+        Assert.True(JsonTools.TryLoadJson<StoreContainer>(PathOf("/Store.json")).Item1);
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
     public void A_missing_file_fails_quietly_and_leaves_the_callers_record()
     {
         var mine = new StoreContainer { HintsLeft = 4 };

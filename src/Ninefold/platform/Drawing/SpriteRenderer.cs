@@ -14,47 +14,20 @@ public sealed class SpriteRenderer : Component
     public SpriteAsset? Sprite
     {
         get => _sprite;
-        set
-        {
-            if (_sprite == value)
-            {
-                return;
-            }
-
-            _sprite = value;
-            Changed();
-        }
+        set => SetDrawn(ref _sprite, value);
     }
 
     /// <summary>The tint the sprite's pixels are multiplied by.</summary>
     public Rgba Color
     {
         get => _color;
-        set
-        {
-            if (_color == value)
-            {
-                return;
-            }
-
-            _color = value;
-            Changed();
-        }
+        set => SetDrawn(ref _color, value);
     }
 
     public int SortingOrder
     {
         get => _sortingOrder;
-        set
-        {
-            if (_sortingOrder == value)
-            {
-                return;
-            }
-
-            _sortingOrder = value;
-            Changed();
-        }
+        set => SetDrawn(ref _sortingOrder, value);
     }
 
     /// <summary>Whether the last drawn frame had this sprite in the camera's view (false once it stops drawing).</summary>
@@ -84,13 +57,5 @@ public sealed class SpriteRenderer : Component
         Host.Sprites.Remove(Slot);
         Slot = -1;
         Host.Composer.QueueInvisible(this);
-    }
-
-    private void Changed()
-    {
-        if (IsActiveAndEnabled)
-        {
-            Host.MarkDirty();
-        }
     }
 }

@@ -192,6 +192,21 @@ public abstract class Component
     {
     }
 
+    /// <summary>Stores a value that shows on screen; a change asks for the next frame to be drawn.</summary>
+    protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        if (_live)
+        {
+            Host.MarkDirty();
+        }
+    }
+
     /// <summary>The engine's own components unregister here, after <see cref="OnDisable"/>.</summary>
     internal virtual void OnNotLive()
     {

@@ -13,31 +13,13 @@ public sealed class Image : Component
     public SpriteAsset? Sprite
     {
         get => _sprite;
-        set
-        {
-            if (_sprite == value)
-            {
-                return;
-            }
-
-            _sprite = value;
-            Changed();
-        }
+        set => SetDrawn(ref _sprite, value);
     }
 
     public Rgba Color
     {
         get => _color;
-        set
-        {
-            if (_color == value)
-            {
-                return;
-            }
-
-            _color = value;
-            Changed();
-        }
+        set => SetDrawn(ref _color, value);
     }
 
     public bool RaycastTarget { get; set; } = true;
@@ -49,16 +31,7 @@ public sealed class Image : Component
     internal Rgba StateTint
     {
         get => _stateTint;
-        set
-        {
-            if (_stateTint == value)
-            {
-                return;
-            }
-
-            _stateTint = value;
-            Changed();
-        }
+        set => SetDrawn(ref _stateTint, value);
     }
 
     internal override void OnAttached()
@@ -69,13 +42,5 @@ public sealed class Image : Component
         }
 
         SceneObject.Image = this;
-    }
-
-    private void Changed()
-    {
-        if (IsActiveAndEnabled)
-        {
-            Host.MarkDirty();
-        }
     }
 }

@@ -16,93 +16,38 @@ public sealed class TextLabel : Component
     public string Text
     {
         get => _text;
-        set
-        {
-            value ??= string.Empty;
-            if (string.Equals(_text, value, StringComparison.Ordinal))
-            {
-                return;
-            }
-
-            _text = value;
-            Changed();
-        }
+        set => SetDrawn(ref _text, value ?? string.Empty);
     }
 
     public FontAsset? Font
     {
         get => _font;
-        set
-        {
-            if (_font == value)
-            {
-                return;
-            }
-
-            _font = value;
-            Changed();
-        }
+        set => SetDrawn(ref _font, value);
     }
 
     public float FontSize
     {
         get => _fontSize;
-        set
-        {
-            if (_fontSize == value)
-            {
-                return;
-            }
-
-            _fontSize = value;
-            Changed();
-        }
+        set => SetDrawn(ref _fontSize, value);
     }
 
     public Rgba Color
     {
         get => _color;
-        set
-        {
-            if (_color == value)
-            {
-                return;
-            }
-
-            _color = value;
-            Changed();
-        }
+        set => SetDrawn(ref _color, value);
     }
 
     public TextAlignment Alignment
     {
         get => _alignment;
-        set
-        {
-            if (_alignment == value)
-            {
-                return;
-            }
-
-            _alignment = value;
-            Changed();
-        }
+        set => SetDrawn(ref _alignment, value);
     }
 
     /// <summary>Break lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap
     {
         get => _wrap;
-        set
-        {
-            if (_wrap == value)
-            {
-                return;
-            }
-
-            _wrap = value;
-            Changed();
-        }
+        set => SetDrawn(ref _wrap, value);
     }
 
     internal override void OnAttached()
@@ -113,13 +58,5 @@ public sealed class TextLabel : Component
         }
 
         SceneObject.Label = this;
-    }
-
-    private void Changed()
-    {
-        if (IsActiveAndEnabled)
-        {
-            Host.MarkDirty();
-        }
     }
 }

@@ -48,6 +48,9 @@ public class PoolableSpriteView : BaseView, IPoolable
         set => Transform.Position = value with { Z = _layer };
     }
 
+    /// <summary>The pool that lent the view; null for views no pool made.</summary>
+    internal ObjectPool? OwnerPool => _pool;
+
     /// <summary>The current tint.</summary>
     public Rgba Color => _color;
 

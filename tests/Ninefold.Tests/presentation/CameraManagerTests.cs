@@ -1,0 +1,293 @@
+using System.Numerics;
+using Ninefold.Events;
+using Ninefold.Events.Types;
+using Ninefold.Managers;
+
+namespace Ninefold.Tests.Presentation;
+
+[Collection("Facades")]
+public sealed class CameraManagerTests : BoardSceneScope
+{
+    private const float ViewWidth = 1679.625f;
+
+    [Theory]
+    [InlineData(1080, 1920, 1493f, 16, -1110f)]
+    [InlineData(1080, 2400, 1866.25f, 20, -1480f)]
+    [InlineData(540, 960, 1493f, 16, -1110f)]
+    [InlineData(1280, 800, 524.882f, 5, 0f)]
+    public void The_camera_is_sized_so_the_view_is_always_the_same_width(
+        int width, int height, float halfHeight, int rows, float startY)
+    {
+        var rig = Build(width, height);
+
+        Assert.Equal(halfHeight, rig.Scene.Camera.OrthographicSize, 0.01f);
+        Assert.Equal(ViewWidth, 2f * rig.Scene.Camera.OrthographicSize * width / height, 0.01f);
+        Assert.Equal(rows, rig.Camera.MaxRowsOnScreen);
+        Assert.Equal(startY, rig.Scene.CameraManager.StartY);
+        Assert.Equal(new Vector3(0f, -1100f, -1000f), rig.Scene.CameraObject.Position);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 3, -1110f, 0, 6, 12, -1110f)]
+    [InlineData(1080, 1920, 12, -1480f, 1, 8, 14, -1480f)]
+    [InlineData(1080, 1920, 30, -1110f, 0, 6, 12, -4810f)]
+    [InlineData(1080, 1920, 30, -4810f, 19, 26, 32, -4810f)]
+    [InlineData(1080, 2400, 30, -4440f, 15, 24, 32, -4440f)]
+    public void The_row_window_follows_the_camera(
+        int width, int height, int totalRows, float y, int topRow, int currentRow, int bottomRow, float bottomBound)
+    {
+        var rig = Build(width, height);
+        rig.Camera.TotalRows = totalRows;
+        MoveCameraTo(rig, y);
+
+        rig.Scene.CameraManager.UpdateBounds();
+
+        Assert.Equal((topRow, currentRow, bottomRow), (rig.Camera.TopRow, rig.Camera.CurrentRow, rig.Camera.BottomRow));
+        Assert.Equal(bottomBound, rig.Scene.CameraManager.BottomBound);
+        Assert.Equal(rig.Scene.CameraManager.StartY, rig.Scene.CameraManager.TopBound);
+        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 12, -1480f)]
+    [InlineData(1080, 1920, 30, -4810f)]
+    [InlineData(1080, 2400, 30, -4440f)]
+    public void A_loaded_game_scrolls_down_to_the_end_of_the_board_in_three_quarters_of_a_second(
+        int width, int height, int totalRows, float end)
+    {
+        var rig = Build(width, height);
+        rig.Camera.TotalRows = totalRows;
+        MoveCameraTo(rig, rig.Scene.CameraManager.StartY);
+
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
+        rig.Host.RunFrames(46);
+
+        Assert.Equal(end, rig.Scene.CameraObject.Position.Y, 0.01f);
+        Assert.Equal(rig.Camera.TotalRows + 2, rig.Camera.BottomRow);
+        Assert.Contains("ScrollDown OnComplete", LogLines.Lines.Select(line => line.Text));
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 10, true)]
+    [InlineData(1080, 1920, 11, false)]
+    [InlineData(1080, 2400, 14, true)]
+    [InlineData(1080, 2400, 15, false)]
+    public void A_short_board_cannot_scroll(int width, int height, int totalRows, bool fixedInPlace)
+    {
+        var rig = Build(width, height);
+        rig.Camera.TotalRows = totalRows;
+        MoveCameraTo(rig, rig.Scene.CameraManager.StartY);
+
+        rig.Scene.CameraManager.UpdateBounds();
+
+        Assert.Equal(fixedInPlace, rig.Scene.CameraManager.BottomBound == rig.Scene.CameraManager.StartY);
+    }
+
+    [Theory]
+    [InlineData(-92.5f, 0)]
+    [InlineData(-277.5f, 2)]
+    [InlineData(-462.5f, 2)]
+    public void The_centre_row_rounds_halfway_positions_to_the_even_row(float y, int currentRow)
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 30;
+        MoveCameraTo(rig, y);
+
+        rig.Scene.CameraManager.UpdateBounds();
+
+        Assert.Equal(currentRow, rig.Camera.CurrentRow);
+        Assert.Equal(0, rig.Camera.TopRow);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 800)]
+    public void Resting_on_the_bottom_bound_the_window_ends_three_rows_past_the_last_full_row(int width, int height)
+    {
+        var rig = Build(width, height);
+        rig.Camera.TotalRows = 40;
+        rig.Scene.CameraManager.UpdateBounds();
+        MoveCameraTo(rig, rig.Scene.CameraManager.BottomBound);
+
+        rig.Scene.CameraManager.UpdateBounds();
+
+        Assert.Equal(42, rig.Camera.BottomRow);
+        Assert.True(rig.Camera.TopRow >= 0);
+    }
+
+    [Fact]
+    public void A_swipe_well_inside_the_bounds_glides_about_744_units_in_35_frames()
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 60;
+        MoveCameraTo(rig, -5000f);
+        rig.Host.Step();
+
+        Swipe(-40f);
+        rig.Host.Step();
+        Assert.Equal(-5080f, rig.Scene.CameraObject.Position.Y, 0.001f);
+
+        var frames = 1;
+        while (rig.Scene.CameraManager.CameraState == CameraState.IsMoving)
+        {
+            rig.Host.Step();
+            frames++;
+        }
+
+        Assert.Equal(35, frames);
+        Assert.Equal(-5744f, rig.Scene.CameraObject.Position.Y, 1f);
+        Assert.Equal(0f, rig.Scene.CameraManager.Delta);
+    }
+
+    [Fact]
+    public void A_swipe_past_the_bottom_bound_springs_back_and_snaps_onto_it_in_the_eighth_frame()
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 30;
+        rig.Scene.CameraManager.UpdateBounds();
+        var bound = rig.Scene.CameraManager.BottomBound;
+        MoveCameraTo(rig, bound, x: 3f);
+        rig.Host.Step();
+
+        Swipe(-40f);
+        rig.Host.Step();
+        Assert.Equal(bound - 36f, rig.Scene.CameraObject.Position.Y, 0.001f);
+
+        rig.Host.RunFrames(6);
+        Assert.Equal(CameraState.IsMoving, rig.Scene.CameraManager.CameraState);
+        Assert.True(rig.Scene.CameraObject.Position.Y < bound);
+
+        rig.Host.Step();
+        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+        Assert.Equal(new Vector3(0f, bound, -1000f), rig.Scene.CameraObject.Position);
+    }
+
+    [Fact]
+    public void After_a_new_game_the_camera_settles_on_the_first_row_two_frames_later()
+    {
+        var rig = Build();
+
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
+        Assert.Equal(-1100f, rig.Scene.CameraObject.Position.Y);
+        Assert.Equal(3, rig.Camera.TotalRows);
+
+        rig.Host.Step();
+        Assert.Equal(CameraState.IsMoving, rig.Scene.CameraManager.CameraState);
+        rig.Host.Step();
+        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+        Assert.Equal(-1110f, rig.Scene.CameraObject.Position.Y);
+    }
+
+    [Fact]
+    public void A_shuffle_scrolls_back_to_the_start_and_the_spring_settles_it_on_the_first_row()
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 30;
+        MoveCameraTo(rig, -3000f);
+
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.Shuffle);
+        rig.Host.RunFrames(60);
+
+        Assert.Equal(-1110f, rig.Scene.CameraObject.Position.Y);
+        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+    }
+
+    [Fact]
+    public void A_removed_row_pulls_the_camera_back_inside_a_shorter_board()
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 30;
+        rig.Scene.CameraManager.UpdateBounds();
+        MoveCameraTo(rig, rig.Scene.CameraManager.BottomBound);
+
+        rig.Camera.TotalRows = 29;
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.LineRemove);
+        rig.Host.RunFrames(60);
+
+        Assert.Equal(-4625f, rig.Scene.CameraObject.Position.Y);
+    }
+
+    [Fact]
+    public void Swipes_while_no_game_runs_are_ignored()
+    {
+        var rig = Build(isGame: false);
+        var y = rig.Scene.CameraObject.Position.Y;
+
+        Swipe(-40f);
+        rig.Host.RunFrames(10);
+
+        Assert.Equal(y, rig.Scene.CameraObject.Position.Y);
+        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+    }
+
+    [Theory]
+    [InlineData(1080, 2400, 1866.25f, 20, -1480f)]
+    [InlineData(540, 960, 1493f, 16, -1110f)]
+    [InlineData(1200, 900, 629.86f, 6, -740f)]
+    public void Resizing_the_window_keeps_the_view_width_and_moves_the_camera_inside_its_new_bounds(
+        int width, int height, float halfHeight, int rows, float rest)
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 3;
+        rig.Host.RunFrames(3);
+
+        rig.Host.Resize(width, height);
+        rig.Host.RunFrames(60);
+
+        Assert.Equal(halfHeight, rig.Scene.Camera.OrthographicSize, 0.01f);
+        Assert.Equal(ViewWidth, 2f * rig.Scene.Camera.OrthographicSize * width / height, 0.01f);
+        Assert.Equal(rows, rig.Camera.MaxRowsOnScreen);
+        Assert.Equal(rest, rig.Scene.CameraObject.Position.Y);
+    }
+
+    [Theory]
+    [InlineData(2f, 100f)]
+    [InlineData(540f, 960f)]
+    public void A_drag_on_the_board_or_behind_it_scrolls_towards_later_rows_when_the_finger_goes_up(float x, float y)
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 60;
+        MoveCameraTo(rig, -3000f);
+        rig.Host.Step();
+
+        rig.Host.Press(x, y);
+        rig.Host.Step();
+        rig.Host.Move(x, y - 30f);
+        rig.Host.Step();
+        rig.Host.Move(x, y - 60f);
+        rig.Host.Release(x, y - 60f);
+        rig.Host.RunFrames(3);
+
+        Assert.True(rig.Scene.CameraObject.Position.Y < -3100f, $"camera at {rig.Scene.CameraObject.Position.Y}");
+    }
+
+    [Theory]
+    [InlineData(-1f, -1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-3f, -1f)]
+    public void The_mouse_wheel_scrolls_like_a_drag(float notches, float direction)
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 60;
+        MoveCameraTo(rig, -5000f);
+        rig.Host.Step();
+
+        rig.Host.Wheel(540f, 960f, notches);
+        rig.Host.Step();
+
+        Assert.Equal(2f * notches * SwipeInputNotch, rig.Scene.CameraObject.Position.Y + 5000f, 0.001f);
+        rig.Host.RunFrames(60);
+        var travelled = rig.Scene.CameraObject.Position.Y + 5000f;
+        Assert.Equal(direction, MathF.Sign(travelled));
+        Assert.InRange(MathF.Abs(travelled), 250f * MathF.Abs(notches), 300f * MathF.Abs(notches));
+    }
+
+    private const float SwipeInputNotch = View.SwipeInput.PixelsPerWheelNotch;
+
+    private static void Swipe(float delta) => EventsManager.CameraEventBus.InvokeFloat(CameraEventType.Swipe, delta);
+
+    private static void MoveCameraTo(BoardRig rig, float y, float x = 0f) =>
+        rig.Scene.CameraObject.Position = new Vector3(x, y, -1000f);
+}

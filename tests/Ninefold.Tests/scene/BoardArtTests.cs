@@ -1,0 +1,143 @@
+using Ninefold.Game;
+using Ninefold.Platform;
+using Ninefold.Tests.Presentation;
+using Ninefold.View;
+
+namespace Ninefold.Tests.Scene;
+
+[Collection("Facades")]
+public sealed class BoardArtTests : IDisposable
+{
+    private static readonly FontAsset Font =
+        new FolderResourceProvider(BoardSceneScope.AssetsFolder).LoadFont("Fonts/DejaVuSans.ttf")!;
+
+    private readonly ILogSink _previousSink = Log.Sink;
+    private readonly RecordingLogSink _log = new();
+
+    public BoardArtTests() => Log.Sink = _log;
+
+    public void Dispose() => Log.Sink = _previousSink;
+
+    public static TheoryData<string> Fonts => ["font", "none", "damaged"];
+
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void Every_board_picture_is_one_cell_wide_and_drawn_into_one_atlas(string font)
+    {
+        var art = BoardArt.Render(FontFor(font));
+
+        var cellPictures = art.Digits.Concat(art.HelpDigits).Append(art.ErasedCell).Append(art.Selection).Append(art.Dot).ToList();
+        Assert.Equal(21, cellPictures.Select(sprite => sprite.Name).Distinct().Count());
+        Assert.All(cellPictures, sprite =>
+        {
+            Assert.Same(art.Atlas, sprite.Image);
+            Assert.Equal(GameConstants.CellWidth, sprite.WorldSize.X, 0.01f);
+            Assert.Equal(GameConstants.CellWidth, sprite.WorldSize.Y, 0.01f);
+        });
+        Assert.Same(art.Atlas, art.Block.Image);
+        Assert.All(Ink(art.Atlas, art.Block), alpha => Assert.Equal(255, alpha));
+    }
+
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void The_digits_are_centred_in_their_cells_equally_tall_and_all_different(string font)
+    {
+        var art = BoardArt.Render(FontFor(font));
+
+        var boxes = art.Digits.Select(digit => InkBox(art.Atlas, digit)).ToList();
+        foreach (var (left, top, right, bottom) in boxes)
+        {
+            Assert.InRange((left + right) / 2f, 78f, 82f);
+            Assert.InRange((top + bottom) / 2f, 77f, 83f);
+            Assert.InRange(bottom - top, 78, 90);
+        }
+
+        var pictures = art.Digits.Select(digit => Convert.ToBase64String(Ink(art.Atlas, digit))).ToList();
+        Assert.Equal(9, pictures.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_helper_digit_is_its_digit_cut_out_of_a_disc()
+    {
+        var art = BoardArt.Render(Font);
+
+        var help = Ink(art.Atlas, art.HelpDigits[0]);
+        var digit = Ink(art.Atlas, art.Digits[0]);
+        Assert.Equal(255, help[(80 * BoardArt.CellPixels) + 30]);
+        Assert.Equal(0, help[0]);
+        var (left, top, right, bottom) = InkBox(art.Atlas, art.Digits[0]);
+        var centre = (((top + bottom) / 2) * BoardArt.CellPixels) + ((left + right) / 2);
+        Assert.Equal(255, digit[centre]);
+        Assert.True(help[centre] < 128, "the digit's stroke shows through the disc");
+    }
+
+    [Fact]
+    public void The_erased_cell_mark_is_small_and_faint_and_the_selection_mark_frames_the_cell()
+    {
+        var art = BoardArt.Render(Font);
+
+        var erased = Ink(art.Atlas, art.ErasedCell);
+        Assert.True(erased.Max() <= 160);
+        Assert.True(erased.Count(alpha => alpha > 0) < 400);
+
+        var selection = Ink(art.Atlas, art.Selection);
+        Assert.Equal(255, selection[(80 * BoardArt.CellPixels) + 10]);
+        Assert.InRange(selection[(80 * BoardArt.CellPixels) + 80], 20, 60);
+        Assert.Equal(0, selection[0]);
+    }
+
+    [Theory]
+    [InlineData("none", "BoardArt: no font (none given); digits are drawn as segments")]
+    [InlineData("damaged", "BoardArt: no font (Broken.ttf); digits are drawn as segments")]
+    public void Without_a_usable_font_the_digits_are_drawn_as_segments_and_the_log_says_why(string font, string line)
+    {
+        BoardArt.Render(FontFor(font));
+
+        Assert.Contains(line, _log.Lines.Select(entry => entry.Text));
+    }
+
+    private static FontAsset? FontFor(string kind) => kind switch
+    {
+        "font" => Font,
+        "damaged" => new FontAsset("Broken.ttf", [0, 1, 0, 0, 0, 9, 9, 9, 9, 9, 9, 9, 9, 9]),
+        _ => null,
+    };
+
+    /// <summary>The sprite's alpha, row by row.</summary>
+    private static byte[] Ink(ImageData atlas, SpriteAsset sprite)
+    {
+        var alpha = new byte[sprite.Source.Width * sprite.Source.Height];
+        for (var y = 0; y < sprite.Source.Height; y++)
+        {
+            for (var x = 0; x < sprite.Source.Width; x++)
+            {
+                alpha[(y * sprite.Source.Width) + x] =
+                    atlas.Pixels[((((sprite.Source.Y + y) * atlas.Width) + sprite.Source.X + x) * 4) + 3];
+            }
+        }
+
+        return alpha;
+    }
+
+    /// <summary>The smallest box holding every pixel of at least half coverage, right and bottom exclusive.</summary>
+    private static (int Left, int Top, int Right, int Bottom) InkBox(ImageData atlas, SpriteAsset sprite)
+    {
+        var alpha = Ink(atlas, sprite);
+        var size = sprite.Source.Width;
+        int left = size, top = size, right = 0, bottom = 0;
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            if (alpha[i] < 128)
+            {
+                continue;
+            }
+
+            left = Math.Min(left, i % size);
+            right = Math.Max(right, (i % size) + 1);
+            top = Math.Min(top, i / size);
+            bottom = Math.Max(bottom, (i / size) + 1);
+        }
+
+        return (left, top, right, bottom);
+    }
+}
