@@ -4,12 +4,21 @@ namespace Ninefold.Benchmarks;
 
 public static class Program
 {
-    /// <summary>"--frame-allocations" runs the allocation probe; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// "--frame-allocations" runs the platform's allocation probe, "--game-frame-allocations" the game
+    /// scene's; anything else goes to BenchmarkDotNet.
+    /// </summary>
     public static void Main(string[] args)
     {
         if (args is ["--frame-allocations"])
         {
             FrameAllocationProbe.Run();
+            return;
+        }
+
+        if (args is ["--game-frame-allocations"])
+        {
+            Session.GameFrameAllocationProbe.Run();
             return;
         }
 
