@@ -81,7 +81,7 @@ public static class Program
             using var renderer = new SdlRenderer(window.Renderer, resources.LoadFont(DefaultFontPath));
             Log.Info($"Language: {Application.SystemLanguage}");
             var scene = new SceneHost(new PlatformBackends(renderer, audio, resources));
-            StartScene.Build(scene);
+            GameScene.Build(scene).StartWithoutMenu();
             return new DesktopHost(window, renderer, scene).Run();
         }
         finally
