@@ -8,6 +8,9 @@ public sealed class WindowTests : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
 
+    // The starting board's 27 digits cover about 1.4 % of the window; an empty frame covers none.
+    private const double DrawnShare = 0.005;
+
     private readonly XvfbDisplay _x;
     private readonly string _dataDirectory =
         Path.Combine(Path.GetTempPath(), "ninefold-e2e-" + Guid.NewGuid().ToString("N"));
@@ -22,7 +25,7 @@ public sealed class WindowTests : IDisposable
         var window = FindWindow(program);
 
         var screenshot = WaitForDrawnFrame(program, window);
-        Assert.True(screenshot.ShareOffBackground() > 0.02, $"Only {screenshot.ShareOffBackground():P1} of the window is off its background");
+        Assert.True(screenshot.ShareOffBackground() > DrawnShare, $"Only {screenshot.ShareOffBackground():P1} of the window is off its background");
         Assert.True(screenshot.BrightnessDeviation() > 5, $"The window is nearly flat: deviation {screenshot.BrightnessDeviation():F1}");
 
         X11.RequestClose(_x.Display, window);
@@ -50,7 +53,7 @@ public sealed class WindowTests : IDisposable
         while (deadline.Elapsed < TimeSpan.FromSeconds(15) && !program.HasExited)
         {
             last = Screenshot.Take(_x.Display, window);
-            if (last != null && last.ShareOffBackground() > 0.02)
+            if (last != null && last.ShareOffBackground() > DrawnShare)
             {
                 return last;
             }
