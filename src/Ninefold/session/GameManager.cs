@@ -61,10 +61,16 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
     // The hinted digits whose return to rest ends the dots; a digit hinted earlier keeps its old
     // completion and must not take the dots of a later hint with it.
     private NumberView[]? _hintedViews;
-    private Action _hideDots = null!;
-    private Action<int> _selectCell = null!;
+    private readonly Action _hideDots;
+    private readonly Action<int> _selectCell;
 
-    /// <summary>The address <see cref="ShowPolicy"/> opens; empty when the build names none.</summary>
+    public GameManager()
+    {
+        _hideDots = HideDots;
+        _selectCell = SelectCell;
+    }
+
+    /// <summary>The privacy-policy address <see cref="ShowPolicy"/> opens, set with the scene; empty when none is known.</summary>
     public string PolicyUrl { get; set; } = string.Empty;
 
     /// <summary>The running game's board, for the scene's own tests and tools; null when no board exists.</summary>
@@ -288,8 +294,6 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         _pairSeeker = new PairSeeker();
         _cellSelector = new CellSelector();
         _boardView = new BoardView(_resourceManager);
-        _hideDots = HideDots;
-        _selectCell = SelectCell;
         _virtualButtons.InitializeButtons(_selectCell);
         _helpDigitsManager.SelectCell = _selectCell;
 
@@ -564,7 +568,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
 
         NumberView[] views = [first, second];
         _hintManager.PopPair([pair.Index0, pair.Index1], views, _hideDots);
-        _hintedViews = [first, second];
+        _hintedViews = views;
         var (hasPath, path) = _pairSeeker.GetIndicesPath(pair);
         if (!hasPath || path is null)
         {

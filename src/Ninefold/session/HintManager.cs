@@ -17,7 +17,7 @@ public sealed class HintManager : BaseBehaviour, IHintManager
     private CameraStateAsset _cameraStateAsset = null!;
     private EventBus<GameplayEventType> _gameEvent = EventsManager.GameplayEventBus;
     private int[]? _poppedIndices;
-    private NumberView?[]? _poppedNumbersViews;
+    private NumberView[]? _poppedNumbersViews;
     private bool _showArrows;
 
     public void InstallAssets(CameraStateAsset cameraStateAsset)
@@ -45,19 +45,20 @@ public sealed class HintManager : BaseBehaviour, IHintManager
     public void ResetArrows()
     {
         HideArrows();
-        var views = _poppedNumbersViews;
-        if (views is not null)
-        {
-            for (var i = 0; i < views.Length; i++)
-            {
-                var view = views[i];
-                views[i] = null;
-                view?.UnPop();
-            }
-        }
 
+        // Forgotten before they un-pop, so whatever their completion does meets no hint on show.
+        var views = _poppedNumbersViews;
         _poppedNumbersViews = null;
         _poppedIndices = null;
+        if (views is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < views.Length; i++)
+        {
+            views[i]?.UnPop();
+        }
     }
 
     protected override void Awake()

@@ -1,3 +1,5 @@
+using Ninefold.Events;
+using Ninefold.Events.Types;
 using Ninefold.Game;
 using Ninefold.Tests.Rules;
 
@@ -140,6 +142,27 @@ public sealed class HintRequestTests
         Assert.Equal([CellCentre(30), CellCentre(31)], Dots(scene).Select(dot => dot.Position with { Z = 0f }).OrderBy(p => p.X));
         scene.Game.SelectCell(29);
         Assert.Empty(Dots(scene));
+    }
+
+    [Fact]
+    public void A_hinted_pair_scrolled_out_of_view_brings_up_the_arrow_that_points_at_it()
+    {
+        // The column pair at the top of a 40-row board, and no other pair on it.
+        var cells = ColumnPair.Concat(Enumerable.Range(0, 36 * 9).Select(i => (byte)((i + 2) % 4 + 1))).ToList();
+        using var scene = SessionScene.Continuing(GameType.Classics, cells);
+        scene.Host.RunFrames(FramesPerSecond);
+        scene.Scene.Board.CameraObject.Position = new System.Numerics.Vector3(0f, scene.Scene.Board.CameraManager.StartY, -1000f);
+        EventsManager.CameraEventBus.Invoke(CameraEventType.Move);
+        scene.Game.ShowPairHint(false);
+        scene.Host.Step();
+        Assert.Equal(0, scene.Scene.CameraState.TopRow);
+        Assert.Equal(["Gameplay.HintUpArrowHide", "Gameplay.HintDownArrowHide"], scene.Bus.Without("Camera").TakeLast(2));
+
+        EventsManager.CameraEventBus.InvokeFloat(CameraEventType.Swipe, -200f);
+        scene.Host.RunFrames(FramesPerSecond);
+
+        Assert.True(scene.Scene.CameraState.TopRow > 4);
+        Assert.Equal(["Gameplay.HintUpArrowShow", "Gameplay.HintDownArrowHide"], scene.Bus.Without("Camera").TakeLast(2));
     }
 
     private static System.Numerics.Vector3 CellCentre(int index) =>
