@@ -165,6 +165,38 @@ public sealed class CameraManagerTests : BoardSceneScope
     }
 
     [Fact]
+    public void A_game_continued_from_the_start_position_above_the_first_row_still_scrolls_to_its_end()
+    {
+        var rig = Build();
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
+        rig.Camera.TotalRows = 30;
+
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
+        rig.Host.RunFrames(60);
+
+        Assert.Equal(-4810f, rig.Scene.CameraObject.Position.Y, 0.01f);
+        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+        Assert.Contains("ScrollDown OnComplete", LogLines.Lines.Select(line => line.Text));
+    }
+
+    [Fact]
+    public void A_swipe_during_an_automatic_scroll_takes_the_camera_over()
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 30;
+        MoveCameraTo(rig, rig.Scene.CameraManager.StartY);
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
+        rig.Host.RunFrames(10);
+        var halfWay = rig.Scene.CameraObject.Position.Y;
+
+        Swipe(40f);
+        rig.Host.RunFrames(60);
+
+        Assert.True(rig.Scene.CameraObject.Position.Y > halfWay, "The swipe towards the first rows should win over the scroll down");
+        Assert.DoesNotContain("ScrollDown OnComplete", LogLines.Lines.Select(line => line.Text));
+    }
+
+    [Fact]
     public void After_a_new_game_the_camera_settles_on_the_first_row_two_frames_later()
     {
         var rig = Build();

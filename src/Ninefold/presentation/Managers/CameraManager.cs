@@ -30,6 +30,7 @@ public sealed class CameraManager : BaseBehaviour
     private CameraStateAsset? _cameraStateAsset;
     private GameStateAsset? _gameStateAsset;
     private CameraState _cameraState = CameraState.IsWaiting;
+    private bool _isAutoScrolling;
     private float _delta;
     private int _frameCounter;
     private float _halfHeight;
@@ -125,18 +126,23 @@ public sealed class CameraManager : BaseBehaviour
     /// <summary>A new game: the camera jumps to its start and the board counts three rows.</summary>
     public void Clear()
     {
+        StopAutoScroll();
         Transform.Position = _startPosition;
         CameraStateAsset.TotalRows = 3;
     }
 
     /// <summary>After a shuffle: back to the first rows.</summary>
-    public void ScrollUp() =>
+    public void ScrollUp()
+    {
+        _isAutoScrolling = true;
         Host.Tweens.MoveY(Transform, _startPosition.Y, AutoScrollTime).OnComplete(_scrollUpComplete);
+    }
 
     /// <summary>After a game was loaded: down to the end of the board.</summary>
     public void ScrollDown()
     {
         UpdateBounds();
+        _isAutoScrolling = true;
         Host.Tweens.MoveY(Transform, _bottomBound, AutoScrollTime).OnComplete(_scrollDownComplete);
     }
 
@@ -154,6 +160,7 @@ public sealed class CameraManager : BaseBehaviour
     /// <summary>Sets the velocity, replacing any the camera had.</summary>
     public void Translate(float delta)
     {
+        StopAutoScroll();
         _delta = delta;
         _cameraState = CameraState.IsMoving;
         _cameraEvent.Invoke(CameraEventType.Move);
@@ -173,7 +180,8 @@ public sealed class CameraManager : BaseBehaviour
             _frameCounter = FramesBetweenUpdates;
         }
 
-        if (_cameraState != CameraState.IsMoving)
+        // An automatic scroll owns the camera until it ends; the spring would stop it half-way.
+        if (_cameraState != CameraState.IsMoving || _isAutoScrolling)
         {
             return;
         }
@@ -246,8 +254,19 @@ public sealed class CameraManager : BaseBehaviour
         UpdateBounds();
     }
 
+    // The player's drag or a new game takes the camera from an automatic scroll.
+    private void StopAutoScroll()
+    {
+        if (_isAutoScrolling)
+        {
+            _isAutoScrolling = false;
+            Host.Tweens.Kill(Transform);
+        }
+    }
+
     private void ScrollUpComplete()
     {
+        _isAutoScrolling = false;
         UpdateBounds();
         Log.Info("ScrollUp OnComplete");
         _cameraEvent.Invoke(CameraEventType.Stop);
@@ -255,6 +274,7 @@ public sealed class CameraManager : BaseBehaviour
 
     private void ScrollDownComplete()
     {
+        _isAutoScrolling = false;
         Log.Info("ScrollDown OnComplete");
         _cameraEvent.Invoke(CameraEventType.Stop);
     }
