@@ -53,15 +53,42 @@ public sealed class Screenshot
     /// <summary>The share of pixels that differ from the most common colour.</summary>
     public double ShareOffBackground()
     {
-        var counts = new Dictionary<int, int>();
-        for (var i = 0; i < Rgb.Length; i += 3)
+        var pixels = Rgb.Length / 3;
+        if (pixels == 0)
         {
-            var colour = Rgb[i] << 16 | Rgb[i + 1] << 8 | Rgb[i + 2];
-            counts[colour] = counts.GetValueOrDefault(colour) + 1;
+            return 0;
         }
 
-        var pixels = Rgb.Length / 3;
-        return pixels == 0 ? 0 : 1.0 - (double)counts.Values.Max() / pixels;
+        var background = Background();
+        var off = 0;
+        for (var i = 0; i < Rgb.Length; i += 3)
+        {
+            if (Colour(i) != background)
+            {
+                off++;
+            }
+        }
+
+        return (double)off / pixels;
+    }
+
+    /// <summary>How many pixels of the square around a point differ from the most common colour.</summary>
+    public int PixelsOffBackground(int centreX, int centreY, int halfSize)
+    {
+        var background = Background();
+        var off = 0;
+        for (var y = Math.Max(0, centreY - halfSize); y < Math.Min(Height, centreY + halfSize); y++)
+        {
+            for (var x = Math.Max(0, centreX - halfSize); x < Math.Min(Width, centreX + halfSize); x++)
+            {
+                if (Colour(((y * Width) + x) * 3) != background)
+                {
+                    off++;
+                }
+            }
+        }
+
+        return off;
     }
 
     /// <summary>The standard deviation of the pixels' brightness, 0..255.</summary>
@@ -84,6 +111,20 @@ public sealed class Screenshot
         var mean = sum / pixels;
         return Math.Sqrt(Math.Max(0, squares / pixels - mean * mean));
     }
+
+    private int Background()
+    {
+        var counts = new Dictionary<int, int>();
+        for (var i = 0; i < Rgb.Length; i += 3)
+        {
+            var colour = Colour(i);
+            counts[colour] = counts.GetValueOrDefault(colour) + 1;
+        }
+
+        return counts.Count == 0 ? 0 : counts.MaxBy(entry => entry.Value).Key;
+    }
+
+    private int Colour(int offset) => Rgb[offset] << 16 | Rgb[offset + 1] << 8 | Rgb[offset + 2];
 
     private static string NextToken(byte[] data, ref int position)
     {

@@ -1,16 +1,9 @@
-using System.Diagnostics;
-
 namespace Ninefold.EndToEnd;
 
 /// <summary>The real program in a real window under Xvfb.</summary>
 [Collection("Xvfb")]
 public sealed class WindowTests : IDisposable
 {
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
-
-    // The starting board's 27 digits cover about 1.4 % of the window; an empty frame covers none.
-    private const double DrawnShare = 0.005;
-
     private readonly XvfbDisplay _x;
     private readonly string _dataDirectory =
         Path.Combine(Path.GetTempPath(), "ninefold-e2e-" + Guid.NewGuid().ToString("N"));
@@ -22,10 +15,10 @@ public sealed class WindowTests : IDisposable
     {
         Skip.If(_x.SkipReason != null, _x.SkipReason);
         using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
-        var window = FindWindow(program);
+        var window = ProgramWindow.Find(_x, program);
 
-        var screenshot = WaitForDrawnFrame(program, window);
-        Assert.True(screenshot.ShareOffBackground() > DrawnShare, $"Only {screenshot.ShareOffBackground():P1} of the window is off its background");
+        var screenshot = ProgramWindow.WaitForDrawnFrame(_x, program, window);
+        Assert.True(screenshot.ShareOffBackground() > ProgramWindow.DrawnShare, $"Only {screenshot.ShareOffBackground():P1} of the window is off its background");
         Assert.True(screenshot.BrightnessDeviation() > 5, $"The window is nearly flat: deviation {screenshot.BrightnessDeviation():F1}");
 
         X11.RequestClose(_x.Display, window);
@@ -36,33 +29,6 @@ public sealed class WindowTests : IDisposable
         var focusLost = Array.IndexOf(log, "Focus lost");
         var quit = Array.IndexOf(log, "Quit");
         Assert.True(focusLost >= 0 && quit > focusLost, $"Expected \"Focus lost\" before \"Quit\" in Player.log:\n{string.Join('\n', log)}");
-    }
-
-    private ulong FindWindow(DesktopProgram program)
-    {
-        var (exitCode, output, error) = Tool.Run(_x.Display, StartTimeout, "xdotool", "search", "--sync", "--name", "^Ninefold");
-        var first = System.Text.Encoding.ASCII.GetString(output).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-        Assert.True(exitCode == 0 && ulong.TryParse(first, out _), $"No Ninefold window appeared: {error}\n{program.Output}");
-        return ulong.Parse(first!);
-    }
-
-    private Screenshot WaitForDrawnFrame(DesktopProgram program, ulong window)
-    {
-        var deadline = Stopwatch.StartNew();
-        Screenshot? last = null;
-        while (deadline.Elapsed < TimeSpan.FromSeconds(15) && !program.HasExited)
-        {
-            last = Screenshot.Take(_x.Display, window);
-            if (last != null && last.ShareOffBackground() > DrawnShare)
-            {
-                return last;
-            }
-
-            Thread.Sleep(200);
-        }
-
-        Assert.NotNull(last);
-        return last;
     }
 
     public void Dispose()

@@ -5,8 +5,8 @@ namespace Ninefold.View;
 
 /// <summary>
 /// The board's pictures, drawn by the game at start-up into one atlas so the whole board draws from one
-/// texture: the digits, the erased-cell mark, the selection mark, the helper digits, the path dot and a
-/// plain block for the background. Pictures are white with coverage in alpha; the sprites' tints colour
+/// texture: the digits, the erased-cell mark, the selection mark, the helper digits and their disc, the path
+/// dot and a plain block for the background. Pictures are white with coverage in alpha; the sprites' tints colour
 /// them. Every cell picture is one cell (185 world units) square, its content centred.
 /// </summary>
 public sealed class BoardArt
@@ -47,8 +47,11 @@ public sealed class BoardArt
     /// <summary>The board digits 1 to 9 (index digit - 1); the user interface uses them too.</summary>
     public SpriteAsset[] Digits { get; } = new SpriteAsset[9];
 
-    /// <summary>The helper digits 1 to 9 (index digit - 1): the digit cut out of a disc.</summary>
+    /// <summary>The helper digits 1 to 9 (index digit - 1), smaller than the board's, drawn over <see cref="HelpDisc"/>.</summary>
     public SpriteAsset[] HelpDigits { get; } = new SpriteAsset[9];
+
+    /// <summary>The disc behind a helper digit.</summary>
+    public SpriteAsset HelpDisc { get; private set; } = null!;
 
     public SpriteAsset ErasedCell { get; private set; } = null!;
 
@@ -80,11 +83,10 @@ public sealed class BoardArt
 
         art.ErasedCell = art.Draw("ErasedCell", (x, y) => ErasedAlpha * Shapes.Disc(x, y, Centre, Centre, ErasedRadius));
         art.Selection = art.Draw("Selection", SelectionCoverage);
+        art.HelpDisc = art.Draw("HelpDisc", (x, y) => Shapes.Disc(x, y, Centre, Centre, HelpDiscRadius));
         for (var digit = 1; digit <= 9; digit++)
         {
-            art.HelpDigits[digit - 1] = art.Draw(
-                $"HelpDigit{digit}",
-                (x, y) => Shapes.Disc(x, y, Centre, Centre, HelpDiscRadius) * (1f - digits.Coverage(digit, HelpDigitHeight, x, y)));
+            art.HelpDigits[digit - 1] = art.Draw($"HelpDigit{digit}", (x, y) => digits.Coverage(digit, HelpDigitHeight, x, y));
         }
 
         art.Dot = art.Draw("Dot", (x, y) => Shapes.Disc(x, y, Centre, Centre, DotRadius));

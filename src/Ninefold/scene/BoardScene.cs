@@ -124,11 +124,27 @@ public sealed class BoardScene
         var templates = new Prefab[9];
         for (var digit = 1; digit <= 9; digit++)
         {
-            templates[digit - 1] = Template<CellView>($"HelpNumber{digit}", art.HelpDigits[digit - 1], HelpDigitLayer);
+            templates[digit - 1] = HelpTemplate($"HelpNumber{digit}", art.HelpDisc, art.HelpDigits[digit - 1]);
         }
 
         return templates;
     }
+
+    /// <summary>A helper digit: the disc, tinted by its pool, and over it on a child the digit, tinted on its own.</summary>
+    private static Prefab HelpTemplate(string name, SpriteAsset disc, SpriteAsset digit) =>
+        new(
+            name,
+            copy =>
+            {
+                copy.AddComponent<SpriteRenderer>().Sprite = disc;
+                var view = copy.AddComponent<HelpNumberView>();
+                view.Layer = HelpDigitLayer;
+                var digitRenderer = copy.Host.CreateObject("Digit", copy).AddComponent<SpriteRenderer>();
+                digitRenderer.Sprite = digit;
+                digitRenderer.SortingOrder = 1;
+                view.Digit = digitRenderer;
+            },
+            active: false);
 
     /// <summary>A sprite centred on its object with a view of type <typeparamref name="TView"/> at a depth.</summary>
     private static Prefab Template<TView>(string name, SpriteAsset sprite, int layer)

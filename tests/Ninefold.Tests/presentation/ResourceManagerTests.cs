@@ -49,12 +49,15 @@ public sealed class ResourceManagerTests : BoardSceneScope
     {
         var manager = Build().Scene.ResourceManager;
 
-        var help = manager.GetHelpNumber(7)!;
+        var help = (HelpNumberView)manager.GetHelpNumber(7)!;
         var dot = manager.GetDot()!;
         var selection = manager.GetNextSelection()!;
         var cell = manager.GetNumber(7, new CellPosition(0))!;
 
-        Assert.Equal("HelpDigit7", help.SpriteRenderer!.Sprite!.Name);
+        Assert.Equal("HelpDisc", help.SpriteRenderer!.Sprite!.Name);
+        Assert.Equal("HelpDigit7", help.Digit!.Sprite!.Name);
+        Assert.Equal(GameConstants.HelpDigitsColor[0], help.Digit.Color);
+        Assert.True(help.Digit.SortingOrder > help.SpriteRenderer.SortingOrder, "the digit lies under its disc");
         Assert.Equal("Dot", dot.SpriteRenderer!.Sprite!.Name);
         Assert.Equal(GameConstants.HelpButtonsColor[0], help.Color);
         Assert.Equal(GameConstants.HelpButtonsColor[0], dot.Color);
@@ -101,6 +104,8 @@ public sealed class ResourceManagerTests : BoardSceneScope
         {
             AssertTint(pools[digit], GameConstants.NumbersColor[1]);
             AssertTint(pools[9 + digit], GameConstants.HelpButtonsColor[1]);
+            Assert.All(pools[9 + digit].Elements, element =>
+                Assert.Equal(GameConstants.HelpDigitsColor[1], ((HelpNumberView)element.SpriteView).Digit!.Color));
         }
 
         AssertTint(pools[19], GameConstants.HelpButtonsColor[1]);
@@ -118,6 +123,7 @@ public sealed class ResourceManagerTests : BoardSceneScope
 
         Assert.Equal(10, helpers[^1].PoolIndex);
         Assert.All(helpers, helper => Assert.Equal(GameConstants.HelpButtonsColor[1], helper.Color));
+        Assert.All(helpers, helper => Assert.Equal(GameConstants.HelpDigitsColor[1], ((HelpNumberView)helper).Digit!.Color));
         Assert.Equal(GameConstants.UIColor[1], manager.BackgroundMaterial!.Color);
     }
 

@@ -26,8 +26,8 @@ public sealed class BoardArtTests : IDisposable
     {
         var art = BoardArt.Render(FontFor(font));
 
-        var cellPictures = art.Digits.Concat(art.HelpDigits).Append(art.ErasedCell).Append(art.Selection).Append(art.Dot).ToList();
-        Assert.Equal(21, cellPictures.Select(sprite => sprite.Name).Distinct().Count());
+        var cellPictures = art.Digits.Concat(art.HelpDigits).Append(art.HelpDisc).Append(art.ErasedCell).Append(art.Selection).Append(art.Dot).ToList();
+        Assert.Equal(22, cellPictures.Select(sprite => sprite.Name).Distinct().Count());
         Assert.All(cellPictures, sprite =>
         {
             Assert.Same(art.Atlas, sprite.Image);
@@ -57,18 +57,22 @@ public sealed class BoardArtTests : IDisposable
     }
 
     [Fact]
-    public void A_helper_digit_is_its_digit_cut_out_of_a_disc()
+    public void A_helper_digit_is_a_smaller_centred_digit_over_a_full_disc()
     {
         var art = BoardArt.Render(Font);
 
-        var help = Ink(art.Atlas, art.HelpDigits[0]);
-        var digit = Ink(art.Atlas, art.Digits[0]);
-        Assert.Equal(255, help[(80 * BoardArt.CellPixels) + 30]);
-        Assert.Equal(0, help[0]);
-        var (left, top, right, bottom) = InkBox(art.Atlas, art.Digits[0]);
-        var centre = (((top + bottom) / 2) * BoardArt.CellPixels) + ((left + right) / 2);
-        Assert.Equal(255, digit[centre]);
-        Assert.True(help[centre] < 128, "the digit's stroke shows through the disc");
+        var disc = Ink(art.Atlas, art.HelpDisc);
+        Assert.Equal(255, disc[(80 * BoardArt.CellPixels) + 80]);
+        Assert.Equal(255, disc[(80 * BoardArt.CellPixels) + 30]);
+        Assert.Equal(0, disc[0]);
+        for (var digit = 0; digit < 9; digit++)
+        {
+            var (left, top, right, bottom) = InkBox(art.Atlas, art.HelpDigits[digit]);
+            var (_, boardTop, _, boardBottom) = InkBox(art.Atlas, art.Digits[digit]);
+            Assert.InRange((left + right) / 2f, 77f, 83f);
+            Assert.InRange((top + bottom) / 2f, 76f, 84f);
+            Assert.True(bottom - top < boardBottom - boardTop, $"helper digit {digit + 1} is not smaller than the board's");
+        }
     }
 
     [Fact]

@@ -81,7 +81,10 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
             return null;
         }
 
-        return TakeCellView(_helpNumbersPool[digit - 1]);
+        var view = TakeCellView(_helpNumbersPool[digit - 1]);
+        // A copy grown since the last theme change has not had its digit tinted yet.
+        (view as HelpNumberView)?.SetDigitColor(GameConstants.HelpDigitsColor[Theme]);
+        return view;
     }
 
     public CellView? GetNextSelection()
@@ -96,7 +99,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
 
     public void SetColors()
     {
-        var m = _settingsStateAsset?.NightMode == true ? 1 : 0;
+        var m = Theme;
         if (BackgroundMaterial is { } background)
         {
             background.Color = GameConstants.UIColor[m];
@@ -110,6 +113,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
         for (var i = 0; i < _helpNumbersPool.Length; i++)
         {
             _helpNumbersPool[i]?.SetColor(GameConstants.HelpButtonsColor[m]);
+            TintHelpDigits(_helpNumbersPool[i], GameConstants.HelpDigitsColor[m]);
         }
 
         _numbersPool[0]?.SetColor(GameConstants.CellsColor[m]);
@@ -153,6 +157,22 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     {
         CreatePools();
         SetColors();
+    }
+
+    /// <summary>The palette index in force: 1 at night, else 0.</summary>
+    private int Theme => _settingsStateAsset?.NightMode == true ? 1 : 0;
+
+    private static void TintHelpDigits(ObjectPool? pool, Rgba color)
+    {
+        if (pool is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < pool.Elements.Count; i++)
+        {
+            (pool.Elements[i].SpriteView as HelpNumberView)?.SetDigitColor(color);
+        }
     }
 
     private static CellView? TakeCellView(ObjectPool? pool)

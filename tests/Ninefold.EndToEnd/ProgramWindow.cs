@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace Ninefold.EndToEnd;
+
+/// <summary>The program's window on the test display: finding it, waiting for a drawn board, clicking it.</summary>
+public static class ProgramWindow
+{
+    // The starting board's 27 digits cover about 1.4 % of the window; an empty frame covers none.
+    public const double DrawnShare = 0.005;
+
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+
+    public static ulong Find(XvfbDisplay x, DesktopProgram program)
+    {
+        var (exitCode, output, error) = Tool.Run(x.Display, StartTimeout, "xdotool", "search", "--sync", "--name", "^Ninefold");
+        var first = System.Text.Encoding.ASCII.GetString(output).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        Assert.True(exitCode == 0 && ulong.TryParse(first, out _), $"No Ninefold window appeared: {error}\n{program.Output}");
+        return ulong.Parse(first!);
+    }
+
+    /// <summary>The first screenshot with the board's digits on it, or the last one taken within 15 s.</summary>
+    public static Screenshot WaitForDrawnFrame(XvfbDisplay x, DesktopProgram program, ulong window)
+    {
+        var deadline = Stopwatch.StartNew();
+        Screenshot? last = null;
+        while (deadline.Elapsed < TimeSpan.FromSeconds(15) && !program.HasExited)
+        {
+            last = Screenshot.Take(x.Display, window);
+            if (last != null && last.ShareOffBackground() > DrawnShare)
+            {
+                return last;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        Assert.NotNull(last);
+        return last;
+    }
+
+    /// <summary>Moves the pointer to a point of the window and presses the left button there.</summary>
+    /// <param name="held">Holds the button for 80 ms, several frames, instead of clicking.</param>
+    public static void Click(XvfbDisplay x, ulong window, (int X, int Y) point, bool held)
+    {
+        string[] press = held ? ["mousedown", "1", "sleep", "0.08", "mouseup", "1"] : ["click", "1"];
+        string[] args = ["mousemove", "--window", window.ToString(), point.X.ToString(), point.Y.ToString(), .. press];
+        var (exitCode, _, error) = Tool.Run(x.Display, TimeSpan.FromSeconds(10), "xdotool", args);
+        Assert.True(exitCode == 0, $"xdotool failed: {error}");
+    }
+}

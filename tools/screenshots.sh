@@ -1,0 +1,86 @@
+#!/usr/bin/env bash
+# Regenerates docs/screenshots: the real program under Xvfb, each scene in the day and the night palette.
+# Needs the .NET SDK, xvfb-run (Debian: xvfb xauth), xdotool and ImageMagick (import, convert, compare).
+#   classics-*        a new Classics game, its first 1 clicked and selected
+#   chaotic-middle-*  a long Chaotic board (tools/screenshots/chaotic-long.json: 870 cells after several
+#                     Adds, pairs erased) wheeled to its middle, helper digits on both edge rows
+#   hint-*            a Classics game in play (tools/screenshots/hint-column.json) after H: the next pair
+#                     pulses, with dots on the three erased cells between
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+
+if [ -z "${NINEFOLD_SCREENSHOTS_DISPLAY:-}" ]; then
+  dotnet build "$root/src/Ninefold.Desktop" -c Release -nologo -v quiet
+  NINEFOLD_SCREENSHOTS_DISPLAY=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
+fi
+
+program="$root/src/Ninefold.Desktop/bin/Release/net10.0/Ninefold.Desktop.dll"
+fixtures="$root/tools/screenshots"
+out="$root/docs/screenshots"
+work="$(mktemp -d)"
+pid=""
+window=""
+trap '[ -n "$pid" ] && kill "$pid" 2>/dev/null; rm -rf "$work"' EXIT
+mkdir -p "$out"
+
+# start NAME PALETTE [GAME]: a fresh data folder (with GAME as the saved game), the program, its window.
+start() {
+  local data="$work/$1-$2"
+  mkdir -p "$data"
+  if [ -n "${3:-}" ]; then cp "$3" "$data/Game.json"; fi
+  if [ "$2" = night ]; then printf '{"NightMode":true}' >"$data/Settings.json"; fi
+  SDL_AUDIO_DRIVER=dummy dotnet "$program" --data-dir "$data" >"$data/output.txt" 2>&1 &
+  pid=$!
+  window="$(xdotool search --sync --name '^Ninefold' | head -n 1)"
+}
+
+stop() {
+  kill "$pid"
+  wait "$pid" 2>/dev/null || true
+  pid=""
+}
+
+# settle: waits until two screenshots a third of a second apart are the same (at most 10 s).
+settle() {
+  import -window "$window" "$work/before.png"
+  for _ in $(seq 30); do
+    sleep 0.33
+    import -window "$window" "$work/after.png"
+    if [ "$(compare -metric AE "$work/before.png" "$work/after.png" null: 2>&1 || true)" = 0 ]; then
+      return
+    fi
+    mv "$work/after.png" "$work/before.png"
+  done
+}
+
+shoot() {
+  import -window "$window" "$work/shot.png"
+  convert "$work/shot.png" -strip "$out/$1.png"
+  echo "docs/screenshots/$1.png"
+}
+
+for palette in day night; do
+  start classics "$palette"
+  settle
+  # The first 1: cell 0 of a new game, with the camera resting at y = -1110 in a 540x960 window.
+  xdotool mousemove --window "$window" 32 123 click 1
+  settle
+  shoot "classics-$palette"
+  stop
+
+  start chaotic "$palette" "$fixtures/chaotic-long.json"
+  settle
+  xdotool mousemove --window "$window" 270 480
+  xdotool click --repeat 55 --delay 100 5
+  settle
+  shoot "chaotic-middle-$palette"
+  stop
+
+  start hint "$palette" "$fixtures/hint-column.json"
+  settle
+  xdotool key --window "$window" h
+  # The pair pulses for ten seconds; at 0.3 s both digits are near their largest.
+  sleep 0.3
+  shoot "hint-$palette"
+  stop
+done
