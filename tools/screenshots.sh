@@ -3,7 +3,7 @@
 # Needs the .NET SDK, xvfb-run (Debian: xvfb xauth), xdotool and ImageMagick (import, convert, compare).
 #   classics-*        a new Classics game, its first 1 clicked and selected
 #   chaotic-middle-*  a long Chaotic board (tools/screenshots/chaotic-long.json: 870 cells after several
-#                     Adds, pairs erased) wheeled to its middle, helper digits on both edge rows
+#                     Adds, pairs erased) wheeled up from its end to its middle, helper digits on both edge rows
 #   hint-*            a Classics game in play (tools/screenshots/hint-column.json) after H: the next pair
 #                     pulses, with dots on the three erased cells between
 set -euo pipefail
@@ -70,8 +70,9 @@ for palette in day night; do
 
   start chaotic "$palette" "$fixtures/chaotic-long.json"
   settle
+  # A continued game opens at the end of its board; wheel back up to the middle.
   xdotool mousemove --window "$window" 270 480
-  xdotool click --repeat 55 --delay 100 5
+  xdotool click --repeat 55 --delay 100 4
   settle
   shoot "chaotic-middle-$palette"
   stop
