@@ -98,6 +98,11 @@ public sealed unsafe class DesktopHost
             case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 _window.RefreshDensity();
                 break;
+            // Another display may refresh at another rate: pace the frames by it from the next frame on.
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
+                _window.RefreshDensity();
+                _targetFrameRate = int.MinValue;
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                 _renderer.RenderAgain();
                 break;
