@@ -29,15 +29,15 @@ public static class Program
             return 0;
         }
 
-        string dataDirectory;
+        var dataDirectory = options.DataDirectory ?? Application.DefaultDataPath();
         try
         {
-            dataDirectory = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataPath());
+            dataDirectory = Path.GetFullPath(dataDirectory);
             Directory.CreateDirectory(dataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Cannot use the data folder {options.DataDirectory}: {e.Message}");
+            Console.Error.WriteLine($"Cannot use the data folder {dataDirectory}: {e.Message}");
             return 1;
         }
 
