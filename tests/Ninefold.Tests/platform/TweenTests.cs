@@ -113,6 +113,20 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_tween_started_by_a_completion_during_a_kill_keeps_running()
+    {
+        Tweens.Scale(_target, new Vector3(3f), 1f)
+            .OnComplete(() => Tweens.Scale(_target, Vector3.One, 0.5f).SetEase(Ease.Linear));
+
+        Assert.Equal(1, Tweens.Kill(_target, complete: true));
+        Assert.Equal(new Vector3(3f), _target.LocalScale);
+        Assert.True(Tweens.IsTweening(_target));
+
+        _host.RunFrames(1, 0.25f);
+        Assert.Equal(2f, _target.LocalScale.X, 6);
+    }
+
+    [Fact]
     public void Killing_one_target_leaves_the_others_running()
     {
         var other = _host.CreateObject("other");

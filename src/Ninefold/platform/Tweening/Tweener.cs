@@ -69,7 +69,9 @@ public sealed class Tweener
     public int Kill(SceneObject target, bool complete = false)
     {
         var killed = 0;
-        for (var i = 0; i < _active.Count; i++)
+        // Tweens that a completion starts come after the count and are not killed with these.
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
         {
             var tween = _active[i];
             if (!tween.IsActive || tween.Target != target)
