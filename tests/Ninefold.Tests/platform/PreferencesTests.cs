@@ -62,6 +62,18 @@ public sealed class PreferencesTests : IDisposable
 
         preferences.SetInt("FirstRun", 0);
         Assert.Equal(0, new Preferences(FilePath).GetInt("FirstRun", 1));
+        Assert.Equal(content, File.ReadAllText(FilePath + Preferences.DamagedSuffix));
+    }
+
+    [Fact]
+    public void An_earlier_damaged_copy_is_not_overwritten()
+    {
+        File.WriteAllText(FilePath + Preferences.DamagedSuffix, "first");
+        File.WriteAllText(FilePath, "second");
+
+        new Preferences(FilePath).SetInt("FirstRun", 0);
+
+        Assert.Equal("first", File.ReadAllText(FilePath + Preferences.DamagedSuffix));
     }
 
     [Fact]

@@ -5,10 +5,13 @@ namespace Ninefold.Platform;
 /// <summary>
 /// Small named values kept between runs (integers and strings), as one JSON object in a file. The file is
 /// read on first use and written whole on every change. A damaged or unreadable file is logged and
-/// treated as empty; a failed write is logged and the values stay in memory.
+/// treated as empty (a damaged one is first copied aside); a failed write is logged and the values stay in memory.
 /// </summary>
 public sealed class Preferences
 {
+    /// <summary>Appended to the file's name for the copy kept of a file that could not be read.</summary>
+    public const string DamagedSuffix = ".damaged";
+
     private readonly string? _path;
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
@@ -116,6 +119,31 @@ public sealed class Preferences
             _ints.Clear();
             _strings.Clear();
             Log.Warning($"Preferences: could not read {_path} ({exception.Message}); starting empty");
+            if (exception is JsonException)
+            {
+                KeepDamagedCopy(_path);
+            }
+        }
+    }
+
+    /// <summary>The next change overwrites the file, so a copy is kept beside it, once, for recovery by hand.</summary>
+    private static void KeepDamagedCopy(string path)
+    {
+        var damaged = path + DamagedSuffix;
+        try
+        {
+            if (File.Exists(damaged))
+            {
+                Log.Warning($"Preferences: an earlier damaged copy stays in {damaged}");
+                return;
+            }
+
+            File.Copy(path, damaged);
+            Log.Warning($"Preferences: the damaged file is kept as {damaged}");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences: could not keep a copy of {path} ({exception.Message})");
         }
     }
 
