@@ -126,7 +126,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         }
 
         var record = _saveManager.SaveData;
-        if (_saveManager.HasSaveData && record?.Data is { } cells)
+        if (_saveManager.HasSaveData && record?.Data is { } cells && HoldsDigit(cells))
         {
             _board?.Clear();
             _boardView.ClearBoard();
@@ -140,6 +140,13 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
             _gameStateAsset.GameType = _board.Rules.Type;
             _gameStateAsset.GameTimer = new Timer(record.GameTime);
             _gameStateAsset.HasLoad = true;
+        }
+        else if (_board is null)
+        {
+            // A board without digits would end as a win the moment it was built: nothing to continue.
+            Log.Warning("The saved game holds no digit; there is nothing to continue");
+            _gameStateAsset.HasLoad = false;
+            return;
         }
 
         _gameStateAsset.IsGame = true;
@@ -584,6 +591,19 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         }
 
         _dots = dots;
+    }
+
+    private static bool HoldsDigit(List<byte> cells)
+    {
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private NumberView? ViewAt(int index)
