@@ -212,6 +212,29 @@ public sealed class CameraManagerTests : BoardSceneScope
         Assert.Equal(-1110f, rig.Scene.CameraObject.Position.Y);
     }
 
+    [Theory]
+    [InlineData(-40f)]
+    [InlineData(120f)]
+    public void A_new_game_stops_the_glide_of_the_previous_board(float swipe)
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 60;
+        MoveCameraTo(rig, -5000f);
+        rig.Host.Step();
+        Swipe(swipe);
+        rig.Host.Step();
+
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            rig.Host.Step();
+            Assert.InRange(rig.Scene.CameraObject.Position.Y, -1110f, -1100f);
+        }
+
+        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+        Assert.Equal(0f, rig.Scene.CameraManager.Delta);
+    }
+
     [Fact]
     public void A_shuffle_scrolls_back_to_the_start_and_the_spring_settles_it_on_the_first_row()
     {

@@ -123,10 +123,11 @@ public sealed class CameraManager : BaseBehaviour
         }
     }
 
-    /// <summary>A new game: the camera jumps to its start and the board counts three rows.</summary>
+    /// <summary>A new game: the camera jumps to its start, still, and the board counts three rows.</summary>
     public void Clear()
     {
         StopAutoScroll();
+        _delta = 0f;
         Transform.Position = _startPosition;
         CameraStateAsset.TotalRows = 3;
     }
