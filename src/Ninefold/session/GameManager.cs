@@ -22,10 +22,10 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
 
     private const int IdleRenderFrameInterval = 3;
 
-    private EventBus<AchievementEventType> _achievementEventBus = EventsManager.AchievementEventBus;
-    private EventBus<AnalyticsEventType> _analyticsEventType = EventsManager.AnalyticEventBus;
-    private EventBus<GameplayEventType> _gameplayEventBus = EventsManager.GameplayEventBus;
-    private EventBus<GUIEventType> _guiEventBus = EventsManager.GUIEventBus;
+    private readonly EventBus<AchievementEventType> _achievementEventBus = EventsManager.AchievementEventBus;
+    private readonly EventBus<AnalyticsEventType> _analyticsEventType = EventsManager.AnalyticEventBus;
+    private readonly EventBus<GameplayEventType> _gameplayEventBus = EventsManager.GameplayEventBus;
+    private readonly EventBus<GUIEventType> _guiEventBus = EventsManager.GUIEventBus;
     private Board? _board;
     private BoardView _boardView = null!;
     private CameraStateAsset _cameraStateAsset = null!;
@@ -304,10 +304,6 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         _virtualButtons.InitializeButtons(_selectCell);
         _helpDigitsManager.SelectCell = _selectCell;
 
-        _achievementEventBus = EventsManager.AchievementEventBus;
-        _analyticsEventType = EventsManager.AnalyticEventBus;
-        _gameplayEventBus = EventsManager.GameplayEventBus;
-        _guiEventBus = EventsManager.GUIEventBus;
         EventsManager.CameraEventBus.Subscribe(CameraEventType.Stop, ShowHelperDigits);
         EventsManager.CameraEventBus.Subscribe(CameraEventType.Move, HideHelperDigits);
         _gameplayEventBus.Subscribe(GameplayEventType.GameStop, OnGameStop);
