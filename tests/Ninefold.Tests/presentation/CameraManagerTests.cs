@@ -180,6 +180,21 @@ public sealed class CameraManagerTests : BoardSceneScope
     }
 
     [Fact]
+    public void Setting_the_camera_up_again_resets_it_but_handles_each_event_once()
+    {
+        var rig = Build();
+        rig.Scene.CameraManager.Initialize();
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
+        rig.Camera.TotalRows = 30;
+
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
+        rig.Host.RunFrames(60);
+
+        Assert.Equal(-4810f, rig.Scene.CameraObject.Position.Y, 0.01f);
+        Assert.Single(LogLines.Lines, line => line.Text == "ScrollDown OnComplete");
+    }
+
+    [Fact]
     public void A_swipe_during_an_automatic_scroll_takes_the_camera_over()
     {
         var rig = Build();

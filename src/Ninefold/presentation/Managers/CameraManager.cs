@@ -31,6 +31,7 @@ public sealed class CameraManager : BaseBehaviour
     private GameStateAsset? _gameStateAsset;
     private CameraState _cameraState = CameraState.IsWaiting;
     private bool _isAutoScrolling;
+    private bool _isSubscribed;
     private float _delta;
     private int _frameCounter;
     private float _halfHeight;
@@ -88,16 +89,7 @@ public sealed class CameraManager : BaseBehaviour
         state.BottomRow = 0;
         state.TopRow = 0;
         state.CurrentRow = 0;
-
-        var gameplay = EventsManager.GameplayEventBus;
-        gameplay.Subscribe(GameplayEventType.GameNew, Clear);
-        gameplay.Subscribe(GameplayEventType.LoadGame, ScrollDown);
-        gameplay.Subscribe(GameplayEventType.Shuffle, ScrollUp);
-        gameplay.SubscribeUnique(GameplayEventType.LineRemove, MoveRowUp);
-        _cameraEvent.SubscribeFloat(CameraEventType.Swipe, OnSwipe);
-        _cameraEvent.Subscribe(CameraEventType.Stop, UpdateBounds);
-        _cameraEvent.Subscribe(CameraEventType.Move, UpdateBounds);
-        Host.ScreenSizeChanged += OnScreenSizeChanged;
+        Subscribe();
         Clear();
     }
 
@@ -246,6 +238,26 @@ public sealed class CameraManager : BaseBehaviour
         var state = CameraStateAsset;
         state.MaxRowsOnScreen = (int)MathF.Floor(2f * _halfHeight / RowHeight);
         _startY = (2 - (state.MaxRowsOnScreen / 2)) * RowHeight;
+    }
+
+    // Once only: a second set-up must not make every event move the camera twice.
+    private void Subscribe()
+    {
+        if (_isSubscribed)
+        {
+            return;
+        }
+
+        _isSubscribed = true;
+        var gameplay = EventsManager.GameplayEventBus;
+        gameplay.Subscribe(GameplayEventType.GameNew, Clear);
+        gameplay.Subscribe(GameplayEventType.LoadGame, ScrollDown);
+        gameplay.Subscribe(GameplayEventType.Shuffle, ScrollUp);
+        gameplay.SubscribeUnique(GameplayEventType.LineRemove, MoveRowUp);
+        _cameraEvent.SubscribeFloat(CameraEventType.Swipe, OnSwipe);
+        _cameraEvent.Subscribe(CameraEventType.Stop, UpdateBounds);
+        _cameraEvent.Subscribe(CameraEventType.Move, UpdateBounds);
+        Host.ScreenSizeChanged += OnScreenSizeChanged;
     }
 
     // The window changed size: the view keeps its width, so the rows that fit and the bounds change.
