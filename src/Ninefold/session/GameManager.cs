@@ -144,7 +144,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         else if (_board is null)
         {
             // A board without digits would end as a win the moment it was built: nothing to continue.
-            Log.Warning("The saved game holds no digit; there is nothing to continue");
+            Log.Warning("No saved game with a digit left to continue");
             _gameStateAsset.HasLoad = false;
             return;
         }

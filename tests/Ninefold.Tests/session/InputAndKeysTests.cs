@@ -144,6 +144,7 @@ public sealed class InputAndKeysTests : IDisposable
         Assert.Equal(GameType.Classics, scene.Scene.GameState.GameType);
         Assert.Equal(GameConstants.InitialCellData, scene.Board.Data);
         Assert.Equal(0, scene.Scene.GameState.GameTimer.TotalSeconds);
+        Assert.Contains("No saved game with a digit left to continue", scene.LogLines.Lines.Select(line => line.Text));
     }
 
     private void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
