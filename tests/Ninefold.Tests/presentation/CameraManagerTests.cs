@@ -264,6 +264,29 @@ public sealed class CameraManagerTests : BoardSceneScope
         Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
     }
 
+    [Theory]
+    [InlineData(GameplayEventType.Shuffle, -40f, -1110f)]
+    [InlineData(GameplayEventType.Shuffle, 40f, -1110f)]
+    [InlineData(GameplayEventType.LoadGame, -40f, -10360f)]
+    [InlineData(GameplayEventType.LoadGame, 40f, -10360f)]
+    public void An_automatic_scroll_started_during_a_glide_ends_at_rest_on_its_target(
+        GameplayEventType scroll, float swipe, float target)
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 60;
+        MoveCameraTo(rig, -5000f);
+        rig.Host.Step();
+        Swipe(swipe);
+        rig.Host.Step();
+
+        EventsManager.GameplayEventBus.Invoke(scroll);
+        rig.Host.RunFrames(60);
+
+        Assert.Equal(target, rig.Scene.CameraObject.Position.Y, 0.01f);
+        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+        Assert.Equal(0f, rig.Scene.CameraManager.Delta);
+    }
+
     [Fact]
     public void A_removed_row_pulls_the_camera_back_inside_a_shorter_board()
     {

@@ -127,7 +127,7 @@ public sealed class CameraManager : BaseBehaviour
     /// <summary>After a shuffle: back to the first rows.</summary>
     public void ScrollUp()
     {
-        _isAutoScrolling = true;
+        StartAutoScroll();
         Host.Tweens.MoveY(Transform, _startPosition.Y, AutoScrollTime).OnComplete(_scrollUpComplete);
     }
 
@@ -135,7 +135,7 @@ public sealed class CameraManager : BaseBehaviour
     public void ScrollDown()
     {
         UpdateBounds();
-        _isAutoScrolling = true;
+        StartAutoScroll();
         Host.Tweens.MoveY(Transform, _bottomBound, AutoScrollTime).OnComplete(_scrollDownComplete);
     }
 
@@ -265,6 +265,13 @@ public sealed class CameraManager : BaseBehaviour
     {
         FitToScreen();
         UpdateBounds();
+    }
+
+    // The scroll takes the camera whole: a glide still running would carry it on past the scroll's end.
+    private void StartAutoScroll()
+    {
+        _isAutoScrolling = true;
+        _delta = 0f;
     }
 
     // The player's drag or a new game takes the camera from an automatic scroll.
