@@ -180,22 +180,16 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
             return;
         }
 
-        if (isFree)
-        {
-            if (_pairSeeker.HasPairs)
-            {
-                PopPairHint();
-            }
-
-            return;
-        }
-
+        // A free hint is the game's own nudge: it counts for nothing and stays quiet when there is no pair.
         if (_pairSeeker.HasPairs)
         {
             PopPairHint();
-            _achievementEventBus.Invoke(AchievementEventType.HintUsed);
+            if (!isFree)
+            {
+                _achievementEventBus.Invoke(AchievementEventType.HintUsed);
+            }
         }
-        else
+        else if (!isFree)
         {
             _guiEventBus.Invoke(_board.CanAddNewCells ? GUIEventType.ShowAddCells : GUIEventType.ShowShuffle);
         }
