@@ -86,7 +86,7 @@ public sealed class GameScene
     }
 
     /// <summary>
-    /// Until there is a menu: continues the saved game when there is one, else starts a Classics game; and
+    /// Until there is a menu: continues the saved game when there is one, else (or when it cannot be continued) starts a Classics game; and
     /// leaving the game closes the window, since there is nowhere else to go.
     /// </summary>
     public void StartWithoutMenu()
@@ -96,7 +96,8 @@ public sealed class GameScene
         {
             GameManager.LoadGame();
         }
-        else
+
+        if (!GameState.IsGame)
         {
             GameManager.NewGame(GameType.Classics);
         }

@@ -22,10 +22,10 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
 
     private const int IdleRenderFrameInterval = 3;
 
-    private EventBus<AchievementEventType> _achievementEventBus = EventsManager.AchievementEventBus;
-    private EventBus<AnalyticsEventType> _analyticsEventType = EventsManager.AnalyticEventBus;
-    private EventBus<GameplayEventType> _gameplayEventBus = EventsManager.GameplayEventBus;
-    private EventBus<GUIEventType> _guiEventBus = EventsManager.GUIEventBus;
+    private readonly EventBus<AchievementEventType> _achievementEventBus = EventsManager.AchievementEventBus;
+    private readonly EventBus<AnalyticsEventType> _analyticsEventType = EventsManager.AnalyticEventBus;
+    private readonly EventBus<GameplayEventType> _gameplayEventBus = EventsManager.GameplayEventBus;
+    private readonly EventBus<GUIEventType> _guiEventBus = EventsManager.GUIEventBus;
     private Board? _board;
     private BoardView _boardView = null!;
     private CameraStateAsset _cameraStateAsset = null!;
@@ -126,7 +126,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         }
 
         var record = _saveManager.SaveData;
-        if (_saveManager.HasSaveData && record?.Data is { } cells)
+        if (_saveManager.HasSaveData && record?.Data is { } cells && HoldsDigit(cells))
         {
             _board?.Clear();
             _boardView.ClearBoard();
@@ -140,6 +140,13 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
             _gameStateAsset.GameType = _board.Rules.Type;
             _gameStateAsset.GameTimer = new Timer(record.GameTime);
             _gameStateAsset.HasLoad = true;
+        }
+        else if (_board is null)
+        {
+            // A board without digits would end as a win the moment it was built: nothing to continue.
+            Log.Warning("No saved game with a digit left to continue");
+            _gameStateAsset.HasLoad = false;
+            return;
         }
 
         _gameStateAsset.IsGame = true;
@@ -173,22 +180,16 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
             return;
         }
 
-        if (isFree)
-        {
-            if (_pairSeeker.HasPairs)
-            {
-                PopPairHint();
-            }
-
-            return;
-        }
-
+        // A free hint is the game's own nudge: it counts for nothing and stays quiet when there is no pair.
         if (_pairSeeker.HasPairs)
         {
             PopPairHint();
-            _achievementEventBus.Invoke(AchievementEventType.HintUsed);
+            if (!isFree)
+            {
+                _achievementEventBus.Invoke(AchievementEventType.HintUsed);
+            }
         }
-        else
+        else if (!isFree)
         {
             _guiEventBus.Invoke(_board.CanAddNewCells ? GUIEventType.ShowAddCells : GUIEventType.ShowShuffle);
         }
@@ -297,10 +298,6 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         _virtualButtons.InitializeButtons(_selectCell);
         _helpDigitsManager.SelectCell = _selectCell;
 
-        _achievementEventBus = EventsManager.AchievementEventBus;
-        _analyticsEventType = EventsManager.AnalyticEventBus;
-        _gameplayEventBus = EventsManager.GameplayEventBus;
-        _guiEventBus = EventsManager.GUIEventBus;
         EventsManager.CameraEventBus.Subscribe(CameraEventType.Stop, ShowHelperDigits);
         EventsManager.CameraEventBus.Subscribe(CameraEventType.Move, HideHelperDigits);
         _gameplayEventBus.Subscribe(GameplayEventType.GameStop, OnGameStop);
@@ -584,6 +581,19 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         }
 
         _dots = dots;
+    }
+
+    private static bool HoldsDigit(List<byte> cells)
+    {
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private NumberView? ViewAt(int index)

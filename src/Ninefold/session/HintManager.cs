@@ -15,7 +15,7 @@ public sealed class HintManager : BaseBehaviour, IHintManager
 {
     private float _arrowsTime;
     private CameraStateAsset _cameraStateAsset = null!;
-    private EventBus<GameplayEventType> _gameEvent = EventsManager.GameplayEventBus;
+    private readonly EventBus<GameplayEventType> _gameEvent = EventsManager.GameplayEventBus;
     private int[]? _poppedIndices;
     private NumberView[]? _poppedNumbersViews;
     private bool _showArrows;
@@ -24,7 +24,6 @@ public sealed class HintManager : BaseBehaviour, IHintManager
     {
         ArgumentNullException.ThrowIfNull(cameraStateAsset);
         _cameraStateAsset = cameraStateAsset;
-        _gameEvent = EventsManager.GameplayEventBus;
     }
 
     public void PopPair(int[] indices, NumberView[] numberViews, Action onComplete)
@@ -59,13 +58,6 @@ public sealed class HintManager : BaseBehaviour, IHintManager
         {
             views[i]?.UnPop();
         }
-    }
-
-    protected override void Awake()
-    {
-        _poppedNumbersViews = null;
-        _poppedIndices = null;
-        _gameEvent = EventsManager.GameplayEventBus;
     }
 
     protected override void LateUpdate()

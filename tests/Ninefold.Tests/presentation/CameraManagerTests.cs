@@ -180,6 +180,21 @@ public sealed class CameraManagerTests : BoardSceneScope
     }
 
     [Fact]
+    public void Setting_the_camera_up_again_resets_it_but_handles_each_event_once()
+    {
+        var rig = Build();
+        rig.Scene.CameraManager.Initialize();
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
+        rig.Camera.TotalRows = 30;
+
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
+        rig.Host.RunFrames(60);
+
+        Assert.Equal(-4810f, rig.Scene.CameraObject.Position.Y, 0.01f);
+        Assert.Single(LogLines.Lines, line => line.Text == "ScrollDown OnComplete");
+    }
+
+    [Fact]
     public void A_swipe_during_an_automatic_scroll_takes_the_camera_over()
     {
         var rig = Build();
@@ -212,6 +227,29 @@ public sealed class CameraManagerTests : BoardSceneScope
         Assert.Equal(-1110f, rig.Scene.CameraObject.Position.Y);
     }
 
+    [Theory]
+    [InlineData(-40f)]
+    [InlineData(120f)]
+    public void A_new_game_stops_the_glide_of_the_previous_board(float swipe)
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 60;
+        MoveCameraTo(rig, -5000f);
+        rig.Host.Step();
+        Swipe(swipe);
+        rig.Host.Step();
+
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            rig.Host.Step();
+            Assert.InRange(rig.Scene.CameraObject.Position.Y, -1110f, -1100f);
+        }
+
+        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+        Assert.Equal(0f, rig.Scene.CameraManager.Delta);
+    }
+
     [Fact]
     public void A_shuffle_scrolls_back_to_the_start_and_the_spring_settles_it_on_the_first_row()
     {
@@ -224,6 +262,29 @@ public sealed class CameraManagerTests : BoardSceneScope
 
         Assert.Equal(-1110f, rig.Scene.CameraObject.Position.Y);
         Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+    }
+
+    [Theory]
+    [InlineData(GameplayEventType.Shuffle, -40f, -1110f)]
+    [InlineData(GameplayEventType.Shuffle, 40f, -1110f)]
+    [InlineData(GameplayEventType.LoadGame, -40f, -10360f)]
+    [InlineData(GameplayEventType.LoadGame, 40f, -10360f)]
+    public void An_automatic_scroll_started_during_a_glide_ends_at_rest_on_its_target(
+        GameplayEventType scroll, float swipe, float target)
+    {
+        var rig = Build();
+        rig.Camera.TotalRows = 60;
+        MoveCameraTo(rig, -5000f);
+        rig.Host.Step();
+        Swipe(swipe);
+        rig.Host.Step();
+
+        EventsManager.GameplayEventBus.Invoke(scroll);
+        rig.Host.RunFrames(60);
+
+        Assert.Equal(target, rig.Scene.CameraObject.Position.Y, 0.01f);
+        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
+        Assert.Equal(0f, rig.Scene.CameraManager.Delta);
     }
 
     [Fact]

@@ -74,6 +74,19 @@ public sealed class HintRequestTests
         Assert.Equal([pointer], scene.Bus.Without("Camera", "Gameplay"));
     }
 
+    [Theory]
+    [InlineData(GameConstants.MaxCells)]
+    [InlineData(27)]
+    public void A_free_hint_without_pairs_says_nothing(int cells)
+    {
+        using var scene = SessionScene.Continuing(GameType.Random, Cells.WithoutPairs(cells));
+
+        scene.Game.ShowPairHint(true);
+
+        Assert.Empty(PoppedCells(scene));
+        Assert.Empty(scene.Bus.Without("Camera", "Gameplay"));
+    }
+
     [Fact]
     public void No_hint_is_ever_shown_on_an_IronMan_board()
     {

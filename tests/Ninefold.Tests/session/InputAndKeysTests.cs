@@ -130,6 +130,23 @@ public sealed class InputAndKeysTests : IDisposable
         Assert.Equal(GameConstants.InitialCellData, _scene.Board.Data);
     }
 
+    [Theory]
+    [InlineData("0,0,0")]
+    [InlineData("0,0,0,0,0,0,0,0,0,0")]
+    public void A_saved_board_without_digits_is_not_continued_and_the_program_starts_a_Classics_game(string cells)
+    {
+        using var scene = new SessionScene(prepareFolder: folder =>
+            File.WriteAllText(folder + "/Game.json", $$"""{"Type":1,"GameTime":75,"Data":[{{cells}}]}"""));
+
+        scene.Scene.StartWithoutMenu();
+
+        Assert.True(scene.Scene.GameState.IsGame);
+        Assert.Equal(GameType.Classics, scene.Scene.GameState.GameType);
+        Assert.Equal(GameConstants.InitialCellData, scene.Board.Data);
+        Assert.Equal(0, scene.Scene.GameState.GameTimer.TotalSeconds);
+        Assert.Contains("No saved game with a digit left to continue", scene.LogLines.Lines.Select(line => line.Text));
+    }
+
     private void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         _scene.Host.KeyPress(key, modifiers);

@@ -31,6 +31,7 @@ public sealed class CameraManager : BaseBehaviour
     private GameStateAsset? _gameStateAsset;
     private CameraState _cameraState = CameraState.IsWaiting;
     private bool _isAutoScrolling;
+    private bool _isSubscribed;
     private float _delta;
     private int _frameCounter;
     private float _halfHeight;
@@ -88,16 +89,7 @@ public sealed class CameraManager : BaseBehaviour
         state.BottomRow = 0;
         state.TopRow = 0;
         state.CurrentRow = 0;
-
-        var gameplay = EventsManager.GameplayEventBus;
-        gameplay.Subscribe(GameplayEventType.GameNew, Clear);
-        gameplay.Subscribe(GameplayEventType.LoadGame, ScrollDown);
-        gameplay.Subscribe(GameplayEventType.Shuffle, ScrollUp);
-        gameplay.SubscribeUnique(GameplayEventType.LineRemove, MoveRowUp);
-        _cameraEvent.SubscribeFloat(CameraEventType.Swipe, OnSwipe);
-        _cameraEvent.Subscribe(CameraEventType.Stop, UpdateBounds);
-        _cameraEvent.Subscribe(CameraEventType.Move, UpdateBounds);
-        Host.ScreenSizeChanged += OnScreenSizeChanged;
+        Subscribe();
         Clear();
     }
 
@@ -123,10 +115,11 @@ public sealed class CameraManager : BaseBehaviour
         }
     }
 
-    /// <summary>A new game: the camera jumps to its start and the board counts three rows.</summary>
+    /// <summary>A new game: the camera jumps to its start, still, and the board counts three rows.</summary>
     public void Clear()
     {
         StopAutoScroll();
+        _delta = 0f;
         Transform.Position = _startPosition;
         CameraStateAsset.TotalRows = 3;
     }
@@ -134,7 +127,7 @@ public sealed class CameraManager : BaseBehaviour
     /// <summary>After a shuffle: back to the first rows.</summary>
     public void ScrollUp()
     {
-        _isAutoScrolling = true;
+        StartAutoScroll();
         Host.Tweens.MoveY(Transform, _startPosition.Y, AutoScrollTime).OnComplete(_scrollUpComplete);
     }
 
@@ -142,7 +135,7 @@ public sealed class CameraManager : BaseBehaviour
     public void ScrollDown()
     {
         UpdateBounds();
-        _isAutoScrolling = true;
+        StartAutoScroll();
         Host.Tweens.MoveY(Transform, _bottomBound, AutoScrollTime).OnComplete(_scrollDownComplete);
     }
 
@@ -247,11 +240,38 @@ public sealed class CameraManager : BaseBehaviour
         _startY = (2 - (state.MaxRowsOnScreen / 2)) * RowHeight;
     }
 
+    // Once only: a second set-up must not make every event move the camera twice.
+    private void Subscribe()
+    {
+        if (_isSubscribed)
+        {
+            return;
+        }
+
+        _isSubscribed = true;
+        var gameplay = EventsManager.GameplayEventBus;
+        gameplay.Subscribe(GameplayEventType.GameNew, Clear);
+        gameplay.Subscribe(GameplayEventType.LoadGame, ScrollDown);
+        gameplay.Subscribe(GameplayEventType.Shuffle, ScrollUp);
+        gameplay.SubscribeUnique(GameplayEventType.LineRemove, MoveRowUp);
+        _cameraEvent.SubscribeFloat(CameraEventType.Swipe, OnSwipe);
+        _cameraEvent.Subscribe(CameraEventType.Stop, UpdateBounds);
+        _cameraEvent.Subscribe(CameraEventType.Move, UpdateBounds);
+        Host.ScreenSizeChanged += OnScreenSizeChanged;
+    }
+
     // The window changed size: the view keeps its width, so the rows that fit and the bounds change.
     private void OnScreenSizeChanged()
     {
         FitToScreen();
         UpdateBounds();
+    }
+
+    // The scroll takes the camera whole: a glide still running would carry it on past the scroll's end.
+    private void StartAutoScroll()
+    {
+        _isAutoScrolling = true;
+        _delta = 0f;
     }
 
     // The player's drag or a new game takes the camera from an automatic scroll.
