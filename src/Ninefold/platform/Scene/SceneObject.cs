@@ -67,47 +67,20 @@ public sealed class SceneObject
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set
-        {
-            if (_localPosition == value)
-            {
-                return;
-            }
-
-            _localPosition = value;
-            TransformChanged();
-        }
+        set => SetTransform(ref _localPosition, value);
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set
-        {
-            if (_localScale == value)
-            {
-                return;
-            }
-
-            _localScale = value;
-            TransformChanged();
-        }
+        set => SetTransform(ref _localScale, value);
     }
 
     /// <summary>Degrees counter-clockwise about z.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set
-        {
-            if (_localRotation == value)
-            {
-                return;
-            }
-
-            _localRotation = value;
-            TransformChanged();
-        }
+        set => SetTransform(ref _localRotation, value);
     }
 
     /// <summary>The world position; setting it moves the object so that it lands there.</summary>
@@ -319,6 +292,18 @@ public sealed class SceneObject
 
             _children[i].RefreshActive(now);
         }
+    }
+
+    private void SetTransform<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+        {
+            return;
+        }
+
+        field = value;
+        TransformChanged();
     }
 
     private void TransformChanged()
