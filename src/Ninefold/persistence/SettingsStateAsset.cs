@@ -10,6 +10,7 @@ public sealed class SettingsStateAsset
 {
     public const string SettingsFileName = "/Settings.json";
 
+    private readonly JsonSaveFile<SettingsContainer> _file = new(SettingsFileName);
     private SettingsContainer? _data;
 
     public bool ShowHints => Data.ShowHints;
@@ -54,13 +55,13 @@ public sealed class SettingsStateAsset
         Save();
     }
 
-    public void Save() => JsonTools.SaveJson(SettingsFileName, Data);
+    public void Save() => _file.Save(Data);
 
     /// <summary>The stored settings, or the first-run ones (hints, sounds and vibration on); writes nothing.</summary>
-    private static SettingsContainer Initialize()
+    private SettingsContainer Initialize()
     {
         var loaded = new SettingsContainer();
-        return JsonTools.LoadJsonData(SettingsFileName, ref loaded)
+        return _file.Load(ref loaded)
             ? loaded
             : new SettingsContainer { ShowHints = true, Sounds = true, Vibration = true };
     }

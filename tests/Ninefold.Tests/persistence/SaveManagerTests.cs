@@ -60,7 +60,7 @@ public sealed class SaveManagerTests : DataFolderScope
     [InlineData("""{"Type":2147483647,"Data":[1,2,3]}""", "its type 2147483647 is not a game type")]
     [InlineData("""{"Type":1,"Data":[1,2,10]}""", "cell 2 holds 10, not a digit")]
     [InlineData("""{"Type":1,"Data":[255,2,3]}""", "cell 0 holds 255, not a digit")]
-    public void A_saved_game_the_board_could_not_show_is_not_offered_and_a_warning_says_why(string text, string reason)
+    public void A_saved_game_the_board_could_not_show_is_not_offered_a_warning_says_why_and_the_file_is_kept_aside(string text, string reason)
     {
         WriteText("/Game.json", text);
 
@@ -68,9 +68,11 @@ public sealed class SaveManagerTests : DataFolderScope
 
         Assert.False(scene.Game.HasLoad);
         Assert.False(scene.Saves.HasSaveData);
+        scene.Saves.Save(new Board(GameType.Classics));
         Assert.Equal(
             $"The saved game in {PathOf("/Game.json")} is not offered for continuing: {reason}",
-            Assert.Single(Warnings));
+            Warnings.First());
+        Assert.Equal(text, ReadText("/Game.json.damaged"));
     }
 
     [Theory]

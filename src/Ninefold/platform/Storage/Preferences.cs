@@ -4,18 +4,22 @@ namespace Ninefold.Platform;
 
 /// <summary>
 /// Small named values kept between runs (integers and strings), as one JSON object in a file. The file is
-/// read on first use and written whole on every change. A damaged or unreadable file is logged and
-/// treated as empty (a damaged one is first copied aside); a failed write is logged and the values stay in memory.
+/// read on first use and written whole on every change. A damaged file is logged, copied aside and treated
+/// as empty; one that cannot be read is logged, treated as empty and never written over in this run; a failed
+/// write is logged and the values stay in memory.
 /// </summary>
 public sealed class Preferences
 {
     /// <summary>Appended to the file's name for the copy kept of a file that could not be read.</summary>
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = DamagedCopies.Suffix;
+
+    private const long MaxFileBytes = 1 << 20;
 
     private readonly string? _path;
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private bool _loaded;
+    private bool _untouchable;
 
     /// <param name="path">The file; null keeps the values in memory only.</param>
     public Preferences(string? path) => _path = path;
@@ -85,14 +89,27 @@ public sealed class Preferences
         }
 
         _loaded = true;
-        if (_path is null || !File.Exists(_path))
+        if (_path is null)
         {
             return;
         }
 
+        switch (SafeFileReader.TryRead(_path, MaxFileBytes, out var bytes, out var problem))
+        {
+            case ReadOutcome.Missing:
+                return;
+            case ReadOutcome.Unreadable:
+                _untouchable = true;
+                Log.Warning($"Preferences: could not read {_path} ({problem}); starting empty, and the file is left as it is and not written this run");
+                return;
+            case ReadOutcome.TooLarge:
+                KeepDamagedCopy(_path, problem);
+                return;
+        }
+
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(_path));
+            using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not an object");
@@ -114,42 +131,31 @@ public sealed class Preferences
                 }
             }
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException exception)
         {
             _ints.Clear();
             _strings.Clear();
-            Log.Warning($"Preferences: could not read {_path} ({exception.Message}); starting empty");
-            if (exception is JsonException)
-            {
-                KeepDamagedCopy(_path);
-            }
+            KeepDamagedCopy(_path, exception.Message);
         }
     }
 
-    /// <summary>The next change overwrites the file, so a copy is kept beside it, once, for recovery by hand.</summary>
-    private static void KeepDamagedCopy(string path)
+    /// <summary>The next change overwrites the file, so a copy is kept beside it first; without one the file stays.</summary>
+    private void KeepDamagedCopy(string path, string reason)
     {
-        var damaged = path + DamagedSuffix;
-        try
+        var copy = DamagedCopies.Keep(path, out var problem);
+        if (copy is null)
         {
-            if (File.Exists(damaged))
-            {
-                Log.Warning($"Preferences: an earlier damaged copy stays in {damaged}");
-                return;
-            }
+            _untouchable = true;
+            Log.Warning($"Preferences: could not read {path} ({reason}); starting empty, and as no copy could be kept ({problem}) the file is left as it is and not written this run");
+            return;
+        }
 
-            File.Copy(path, damaged);
-            Log.Warning($"Preferences: the damaged file is kept as {damaged}");
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Preferences: could not keep a copy of {path} ({exception.Message})");
-        }
+        Log.Warning($"Preferences: could not read {path} ({reason}); starting empty, the damaged file is kept as {copy}");
     }
 
     private void Save()
     {
-        if (_path is null)
+        if (_path is null || _untouchable)
         {
             return;
         }
