@@ -86,7 +86,7 @@ public sealed class SaveManagerTests : DataFolderScope
     }
 
     [Fact]
-    public void A_saved_game_of_1200_cells_continues_with_1080()
+    public void A_saved_game_of_1200_cells_continues_with_1080_and_the_log_says_so()
     {
         var cells = Enumerable.Range(0, 1200).Select(i => (byte)(i % 9 + 1));
         WriteText("/Game.json", $$"""{"Type":1,"GameTime":3600,"Data":[{{string.Join(',', cells)}}]}""");
@@ -99,6 +99,7 @@ public sealed class SaveManagerTests : DataFolderScope
         Assert.Equal(GameConstants.MaxCells, board.Data.Count);
         var (_, saved) = JsonTools.TryLoadJson<GameContainer>(PathOf("/Game.json"));
         Assert.Equal(GameConstants.MaxCells, saved!.Data!.Count);
+        Assert.Equal($"The saved game in {PathOf("/Game.json")} holds 1200 cells; only the first 1080 are continued", Assert.Single(Warnings));
     }
 
     [Fact]
