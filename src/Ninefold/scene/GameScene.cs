@@ -118,6 +118,7 @@ public sealed class GameScene
         var gameSettings = settings.SettingsStateAsset;
         var achievements = settings.AchievementsStateAsset;
         installer.GameManager.InstallAssets(gameSettings, camera, game);
+        installer.GameManager.AutosaveSeconds = settings.AutosaveSeconds;
         installer.HintManager.InstallAssets(camera);
         installer.HelpDigitsManager.InstallAssets(camera);
         installer.SaveManager.InstallAssets(game, gameSettings, store, achievements);

@@ -70,6 +70,9 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         _selectCell = SelectCell;
     }
 
+    /// <summary>Seconds of play between autosaves, set with the scene before the controller is created.</summary>
+    public float AutosaveSeconds { get; set; } = GameConstants.SaveGameTime;
+
     /// <summary>The privacy-policy address <see cref="ShowPolicy"/> opens, set with the scene; empty when none is known.</summary>
     public string PolicyUrl { get; set; } = string.Empty;
 
@@ -288,7 +291,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         Host.Tweens.SetCapacity(TweenCapacity);
         _gameStateAsset.IsGame = false;
         _gameStateAsset.HasLoad = false;
-        _autoSaveTimer = new Timer(GameConstants.SaveGameTime, SaveGame);
+        _autoSaveTimer = new Timer(AutosaveSeconds, SaveGame);
         _hintTimer = new Timer(GameConstants.HintTime, ShowFreeHint);
         _inputTimer = new Timer(GameConstants.InputIdleTime, ResetInput);
         _helpNumbersTimer = new Timer(GameConstants.HelperDigitsTime, ShowHelperDigits);
