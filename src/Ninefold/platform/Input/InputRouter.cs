@@ -88,9 +88,8 @@ internal sealed class InputRouter
         }
 
         _hoverStale = false;
-        Hover(_pointerInWindow && FindClickTarget(HitUi(_host.Input.PointerPosition)) is { Button: { IsActiveAndEnabled: true } button }
-            ? button
-            : null);
+        var over = _pointerInWindow ? FindClickTarget(HitUi(_host.Input.PointerPosition)) : null;
+        Hover(over?.Button is { IsActiveAndEnabled: true } button ? button : null);
     }
 
     private void Hover(Button? button)
