@@ -7,15 +7,9 @@ using Ninefold.View;
 namespace Ninefold.Tests.Presentation;
 
 [Collection("Facades")]
-public sealed class ObjectPoolTests : IDisposable
+public sealed class ObjectPoolTests : TestSandbox
 {
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly RecordingLogSink _log = new();
     private readonly PoolScene _scene = new();
-
-    public ObjectPoolTests() => Log.Sink = _log;
-
-    public void Dispose() => Log.Sink = _previousSink;
 
     [Theory]
     [InlineData(250, new[] { 250, 750, 1750, 2750, 3750 })]
@@ -132,7 +126,7 @@ public sealed class ObjectPoolTests : IDisposable
 
         Assert.Null(pool.GetNext());
         Assert.Empty(pool.Elements);
-        Assert.Contains(_log.Lines, line => line.Text == "ObjectPool Broken: the template gives no copies; nothing to hand out");
+        Assert.Contains(LogLines.Lines, line => line.Text == "ObjectPool Broken: the template gives no copies; nothing to hand out");
     }
 
     [Fact]
@@ -147,7 +141,7 @@ public sealed class ObjectPoolTests : IDisposable
 
         Assert.True(pool.Elements[0].IsUsed);
         Assert.True(stranger.SceneObject.ActiveSelf);
-        Assert.Contains(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("was not lent by this pool", StringComparison.Ordinal));
+        Assert.Contains(LogLines.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("was not lent by this pool", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -166,7 +160,7 @@ public sealed class ObjectPoolTests : IDisposable
         view.PutBackToPool();
 
         Assert.True(view.SceneObject.ActiveSelf);
-        Assert.Contains(_log.Lines, line => line.Text == "Loose: put back to a pool, but no pool lent it");
+        Assert.Contains(LogLines.Lines, line => line.Text == "Loose: put back to a pool, but no pool lent it");
     }
 
     private static int LentCount(ObjectPool pool) => pool.Elements.Count(element => element.IsUsed);

@@ -6,14 +6,14 @@ using Ninefold.Tools;
 namespace Ninefold.Tests.Presentation;
 
 [Collection("Facades")]
-public sealed class VirtualButtonsManagerTests : BoardSceneScope
+public sealed class VirtualButtonsManagerTests : TestSandbox
 {
     private readonly BoardRig _rig;
     private readonly List<int> _selected = [];
 
     public VirtualButtonsManagerTests()
     {
-        _rig = Build();
+        _rig = BoardRig.Build();
         Buttons.InitializeButtons(_selected.Add);
     }
 

@@ -4,7 +4,7 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Rules;
 
 [Collection("Facades")]
-public class BoardTests : FacadeScope
+public class BoardTests : TestSandbox
 {
     [Fact]
     public void A_new_classics_board_holds_the_three_starting_rows()

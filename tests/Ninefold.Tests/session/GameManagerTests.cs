@@ -128,11 +128,14 @@ public sealed class GameManagerTests : IDisposable
         _scene.Game.NewGame(GameType.Classics);
         _scene.Game.SelectCell(0);
         _scene.Game.SelectCell(9);
+        _scene.Host.RunFrames(60);
         _scene.Bus.Clear();
 
         _scene.Tap(0);
 
         Assert.Empty(_scene.Bus.Events);
+        _scene.Tap(1);
+        Assert.Equal(["Gameplay.CellSelect"], _scene.Bus.Events);
     }
 
     [Fact]
