@@ -129,12 +129,8 @@ public sealed class CameraManagerTests : TestSandbox
         rig.Host.Step();
         Assert.Equal(-5080f, rig.Scene.CameraObject.Position.Y, 0.001f);
 
-        var frames = 1;
-        while (rig.Scene.CameraManager.CameraState == CameraState.IsMoving)
-        {
-            rig.Host.Step();
-            frames++;
-        }
+        var frames = 1 + rig.Host.RunUntil(
+            () => rig.Scene.CameraManager.CameraState != CameraState.IsMoving, 120, "the glide should come to rest");
 
         Assert.Equal(35, frames);
         Assert.Equal(-5744f, rig.Scene.CameraObject.Position.Y, 1f);

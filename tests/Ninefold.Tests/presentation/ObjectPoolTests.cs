@@ -22,10 +22,12 @@ public sealed class ObjectPoolTests : TestSandbox
 
         for (var step = 1; step < sizes.Length; step++)
         {
-            while (LentCount(pool) < pool.Elements.Count)
+            for (var free = pool.Elements.Count - LentCount(pool); free > 0; free--)
             {
-                pool.GetNext();
+                Assert.NotNull(pool.GetNext());
             }
+
+            Assert.Equal(pool.Elements.Count, LentCount(pool));
 
             var first = pool.GetNext()!;
 

@@ -79,8 +79,8 @@ public sealed class VirtualButtonsManagerTests : TestSandbox
         Buttons.UpdateVirtualButtons(new Board(GameType.Classics, cells));
         _rig.Host.Step();
 
-        _rig.Host.TapWorld(CellPosition.ToWorldCoord(new CellPosition(10)));
-        _rig.Host.TapWorld(CellPosition.ToWorldCoord(new CellPosition(4)));
+        _rig.Host.Tap(Buttons.VirtualButtons[10].SceneObject);
+        _rig.Host.Tap(Buttons.VirtualButtons[4].SceneObject);
         _rig.Host.Step();
 
         Assert.Equal([10, -1], _selected);

@@ -258,12 +258,8 @@ public sealed class GameManagerTests : IDisposable
 
         _scene.Host.RunFrames(59 * 60);
         Assert.False(File.Exists(_scene.Folder + "/Game.json"));
-        var frames = 0;
-        while (!File.Exists(_scene.Folder + "/Game.json") && frames < 2 * 60)
-        {
-            _scene.Host.Step();
-            frames++;
-        }
+        var frames = _scene.Host.RunUntil(
+            () => File.Exists(_scene.Folder + "/Game.json"), 2 * 60, "the game should save itself once it has run a minute");
 
         Assert.InRange(frames, 1, 61);
         var seconds = _scene.Scene.GameState.GameTimer.TotalSeconds;

@@ -42,7 +42,7 @@ public sealed class InputAndKeysTests : IDisposable
         _scene.Host.RunFrames(FramesPerSecond);
         Assert.Equal(3, scene.RenderFrameInterval);
 
-        _scene.Host.Tap(540, 1800);
+        _scene.Host.Tap(_scene.Buttons.VirtualButtons[4].SceneObject);
         _scene.Host.Step();
         Assert.Equal(1, scene.RenderFrameInterval);
         _scene.Host.RunFrames(2 * FramesPerSecond);

@@ -123,9 +123,6 @@ public sealed class HeadlessHost
         Tap(centre);
     }
 
-    /// <summary>Taps the screen point over a world position, through the main camera.</summary>
-    public void TapWorld(Vector3 world) => Tap(WorldToScreen(world));
-
     public void Wheel(float x, float y, float notches) => Scene.PushInput(InputEvent.Wheel(x, y, notches));
 
     public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
