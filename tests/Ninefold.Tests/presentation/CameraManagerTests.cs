@@ -160,10 +160,18 @@ public sealed class CameraManagerTests : TestSandbox
         Assert.Equal(new Vector3(0f, bound, -1000f), rig.Scene.CameraObject.Position);
     }
 
-    [Fact]
-    public void A_game_continued_from_the_start_position_above_the_first_row_still_scrolls_to_its_end()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_continued_from_the_start_position_above_the_first_row_scrolls_to_its_end_once_even_after_a_second_set_up(
+        bool setUpAgain)
     {
         var rig = BoardRig.Build();
+        if (setUpAgain)
+        {
+            rig.Scene.CameraManager.Initialize();
+        }
+
         EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
         rig.Camera.TotalRows = 30;
 
@@ -172,21 +180,6 @@ public sealed class CameraManagerTests : TestSandbox
 
         Assert.Equal(-4810f, rig.Scene.CameraObject.Position.Y, 0.01f);
         Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
-        Assert.Contains("ScrollDown OnComplete", LogLines.Lines.Select(line => line.Text));
-    }
-
-    [Fact]
-    public void Setting_the_camera_up_again_resets_it_but_handles_each_event_once()
-    {
-        var rig = BoardRig.Build();
-        rig.Scene.CameraManager.Initialize();
-        EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
-        rig.Camera.TotalRows = 30;
-
-        EventsManager.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
-        rig.Host.RunFrames(60);
-
-        Assert.Equal(-4810f, rig.Scene.CameraObject.Position.Y, 0.01f);
         Assert.Single(LogLines.Lines, line => line.Text == "ScrollDown OnComplete");
     }
 

@@ -36,43 +36,28 @@ public sealed class ObjectPoolTests : TestSandbox
         }
     }
 
-    [Fact]
-    public void The_copy_put_back_last_is_lent_next_then_the_search_starts_from_the_first_copy_again()
+    [Theory]
+    [InlineData(10, 8, new[] { 7 }, new[] { 7, 8 })]
+    [InlineData(10, 8, new[] { 5, 3 }, new[] { 3, 5, 8 })]
+    [InlineData(7, 7, new[] { 3, 5, 6 }, new[] { 6, 3, 5 })]
+    public void The_copy_put_back_last_is_lent_next_then_the_search_starts_from_the_first_copy_again(
+        int size, int lentCount, int[] putBack, int[] lentNext)
     {
-        var pool = _scene.Pool<CellView>(10);
-        var lent = new IPoolable[8];
+        var pool = _scene.Pool<CellView>(size);
+        var lent = new IPoolable[lentCount];
         for (var i = 0; i < lent.Length; i++)
         {
             lent[i] = pool.GetNext()!;
         }
 
-        lent[7].PutBackToPool();
-        Assert.Same(lent[7], pool.GetNext());
-
-        lent[5].PutBackToPool();
-        lent[3].PutBackToPool();
-        Assert.Same(lent[3], pool.GetNext());
-        Assert.Same(lent[5], pool.GetNext());
-        Assert.Equal(8, pool.GetNext()!.PoolIndex);
-    }
-
-    [Fact]
-    public void With_copies_three_and_five_free_and_the_search_at_copy_zero_the_pool_lends_copy_three()
-    {
-        var pool = _scene.Pool<CellView>(7);
-        var lent = new IPoolable[7];
-        for (var i = 0; i < lent.Length; i++)
+        foreach (var index in putBack)
         {
-            lent[i] = pool.GetNext()!;
+            lent[index].PutBackToPool();
         }
 
-        lent[3].PutBackToPool();
-        lent[5].PutBackToPool();
-        lent[6].PutBackToPool();
-        Assert.Same(lent[6], pool.GetNext());
+        int[] next = [.. lentNext.Select(_ => pool.GetNext()!.PoolIndex)];
 
-        Assert.Same(lent[3], pool.GetNext());
-        Assert.Same(lent[5], pool.GetNext());
+        Assert.Equal(lentNext, next);
     }
 
     [Fact]
