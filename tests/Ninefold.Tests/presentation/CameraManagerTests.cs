@@ -221,12 +221,7 @@ public sealed class CameraManagerTests : TestSandbox
     [InlineData(120f)]
     public void A_new_game_stops_the_glide_of_the_previous_board(float swipe)
     {
-        var rig = BoardRig.Build();
-        rig.Camera.TotalRows = 60;
-        MoveCameraTo(rig, -5000f);
-        rig.Host.Step();
-        Swipe(swipe);
-        rig.Host.Step();
+        var rig = GlidingAt5000(swipe);
 
         EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
         for (var frame = 0; frame < 30; frame++)
@@ -239,34 +234,16 @@ public sealed class CameraManagerTests : TestSandbox
         Assert.Equal(0f, rig.Scene.CameraManager.Delta);
     }
 
-    [Fact]
-    public void A_shuffle_scrolls_back_to_the_start_and_the_spring_settles_it_on_the_first_row()
-    {
-        var rig = BoardRig.Build();
-        rig.Camera.TotalRows = 30;
-        MoveCameraTo(rig, -3000f);
-
-        EventsManager.GameplayEventBus.Invoke(GameplayEventType.Shuffle);
-        rig.Host.RunFrames(60);
-
-        Assert.Equal(-1110f, rig.Scene.CameraObject.Position.Y);
-        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
-    }
-
     [Theory]
+    [InlineData(GameplayEventType.Shuffle, 0f, -1110f)]
     [InlineData(GameplayEventType.Shuffle, -40f, -1110f)]
     [InlineData(GameplayEventType.Shuffle, 40f, -1110f)]
     [InlineData(GameplayEventType.LoadGame, -40f, -10360f)]
     [InlineData(GameplayEventType.LoadGame, 40f, -10360f)]
-    public void An_automatic_scroll_started_during_a_glide_ends_at_rest_on_its_target(
+    public void An_automatic_scroll_at_rest_or_during_a_glide_ends_at_rest_on_its_target(
         GameplayEventType scroll, float swipe, float target)
     {
-        var rig = BoardRig.Build();
-        rig.Camera.TotalRows = 60;
-        MoveCameraTo(rig, -5000f);
-        rig.Host.Step();
-        Swipe(swipe);
-        rig.Host.Step();
+        var rig = GlidingAt5000(swipe);
 
         EventsManager.GameplayEventBus.Invoke(scroll);
         rig.Host.RunFrames(60);
@@ -367,6 +344,22 @@ public sealed class CameraManagerTests : TestSandbox
     }
 
     private const float SwipeInputNotch = View.SwipeInput.PixelsPerWheelNotch;
+
+    /// <summary>A 60-row board whose camera rested at -5000 and then took a swipe (none for 0).</summary>
+    private static BoardRig GlidingAt5000(float swipe)
+    {
+        var rig = BoardRig.Build();
+        rig.Camera.TotalRows = 60;
+        MoveCameraTo(rig, -5000f);
+        rig.Host.Step();
+        if (swipe != 0f)
+        {
+            Swipe(swipe);
+        }
+
+        rig.Host.Step();
+        return rig;
+    }
 
     private static void Swipe(float delta) => EventsManager.CameraEventBus.InvokeFloat(CameraEventType.Swipe, delta);
 

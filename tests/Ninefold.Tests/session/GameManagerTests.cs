@@ -57,8 +57,8 @@ public sealed class GameManagerTests : IDisposable
         _scene.Game.NewGame(GameType.Classics);
         _scene.Bus.Clear();
 
-        _scene.Game.SelectCell(0);
-        _scene.Game.SelectCell(9);
+        _scene.Tap(0);
+        _scene.Tap(9);
 
         Assert.Equal(
             ["Gameplay.CellSelect", "Gameplay.CellSelect", "Gameplay.PairRemove", "Achievement.PairFound(0)", .. BoardChangeStep],
@@ -78,20 +78,20 @@ public sealed class GameManagerTests : IDisposable
     public void A_tap_on_the_selected_cell_deselects_it_and_still_presses_and_announces()
     {
         _scene.Game.NewGame(GameType.Classics);
-        _scene.Game.SelectCell(4);
+        _scene.Tap(0);
         var marker = _scene.Game.SelectionObject!;
         _scene.Host.RunFrames(60);
         _scene.Bus.Clear();
 
-        _scene.Game.SelectCell(4);
+        _scene.Tap(0);
 
         Assert.Equal(["Gameplay.CellSelect"], _scene.Bus.Events);
         Assert.Null(_scene.Game.SelectionObject);
         Assert.False(marker.SceneObject.ActiveSelf);
-        Assert.True(_scene.Host.Scene.Tweens.IsTweening(_scene.Views[4]!.Transform));
+        Assert.True(_scene.Host.Scene.Tweens.IsTweening(_scene.Views[0]!.Transform));
 
-        // Nothing is selected any more: the 5 below it is selected, not paired.
-        _scene.Game.SelectCell(13);
+        // Nothing is selected any more: the 1 below it, its partner, is selected, not paired.
+        _scene.Tap(9);
         Assert.DoesNotContain("Gameplay.PairRemove", _scene.Bus.Events);
     }
 
@@ -100,8 +100,8 @@ public sealed class GameManagerTests : IDisposable
     {
         _scene.Game.NewGame(GameType.Classics);
 
-        _scene.Game.SelectCell(0);
-        _scene.Game.SelectCell(20);
+        _scene.Tap(0);
+        _scene.Tap(20);
 
         var marker = _scene.Game.SelectionObject!;
         Assert.True(marker.SceneObject.ActiveSelf);

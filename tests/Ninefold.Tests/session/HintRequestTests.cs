@@ -140,10 +140,10 @@ public sealed class HintRequestTests
         scene.Game.ShowPairHint(false);
         Assert.Equal([29, 32], PoppedCells(scene));
 
-        scene.Game.SelectCell(0);
+        scene.Tap(0);
 
         Assert.Equal([CellCentre(30), CellCentre(31)], Dots(scene).Select(dot => dot.Position with { Z = 0f }).OrderBy(p => p.X));
-        scene.Game.SelectCell(29);
+        scene.Tap(29);
         Assert.Empty(Dots(scene));
     }
 
