@@ -6,7 +6,7 @@ namespace Ninefold.Tests.Persistence;
 
 /// <summary>Statistics, counters and game times a file may hold but the game never writes: read as none or clamped.</summary>
 [Collection("Facades")]
-public sealed class RecordRangeTests : DataFolderScope
+public sealed class RecordRangeTests : TestSandbox
 {
     [Fact]
     public void Negative_statistics_are_read_as_none_with_a_warning_and_a_stored_best_time_of_minus_one_gives_way_to_a_win()

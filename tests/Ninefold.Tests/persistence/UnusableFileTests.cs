@@ -12,7 +12,7 @@ namespace Ninefold.Tests.Persistence;
 /// </summary>
 [Collection("Facades")]
 [UnsupportedOSPlatform("windows")]
-public sealed class UnusableFileTests : DataFolderScope
+public sealed class UnusableFileTests : TestSandbox
 {
     private const string PreferencesFileName = "/" + SceneHost.PreferencesFileName;
 
