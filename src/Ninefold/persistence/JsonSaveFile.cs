@@ -20,8 +20,11 @@ public sealed class JsonSaveFile<T>
     /// <summary>Reads the file into <paramref name="data"/>; false (and <paramref name="data"/> as it was) when it yields no record.</summary>
     public bool Load(ref T data) => Remember(JsonTools.Load(FileName, ref data)) == LoadOutcome.Loaded;
 
-    /// <summary>The loaded record cannot be used after all: a copy is kept aside before any save replaces it.</summary>
-    public void Reject(string reason) => Remember(JsonTools.KeepDamaged(FullPath, reason));
+    /// <summary>
+    /// The loaded record cannot be used after all, or not whole: a copy is kept aside before any save
+    /// replaces it, and without a copy no save does.
+    /// </summary>
+    public void KeepAside(string reason) => Remember(JsonTools.KeepDamaged(FullPath, reason));
 
     public void Save(T data)
     {

@@ -71,11 +71,11 @@ public static class JsonTools
         var copy = DamagedCopies.Keep(path, out var problem);
         if (copy is null)
         {
-            Log.Warning($"Ignored damaged {path} ({reason}); could not keep a copy ({problem}), so it is left as it is and not written this run");
+            Log.Warning($"Cannot use {path} as it is ({reason}) and could not keep a copy ({problem}); it is left as it is and not written this run");
             return LoadOutcome.Untouchable;
         }
 
-        Log.Warning($"Ignored damaged {path} ({reason}); it is kept as {copy}");
+        Log.Warning($"Cannot use {path} as it is ({reason}); it is kept as {copy}");
         return LoadOutcome.Damaged;
     }
 

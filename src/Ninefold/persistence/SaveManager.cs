@@ -109,7 +109,7 @@ public sealed class SaveManager : BaseBehaviour, ISaveManager
         if (problem is not null)
         {
             Log.Warning($"The saved game in {path} is not offered for continuing: {problem}");
-            _gameFile.Reject(problem);
+            _gameFile.KeepAside(problem);
             _saveData = null;
             return;
         }
@@ -118,6 +118,7 @@ public sealed class SaveManager : BaseBehaviour, ISaveManager
         if (cells > GameConstants.MaxCells)
         {
             Log.Warning($"The saved game in {path} holds {cells} cells; only the first {GameConstants.MaxCells} are continued");
+            _gameFile.KeepAside($"{cells} cells, more than a board holds");
         }
 
         RecordRanges.Check(_saveData, path);

@@ -86,7 +86,7 @@ public sealed class SaveManagerTests : TestSandbox
     }
 
     [Fact]
-    public void A_saved_game_of_1200_cells_continues_with_1080_and_the_log_says_so()
+    public void A_saved_game_of_1200_cells_continues_with_1080_the_log_says_so_and_the_file_is_kept_aside()
     {
         var cells = Enumerable.Range(0, 1200).Select(i => (byte)(i % 9 + 1));
         WriteText("/Game.json", $$"""{"Type":1,"GameTime":3600,"Data":[{{string.Join(',', cells)}}]}""");
@@ -99,7 +99,8 @@ public sealed class SaveManagerTests : TestSandbox
         Assert.Equal(GameConstants.MaxCells, board.Data.Count);
         var (_, saved) = JsonTools.TryLoadJson<GameContainer>(PathOf("/Game.json"));
         Assert.Equal(GameConstants.MaxCells, saved!.Data!.Count);
-        Assert.Equal($"The saved game in {PathOf("/Game.json")} holds 1200 cells; only the first 1080 are continued", Assert.Single(Warnings));
+        Assert.Equal($"The saved game in {PathOf("/Game.json")} holds 1200 cells; only the first 1080 are continued", Warnings.First());
+        Assert.Equal(1200, JsonTools.TryLoadJson<GameContainer>(PathOf("/Game.json.damaged")).Item2!.Data!.Count);
     }
 
     [Fact]

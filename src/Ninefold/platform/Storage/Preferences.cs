@@ -103,7 +103,7 @@ public sealed class Preferences
                 Log.Warning($"Preferences: could not read {_path} ({problem}); starting empty, and the file is left as it is and not written this run");
                 return;
             case ReadOutcome.TooLarge:
-                KeepDamagedCopy(_path, problem);
+                KeepDamagedCopy(_path, $"could not read {_path} ({problem}); starting empty");
                 return;
         }
 
@@ -115,6 +115,7 @@ public sealed class Preferences
                 throw new JsonException("the top level is not an object");
             }
 
+            var ignored = 0;
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 switch (property.Value.ValueKind)
@@ -127,30 +128,37 @@ public sealed class Preferences
                         break;
                     default:
                         Log.Warning($"Preferences: ignored {property.Name} in {_path}, not an integer or a string");
+                        ignored++;
                         break;
                 }
+            }
+
+            // The next change writes only what was read: what was ignored would be gone.
+            if (ignored > 0)
+            {
+                KeepDamagedCopy(_path, $"{_path} holds {ignored} values that are neither integers nor strings");
             }
         }
         catch (JsonException exception)
         {
             _ints.Clear();
             _strings.Clear();
-            KeepDamagedCopy(_path, exception.Message);
+            KeepDamagedCopy(_path, $"could not read {_path} ({exception.Message}); starting empty");
         }
     }
 
     /// <summary>The next change overwrites the file, so a copy is kept beside it first; without one the file stays.</summary>
-    private void KeepDamagedCopy(string path, string reason)
+    private void KeepDamagedCopy(string path, string what)
     {
         var copy = DamagedCopies.Keep(path, out var problem);
         if (copy is null)
         {
             _untouchable = true;
-            Log.Warning($"Preferences: could not read {path} ({reason}); starting empty, and as no copy could be kept ({problem}) the file is left as it is and not written this run");
+            Log.Warning($"Preferences: {what}; as no copy could be kept ({problem}) the file is left as it is and not written this run");
             return;
         }
 
-        Log.Warning($"Preferences: could not read {path} ({reason}); starting empty, the damaged file is kept as {copy}");
+        Log.Warning($"Preferences: {what}; the file is kept as {copy}");
     }
 
     private void Save()
