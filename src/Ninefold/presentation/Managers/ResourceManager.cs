@@ -51,6 +51,9 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     /// <summary>The board background; its colour follows the theme.</summary>
     public SpriteRenderer? BackgroundMaterial { get; set; }
 
+    /// <summary>Draws a language's logo from its container; without it no language has a logo.</summary>
+    public Func<LocalizeContainer, SpriteAsset?>? LogotypePainter { get; set; }
+
     public void InstallAssets(SettingsStateAsset settingsStateAsset) => _settingsStateAsset = settingsStateAsset;
 
     public NumberView? GetNumber(byte digit, CellPosition position)
@@ -135,22 +138,29 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     public LocalizeContainer? GetLocalizeContainer(string language)
     {
         LoadResources();
-        LocalizeContainer? fallback = null;
         for (var i = 0; i < _localizeContainers.Count; i++)
         {
-            var container = _localizeContainers[i];
-            if (container.Language == language)
+            if (_localizeContainers[i].Language == language)
             {
-                return container;
-            }
-
-            if (fallback is null && container.IsDefault)
-            {
-                fallback = container;
+                return _localizeContainers[i];
             }
         }
 
-        return fallback;
+        return GetDefaultLocalizeContainer();
+    }
+
+    public LocalizeContainer? GetDefaultLocalizeContainer()
+    {
+        LoadResources();
+        for (var i = 0; i < _localizeContainers.Count; i++)
+        {
+            if (_localizeContainers[i].IsDefault)
+            {
+                return _localizeContainers[i];
+            }
+        }
+
+        return null;
     }
 
     protected override void Awake()
@@ -247,7 +257,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
             return;
         }
 
-        _localizeContainers = LocalizeContainer.LoadAll(Host.Resources, LocalizationPath);
+        _localizeContainers = LocalizeContainer.LoadAll(Host.Resources, LocalizationPath, LogotypePainter);
         _isLoaded = true;
     }
 }
