@@ -55,6 +55,36 @@ public sealed class LocalizeContainer
 
     public FontAsset? Font { get; }
 
+    /// <summary>The first of <paramref name="containers"/> for <paramref name="language"/>, else the first default one, else null.</summary>
+    public static LocalizeContainer? Find(IReadOnlyList<LocalizeContainer> containers, string language)
+    {
+        ArgumentNullException.ThrowIfNull(containers);
+        for (var i = 0; i < containers.Count; i++)
+        {
+            if (containers[i].Language == language)
+            {
+                return containers[i];
+            }
+        }
+
+        return FindDefault(containers);
+    }
+
+    /// <summary>The first of <paramref name="containers"/> marked default, or null.</summary>
+    public static LocalizeContainer? FindDefault(IReadOnlyList<LocalizeContainer> containers)
+    {
+        ArgumentNullException.ThrowIfNull(containers);
+        for (var i = 0; i < containers.Count; i++)
+        {
+            if (containers[i].IsDefault)
+            {
+                return containers[i];
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Every container in <paramref name="folder"/>, in path order.</summary>
     public static List<LocalizeContainer> LoadAll(
         IResourceProvider resources, string folder, Func<LocalizeContainer, SpriteAsset?>? paintLogotype = null)

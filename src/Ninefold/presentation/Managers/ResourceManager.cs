@@ -138,29 +138,13 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     public LocalizeContainer? GetLocalizeContainer(string language)
     {
         LoadResources();
-        for (var i = 0; i < _localizeContainers.Count; i++)
-        {
-            if (_localizeContainers[i].Language == language)
-            {
-                return _localizeContainers[i];
-            }
-        }
-
-        return GetDefaultLocalizeContainer();
+        return LocalizeContainer.Find(_localizeContainers, language);
     }
 
     public LocalizeContainer? GetDefaultLocalizeContainer()
     {
         LoadResources();
-        for (var i = 0; i < _localizeContainers.Count; i++)
-        {
-            if (_localizeContainers[i].IsDefault)
-            {
-                return _localizeContainers[i];
-            }
-        }
-
-        return null;
+        return LocalizeContainer.FindDefault(_localizeContainers);
     }
 
     protected override void Awake()
