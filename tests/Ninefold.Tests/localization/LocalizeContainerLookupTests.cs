@@ -77,6 +77,8 @@ public sealed class LocalizeContainerLookupTests : LocalizationScope
             .Add("Localization/English.json", English)
             .Add("Localization/Russian.json", Russian);
         var manager = Resources(new HeadlessHost(resources: resources));
+        // The texts are read at start, before the screens' pictures are drawn: the painter may come later.
+        Assert.NotNull(manager.GetLocalizeContainer("Russian"));
         var drawn = new List<string>();
         manager.LogotypePainter = container =>
         {

@@ -51,7 +51,10 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     /// <summary>The board background; its colour follows the theme.</summary>
     public SpriteRenderer? BackgroundMaterial { get; set; }
 
-    /// <summary>Draws a language's logo from its container; without it no language has a logo.</summary>
+    /// <summary>
+    /// Draws a language's logo from its container, when a localized image first asks for it; without it no
+    /// language has a logo.
+    /// </summary>
     public Func<LocalizeContainer, SpriteAsset?>? LogotypePainter { get; set; }
 
     public void InstallAssets(SettingsStateAsset settingsStateAsset) => _settingsStateAsset = settingsStateAsset;
@@ -241,7 +244,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
             return;
         }
 
-        _localizeContainers = LocalizeContainer.LoadAll(Host.Resources, LocalizationPath, LogotypePainter);
+        _localizeContainers = LocalizeContainer.LoadAll(Host.Resources, LocalizationPath, container => LogotypePainter?.Invoke(container));
         _isLoaded = true;
     }
 }
