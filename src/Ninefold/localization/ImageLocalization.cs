@@ -39,20 +39,8 @@ public sealed class ImageLocalization : BaseView
         }
 
         _image.Sprite = logotype;
-        SetNativeSize(logotype);
+        _image.SetNativeSize();
     }
 
     protected override void Start() => Localize();
-
-    // Anchors closed to one point, so that the size is the picture's own whatever the parent's size.
-    private void SetNativeSize(SpriteAsset picture)
-    {
-        if (GetComponent<UiRect>() is not { } rect)
-        {
-            return;
-        }
-
-        rect.AnchorMax = rect.AnchorMin;
-        rect.SizeDelta = picture.WorldSize;
-    }
 }

@@ -5,28 +5,20 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Localization;
 
 /// <summary>
-/// A device language and a recording log for one test, and a headless scene of localized labels on its own
-/// resources; the program's own log and device come back afterwards.
+/// A sandbox with a device language of the test's choosing ("English" unless told), and the pieces of a
+/// headless scene of localized labels; the device comes back afterwards.
 /// </summary>
-public abstract class LocalizationScope : IDisposable
+public abstract class LocalizationScope : TestSandbox
 {
     public static readonly FontAsset SceneFont = new("SceneFont", [7]);
 
-    private readonly ILogSink _previousSink;
     private readonly IApplicationBackend _previousBackend;
 
     protected LocalizationScope()
     {
-        _previousSink = Log.Sink;
         _previousBackend = Application.Backend;
-        Log.Sink = LogLines;
         DeviceLanguage = "English";
     }
-
-    protected RecordingLogSink LogLines { get; } = new();
-
-    protected IEnumerable<string> Warnings =>
-        LogLines.Lines.Where(line => line.Level == LogLevel.Warning).Select(line => line.Text);
 
     protected string DeviceLanguage
     {
@@ -61,11 +53,14 @@ public abstract class LocalizationScope : IDisposable
         return manager;
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        Log.Sink = _previousSink;
-        Application.Backend = _previousBackend;
-        GC.SuppressFinalize(this);
+        if (disposing)
+        {
+            Application.Backend = _previousBackend;
+        }
+
+        base.Dispose(disposing);
     }
 
     private sealed class Device(string language) : IApplicationBackend

@@ -1,5 +1,4 @@
 using Ninefold.DI;
-using Ninefold.Events;
 using Ninefold.Localization;
 using Ninefold.Platform;
 using Ninefold.Tests.Presentation;
@@ -9,7 +8,7 @@ namespace Ninefold.Tests.Localization;
 [Collection("Facades")]
 public sealed class ShippedTextsTests : LocalizationScope
 {
-    private static readonly FolderResourceProvider GameAssets = new(BoardSceneScope.AssetsFolder);
+    private static readonly FolderResourceProvider GameAssets = new(BoardRig.AssetsFolder);
 
     [Fact]
     public void The_English_file_is_the_default_and_holds_the_built_in_texts_word_for_word()
@@ -40,32 +39,17 @@ public sealed class ShippedTextsTests : LocalizationScope
     [Fact]
     public void The_game_scene_registers_the_manager_and_every_label_of_every_screen_finds_its_English_text()
     {
-        var folder = Directory.CreateTempSubdirectory("ninefold-localization-").FullName;
-        var previousPath = Application.PersistentDataPath;
-        Application.PersistentDataPath = folder;
-        EventsManager.ResetForTests();
-        try
-        {
-            var host = new HeadlessHost(resources: GameAssets);
-            var scene = GameScene.Build(host.Scene);
-            host.Step();
+        var host = new HeadlessHost(resources: GameAssets);
+        var scene = GameScene.Build(host.Scene);
+        host.Step();
 
-            var manager = scene.Installer.LocalizationManager;
-            var container = new DiContainer();
-            scene.Installer.InstallBindings(container);
-            Assert.Same(manager, container.Resolve<LocalizationManager>());
-            Assert.True(manager.IsLoaded);
-            Assert.Equal("pairs per minute", manager.GetValue("PairsPerMinute"));
-            Assert.Equal(
-                host.Scene.Components.All.OfType<TextLocalization>(),
-                manager.TextToLocalize);
-            Assert.DoesNotContain(Warnings, line => line.StartsWith("!!!! --- Cant find", StringComparison.Ordinal) || line.StartsWith("Localization", StringComparison.Ordinal));
-        }
-        finally
-        {
-            EventsManager.ResetForTests();
-            Application.PersistentDataPath = previousPath;
-            Directory.Delete(folder, recursive: true);
-        }
+        var manager = scene.Installer.LocalizationManager;
+        var container = new DiContainer();
+        scene.Installer.InstallBindings(container);
+        Assert.Same(manager, container.Resolve<LocalizationManager>());
+        Assert.True(manager.IsLoaded);
+        Assert.Equal("pairs per minute", manager.GetValue("PairsPerMinute"));
+        Assert.Equal(host.Scene.Components.All.OfType<TextLocalization>(), manager.TextToLocalize);
+        Assert.DoesNotContain(Warnings, line => line.StartsWith("!!!! --- Cant find", StringComparison.Ordinal) || line.StartsWith("Localization", StringComparison.Ordinal));
     }
 }
