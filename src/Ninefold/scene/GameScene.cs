@@ -5,6 +5,7 @@ using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.View;
+using Ninefold.Window;
 
 namespace Ninefold.DI;
 
@@ -15,6 +16,9 @@ namespace Ninefold.DI;
 /// </summary>
 public sealed class GameScene
 {
+    /// <summary>Room for every tween the board can run at once: a pop-in or a pulse per cell, and more.</summary>
+    public const int TweenCapacity = 1500;
+
     private GameScene(SceneHost host, BoardScene board, GameSettings settings, GameInstaller installer, HelpDigitsRenderer renderer)
     {
         Host = host;
@@ -50,6 +54,7 @@ public sealed class GameScene
     {
         ArgumentNullException.ThrowIfNull(host);
         settings ??= new GameSettings();
+        host.Tweens.SetCapacity(TweenCapacity);
         var board = BoardScene.Build(host);
 
         var helpDigitsObject = host.CreateObject("HelpDigits", active: false);
@@ -69,6 +74,7 @@ public sealed class GameScene
             HintManager = Manager<HintManager>(host, "HintManager"),
             SaveManager = Manager<SaveManager>(host, "SaveManager"),
         };
+        var keys = Manager<GameKeys>(host, "GameKeys");
 
         var container = new DiContainer();
         settings.InstallBindings(container);
@@ -82,6 +88,7 @@ public sealed class GameScene
         installer.GameManager.SceneObject.SetActive(true);
         installer.SaveManager.SceneObject.SetActive(true);
         installer.AchievementManager.SceneObject.SetActive(true);
+        keys.SceneObject.SetActive(true);
         return new GameScene(host, board, settings, installer, renderer);
     }
 
