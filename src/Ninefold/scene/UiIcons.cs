@@ -69,7 +69,7 @@ internal static class UiIcons
 
     /// <summary>A play triangle with rounded corners.</summary>
     public static void Continue(PictureCanvas canvas) =>
-        canvas.Fill(new Outline<Polygon>(new Polygon([new(8f, 5.5f), new(18.5f, 12f), new(8f, 18.5f)]), Half));
+        canvas.Fill(new Outline<Polygon>(new Polygon([new(7.5f, 5f), new(19f, 12f), new(7.5f, 19f)]), Half));
 
     /// <summary>Nine tiles in rows, as the Classics board starts.</summary>
     public static void Classic(PictureCanvas canvas)
@@ -78,7 +78,7 @@ internal static class UiIcons
         {
             for (var column = 0; column < 3; column++)
             {
-                canvas.Fill(new Box(5f + (column * 7f), 5f + (row * 7f), 2.6f, 2.6f, 1f));
+                canvas.Fill(new Box(5.5f + (column * 6.5f), 5.5f + (row * 6.5f), 2.3f, 2.3f, 0.9f));
             }
         }
     }
@@ -177,14 +177,14 @@ internal static class UiIcons
         canvas.Fill(new Line(8f, 19.5f, 16f, 19.5f, Half));
     }
 
-    /// <summary>An arrow going round, as to start again.</summary>
+    /// <summary>An arrow going round clockwise, as to start again.</summary>
     public static void NewGame(PictureCanvas canvas)
     {
-        const float Start = -60f * Degrees;
-        const float Sweep = -285f * Degrees;
-        canvas.Fill(new ArcLine(12f, 12f, 7.5f, Start, Sweep, Half));
+        const float Start = -50f * Degrees;
+        const float Radius = 7f;
+        canvas.Fill(new ArcLine(12f, 12.5f, Radius, Start, -280f * Degrees, Half));
         var (sin, cos) = MathF.SinCos(Start);
-        Head(canvas, 12f + (7.5f * cos), 12f + (7.5f * sin), Start + (MathF.PI * 0.5f), 4.5f);
+        Head(canvas, 12f + (Radius * cos), 12.5f + (Radius * sin), Start + (MathF.PI * 0.5f), 4f);
     }
 
     /// <summary>A clock face at ten past.</summary>
