@@ -7,40 +7,35 @@ namespace Ninefold.View;
 /// The screens' colours, each [0] by day and [1] at night like the board's palettes, and drawn from them:
 /// the board's ink for icons and text, a deeper shade of its helper-digit coral (violet at night) for
 /// accents, its background behind every screen. <see cref="UiArt"/>'s pictures are white, so these tints
-/// are all the colour they get. Text keeps a contrast of 4.5 to what it stands on, accents and icons 3.
+/// are all the colour they get. Text keeps a contrast of 4.5 to what it stands on, large labels, icons and
+/// controls 3. A button's hover, pressed and disabled looks are its <see cref="Button"/>'s tints over these.
 /// </summary>
 public static class UiColors
 {
     /// <summary>Behind every screen: the board's background.</summary>
     public static readonly IReadOnlyList<Rgba> Background = GameConstants.UIColor;
 
-    /// <summary>An ordinary button: a shade off the background, with icons and labels in ink.</summary>
+    /// <summary>An ordinary button: a shade off the background, its icon and label in ink.</summary>
     public static readonly IReadOnlyList<Rgba> ButtonFill = Palette((238, 230, 207, 255), (54, 57, 75, 255));
-    public static readonly IReadOnlyList<Rgba> ButtonHover = Palette((231, 222, 196, 255), (62, 65, 86, 255));
-    public static readonly IReadOnlyList<Rgba> ButtonPressed = Palette((220, 209, 180, 255), (71, 75, 99, 255));
-    public static readonly IReadOnlyList<Rgba> ButtonDisabled = Palette((238, 230, 207, 140), (54, 57, 75, 140));
 
     /// <summary>The one button a screen leads to (Continue, a game's start, a new game, rating).</summary>
     public static readonly IReadOnlyList<Rgba> AccentFill = Palette((221, 104, 80, 255), (83, 88, 138, 255));
-    public static readonly IReadOnlyList<Rgba> AccentHover = Palette((211, 95, 71, 255), (92, 98, 151, 255));
-    public static readonly IReadOnlyList<Rgba> AccentPressed = Palette((197, 86, 63, 255), (101, 107, 163, 255));
 
     /// <summary>Icons on ordinary buttons and on the background: the board's digits' ink.</summary>
     public static readonly IReadOnlyList<Rgba> Icon = GameConstants.NumbersColor;
-    public static readonly IReadOnlyList<Rgba> IconDisabled = Palette((73, 78, 128, 100), (207, 199, 169, 90));
 
-    /// <summary>Icons on an accent button.</summary>
+    /// <summary>Icons on an accent fill.</summary>
     public static readonly IReadOnlyList<Rgba> AccentIcon = Palette((255, 251, 242, 255), (236, 231, 212, 255));
 
     /// <summary>Cards: the rows of the statistics and settings, the win window's card; and the shadow beneath a card.</summary>
     public static readonly IReadOnlyList<Rgba> Panel = Palette((255, 253, 247, 255), (48, 51, 67, 255));
     public static readonly IReadOnlyList<Rgba> Shadow = Palette((73, 78, 128, 46), (12, 13, 18, 120));
 
-    /// <summary>The short popups over the board: ink, with text in the background's colour, so they stand out.</summary>
-    public static readonly IReadOnlyList<Rgba> PopupFill = Palette((73, 78, 128, 245), (207, 199, 169, 245));
+    /// <summary>The short popups over the board: ink by day, violet at night, their text <see cref="OnAccentText"/>.</summary>
+    public static readonly IReadOnlyList<Rgba> PopupFill = Palette((73, 78, 128, 245), (83, 88, 138, 245));
 
-    /// <summary>The counter bubbles on the action buttons.</summary>
-    public static readonly IReadOnlyList<Rgba> Bubble = Palette((221, 104, 80, 255), (207, 199, 169, 255));
+    /// <summary>The counter bubbles on the action buttons, their number <see cref="OnAccentText"/>.</summary>
+    public static readonly IReadOnlyList<Rgba> Bubble = Palette((221, 104, 80, 255), (83, 88, 138, 255));
 
     public static readonly IReadOnlyList<Rgba> SwitchOn = Palette((221, 104, 80, 255), (122, 128, 196, 255));
     public static readonly IReadOnlyList<Rgba> SwitchOff = Palette((140, 137, 160, 255), (120, 123, 146, 255));
@@ -50,19 +45,42 @@ public static class UiColors
 
     public static readonly IReadOnlyList<Rgba> Logo = GameConstants.NumbersColor;
 
-    /// <summary>Headings and the figures of the statistics and win windows.</summary>
+    /// <summary><see cref="TextKind.Title"/>: headings.</summary>
     public static readonly IReadOnlyList<Rgba> TitleText = GameConstants.NumbersColor;
 
-    /// <summary>Sentences: the rules, the game types' descriptions, the settings' names.</summary>
+    /// <summary><see cref="TextKind.Body"/>: sentences, the settings' names.</summary>
     public static readonly IReadOnlyList<Rgba> BodyText = Palette((84, 88, 132, 255), (196, 189, 162, 255));
 
-    /// <summary>Captions under figures, the clock: quieter than the body.</summary>
+    /// <summary><see cref="TextKind.Caption"/>: captions under figures, the clock; quieter than the body.</summary>
     public static readonly IReadOnlyList<Rgba> CaptionText = Palette((110, 110, 140, 255), (160, 157, 143, 255));
 
+    /// <summary><see cref="TextKind.Counter"/>: the figures a player watches.</summary>
+    public static readonly IReadOnlyList<Rgba> CounterText = GameConstants.NumbersColor;
+
+    /// <summary><see cref="TextKind.ButtonLabel"/>: on <see cref="ButtonFill"/>.</summary>
     public static readonly IReadOnlyList<Rgba> ButtonText = GameConstants.NumbersColor;
-    public static readonly IReadOnlyList<Rgba> AccentText = Palette((255, 251, 242, 255), (236, 231, 212, 255));
-    public static readonly IReadOnlyList<Rgba> PopupText = GameConstants.UIColor;
-    public static readonly IReadOnlyList<Rgba> BubbleText = Palette((255, 251, 242, 255), (38, 40, 52, 255));
+
+    /// <summary><see cref="TextKind.Accent"/>: text that stands out on the background, a win, a warning.</summary>
+    public static readonly IReadOnlyList<Rgba> AccentText = Palette((184, 76, 52, 255), (150, 156, 220, 255));
+
+    /// <summary><see cref="TextKind.OnAccent"/>: on <see cref="AccentFill"/>, <see cref="PopupFill"/> and <see cref="Bubble"/>.</summary>
+    public static readonly IReadOnlyList<Rgba> OnAccentText = Palette((255, 251, 242, 255), (236, 231, 212, 255));
+
+    /// <summary>Gives every kind of label its colours from this table, so labels and pictures match.</summary>
+    public static void ApplyTo(TextPalette palette)
+    {
+        ArgumentNullException.ThrowIfNull(palette);
+        Set(palette, TextKind.Title, TitleText);
+        Set(palette, TextKind.Body, BodyText);
+        Set(palette, TextKind.Caption, CaptionText);
+        Set(palette, TextKind.Counter, CounterText);
+        Set(palette, TextKind.ButtonLabel, ButtonText);
+        Set(palette, TextKind.Accent, AccentText);
+        Set(palette, TextKind.OnAccent, OnAccentText);
+    }
+
+    private static void Set(TextPalette palette, TextKind kind, IReadOnlyList<Rgba> colors) =>
+        palette.Set(kind, colors[0], colors[1]);
 
     private static IReadOnlyList<Rgba> Palette(
         (byte R, byte G, byte B, byte A) day, (byte R, byte G, byte B, byte A) night) =>
