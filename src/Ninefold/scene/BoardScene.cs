@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ninefold.Events;
 using Ninefold.Game;
 using Ninefold.Managers;
 using Ninefold.Platform;
@@ -68,10 +69,14 @@ public sealed class BoardScene
 
     public VirtualButtonsManager VirtualButtonsManager { get; }
 
-    /// <summary>Draws the board's pictures and makes the board's objects under an inactive root "Board".</summary>
-    public static BoardScene Build(SceneHost host, SceneObject? parent = null)
+    /// <summary>
+    /// Installs <paramref name="buses"/> (a fresh set when none is given) as the program's buses, draws the
+    /// board's pictures and makes the board's objects under an inactive root "Board".
+    /// </summary>
+    public static BoardScene Build(SceneHost host, SceneObject? parent = null, EventBuses? buses = null)
     {
         ArgumentNullException.ThrowIfNull(host);
+        EventsManager.Install(buses ?? new EventBuses());
         var art = BoardArt.Render(host.Resources.LoadFont(DigitFontPath));
         var root = host.CreateObject("Board", parent, active: false);
 

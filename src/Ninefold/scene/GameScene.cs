@@ -15,9 +15,11 @@ namespace Ninefold.DI;
 /// </summary>
 public sealed class GameScene
 {
-    private GameScene(SceneHost host, BoardScene board, GameSettings settings, GameInstaller installer, HelpDigitsRenderer renderer)
+    private GameScene(
+        SceneHost host, EventBuses buses, BoardScene board, GameSettings settings, GameInstaller installer, HelpDigitsRenderer renderer)
     {
         Host = host;
+        Buses = buses;
         Board = board;
         Settings = settings;
         Installer = installer;
@@ -25,6 +27,9 @@ public sealed class GameScene
     }
 
     public SceneHost Host { get; }
+
+    /// <summary>The buses this scene's components subscribed to.</summary>
+    public EventBuses Buses { get; }
 
     public BoardScene Board { get; }
 
@@ -41,16 +46,18 @@ public sealed class GameScene
     public CameraStateAsset CameraState => Settings.CameraStateAsset;
 
     /// <summary>
-    /// Builds the scene on <paramref name="host"/>. Every object is made inactive; the root registers the
+    /// Builds the scene on <paramref name="host"/> over <paramref name="buses"/>, a fresh set when none is
+    /// given; a test passes a set it already listens to. Every object is made inactive; the root registers the
     /// shared objects and the managers, fills what each component marks and calls the receiving methods;
     /// only then are the objects activated, in an order that lets each creation step find what it uses
     /// (the tap targets before the game controller, the game controller before the save files' loader).
     /// </summary>
-    public static GameScene Build(SceneHost host, GameSettings? settings = null)
+    public static GameScene Build(SceneHost host, GameSettings? settings = null, EventBuses? buses = null)
     {
         ArgumentNullException.ThrowIfNull(host);
+        buses ??= new EventBuses();
         settings ??= new GameSettings();
-        var board = BoardScene.Build(host);
+        var board = BoardScene.Build(host, buses: buses);
 
         var helpDigitsObject = host.CreateObject("HelpDigits", active: false);
         var helpDigits = helpDigitsObject.AddComponent<HelpDigitsManager>();
@@ -82,7 +89,7 @@ public sealed class GameScene
         installer.GameManager.SceneObject.SetActive(true);
         installer.SaveManager.SceneObject.SetActive(true);
         installer.AchievementManager.SceneObject.SetActive(true);
-        return new GameScene(host, board, settings, installer, renderer);
+        return new GameScene(host, buses, board, settings, installer, renderer);
     }
 
     /// <summary>
@@ -91,7 +98,7 @@ public sealed class GameScene
     /// </summary>
     public void StartWithoutMenu()
     {
-        EventsManager.GameplayEventBus.Subscribe(GameplayEventType.GameStop, Host.RequestQuit);
+        Buses.GameplayEventBus.Subscribe(GameplayEventType.GameStop, Host.RequestQuit);
         if (GameState.HasLoad)
         {
             GameManager.LoadGame();

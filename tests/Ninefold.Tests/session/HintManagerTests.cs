@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ninefold.Events;
 using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.State;
@@ -8,7 +7,7 @@ using Ninefold.View;
 namespace Ninefold.Tests.Session;
 
 [Collection("Facades")]
-public class HintManagerTests
+public sealed class HintManagerTests : TestSandbox
 {
     private readonly HeadlessHost _host = new();
     private readonly CameraStateAsset _camera = new() { TopRow = 5, BottomRow = 12, CurrentRow = 8 };
@@ -17,7 +16,6 @@ public class HintManagerTests
 
     public HintManagerTests()
     {
-        EventsManager.ResetForTests();
         var target = _host.CreateObject("Hints", active: false);
         _hints = target.AddComponent<HintManager>();
         _hints.InstallAssets(_camera);
