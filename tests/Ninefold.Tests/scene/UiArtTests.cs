@@ -5,23 +5,16 @@ using Ninefold.View;
 namespace Ninefold.Tests.Scene;
 
 [Collection("Facades")]
-public sealed class UiArtTests : IDisposable
+public sealed class UiArtTests : TestSandbox
 {
     private static readonly FontAsset Font =
-        new FolderResourceProvider(BoardSceneScope.AssetsFolder).LoadFont(UiArt.LogoFontPath)!;
+        new FolderResourceProvider(BoardRig.AssetsFolder).LoadFont(UiArt.LogoFontPath)!;
 
     private static readonly string[] IconNames =
     [
         "Add", "Shuffle", "Undo", "Hint", "Home", "Back", "Continue", "Classic", "Random", "Chaotic", "Statistics",
         "Settings", "Rules", "NightMode", "Sound", "Vibration", "Rate", "Trophy", "NewGame", "Clock",
     ];
-
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly RecordingLogSink _log = new();
-
-    public UiArtTests() => Log.Sink = _log;
-
-    public void Dispose() => Log.Sink = _previousSink;
 
     public static TheoryData<string> Fonts => ["font", "none", "damaged"];
 
@@ -110,7 +103,7 @@ public sealed class UiArtTests : IDisposable
         var logo = UiArt.Render(Font).Logo;
 
         Assert.InRange(logo.WorldSize.X, 600f, UiCanvas.ReferenceWidth - 120f);
-        Assert.Empty(_log.Lines);
+        Assert.Empty(LogLines.Lines);
     }
 
     [Theory]
@@ -121,7 +114,7 @@ public sealed class UiArtTests : IDisposable
         var logo = UiArt.Render(FontFor(font)).Logo;
 
         Assert.InRange(logo.WorldSize.X, logo.WorldSize.Y * 0.8f, logo.WorldSize.Y * 1.2f);
-        Assert.Contains(line, _log.Lines.Select(entry => entry.Text));
+        Assert.Contains(line, LogLines.Lines.Select(entry => entry.Text));
     }
 
     [Fact]
