@@ -6,6 +6,7 @@ using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.View;
+using Ninefold.Window;
 
 namespace Ninefold.DI;
 
@@ -16,6 +17,9 @@ namespace Ninefold.DI;
 /// </summary>
 public sealed class GameScene
 {
+    /// <summary>Room for every tween the board can run at once: a pop-in or a pulse per cell, and more.</summary>
+    public const int TweenCapacity = 1500;
+
     private GameScene(
         SceneHost host, EventBuses buses, BoardScene board, GameSettings settings, GameInstaller installer, HelpDigitsRenderer renderer)
     {
@@ -58,6 +62,7 @@ public sealed class GameScene
         ArgumentNullException.ThrowIfNull(host);
         buses ??= new EventBuses();
         settings ??= new GameSettings();
+        host.Tweens.SetCapacity(TweenCapacity);
         var board = BoardScene.Build(host, buses: buses);
 
         var helpDigitsObject = host.CreateObject("HelpDigits", active: false);
@@ -78,6 +83,7 @@ public sealed class GameScene
             HintManager = Manager<HintManager>(host, "HintManager"),
             SaveManager = Manager<SaveManager>(host, "SaveManager"),
         };
+        var keys = Manager<GameKeys>(host, "GameKeys");
 
         var container = new DiContainer();
         settings.InstallBindings(container);
@@ -92,6 +98,7 @@ public sealed class GameScene
         installer.GameManager.SceneObject.SetActive(true);
         installer.SaveManager.SceneObject.SetActive(true);
         installer.AchievementManager.SceneObject.SetActive(true);
+        keys.SceneObject.SetActive(true);
         return new GameScene(host, buses, board, settings, installer, renderer);
     }
 
