@@ -1,6 +1,7 @@
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Game;
+using Ninefold.Localization;
 using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.State;
@@ -76,6 +77,7 @@ public sealed class GameScene
             BoardManager = Manager<BoardManager>(host, "BoardManager"),
             VirtualButtonsManager = board.VirtualButtonsManager,
             ResourceManager = board.ResourceManager,
+            LocalizationManager = Manager<LocalizationManager>(host, "LocalizationManager"),
             AchievementManager = Manager<AchievementManager>(host, "AchievementManager"),
             HelpDigitsManager = helpDigits,
             HintManager = Manager<HintManager>(host, "HintManager"),
@@ -89,6 +91,7 @@ public sealed class GameScene
         Distribute(host, container, settings, installer, board);
 
         board.Activate();
+        installer.LocalizationManager.SceneObject.SetActive(true);
         helpDigitsObject.SetActive(true);
         installer.HintManager.SceneObject.SetActive(true);
         installer.BoardManager.SceneObject.SetActive(true);
@@ -138,6 +141,19 @@ public sealed class GameScene
         installer.AchievementManager.Install(game, achievements);
         board.ResourceManager.InstallAssets(gameSettings);
         board.CameraManager.InstallAssets(camera, game, store);
+        InstallLocalization(components, installer.LocalizationManager, board.ResourceManager);
+    }
+
+    // The localized labels of every screen, inactive ones included, get their texts here, once.
+    private static void InstallLocalization(
+        IReadOnlyList<Component> components, LocalizationManager localization, ResourceManager resources)
+    {
+        localization.TextToLocalize = [.. components.OfType<TextLocalization>()];
+        localization.Initialize(resources);
+        foreach (var image in components.OfType<ImageLocalization>())
+        {
+            image.Initialize(resources, localization);
+        }
     }
 
     private static T Manager<T>(SceneHost host, string name)
