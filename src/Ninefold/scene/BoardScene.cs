@@ -81,7 +81,7 @@ public sealed class BoardScene
         var root = host.CreateObject("Board", parent, active: false);
 
         var camera = host.CreateObject("Camera", root);
-        camera.LocalPosition = new Vector3(0f, -1100f, -1000f);
+        camera.LocalPosition = CameraManager.StartPosition;
         var orthographic = camera.AddComponent<OrthographicCamera>();
         orthographic.BackgroundColor = GameConstants.UIColor[0];
         camera.AddComponent<CameraManager>().GameCamera = orthographic;

@@ -1,10 +1,12 @@
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Game;
+using Ninefold.Localization;
 using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.View;
+using Ninefold.Window;
 
 namespace Ninefold.DI;
 
@@ -15,6 +17,9 @@ namespace Ninefold.DI;
 /// </summary>
 public sealed class GameScene
 {
+    /// <summary>Room for every tween the board can run at once: a pop-in or a pulse per cell, and more.</summary>
+    public const int TweenCapacity = 1500;
+
     private GameScene(
         SceneHost host, EventBuses buses, BoardScene board, GameSettings settings, GameInstaller installer, HelpDigitsRenderer renderer)
     {
@@ -57,6 +62,7 @@ public sealed class GameScene
         ArgumentNullException.ThrowIfNull(host);
         buses ??= new EventBuses();
         settings ??= new GameSettings();
+        host.Tweens.SetCapacity(TweenCapacity);
         var board = BoardScene.Build(host, buses: buses);
 
         var helpDigitsObject = host.CreateObject("HelpDigits", active: false);
@@ -71,11 +77,13 @@ public sealed class GameScene
             BoardManager = Manager<BoardManager>(host, "BoardManager"),
             VirtualButtonsManager = board.VirtualButtonsManager,
             ResourceManager = board.ResourceManager,
+            LocalizationManager = Manager<LocalizationManager>(host, "LocalizationManager"),
             AchievementManager = Manager<AchievementManager>(host, "AchievementManager"),
             HelpDigitsManager = helpDigits,
             HintManager = Manager<HintManager>(host, "HintManager"),
             SaveManager = Manager<SaveManager>(host, "SaveManager"),
         };
+        var keys = Manager<GameKeys>(host, "GameKeys");
 
         var container = new DiContainer();
         settings.InstallBindings(container);
@@ -83,12 +91,14 @@ public sealed class GameScene
         Distribute(host, container, settings, installer, board);
 
         board.Activate();
+        installer.LocalizationManager.SceneObject.SetActive(true);
         helpDigitsObject.SetActive(true);
         installer.HintManager.SceneObject.SetActive(true);
         installer.BoardManager.SceneObject.SetActive(true);
         installer.GameManager.SceneObject.SetActive(true);
         installer.SaveManager.SceneObject.SetActive(true);
         installer.AchievementManager.SceneObject.SetActive(true);
+        keys.SceneObject.SetActive(true);
         return new GameScene(host, buses, board, settings, installer, renderer);
     }
 
@@ -132,6 +142,19 @@ public sealed class GameScene
         installer.AchievementManager.Install(game, achievements);
         board.ResourceManager.InstallAssets(gameSettings);
         board.CameraManager.InstallAssets(camera, game, store);
+        InstallLocalization(components, installer.LocalizationManager, board.ResourceManager);
+    }
+
+    // The localized labels of every screen, inactive ones included, get their texts here, once.
+    private static void InstallLocalization(
+        IReadOnlyList<Component> components, LocalizationManager localization, ResourceManager resources)
+    {
+        localization.TextToLocalize = [.. components.OfType<TextLocalization>()];
+        localization.Initialize(resources);
+        foreach (var image in components.OfType<ImageLocalization>())
+        {
+            image.Initialize(resources, localization);
+        }
     }
 
     private static T Manager<T>(SceneHost host, string name)

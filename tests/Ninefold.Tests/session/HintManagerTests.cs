@@ -37,7 +37,7 @@ public sealed class HintManagerTests : TestSandbox
     public void Every_frame_of_a_hint_tells_which_arrows_point_at_hinted_cells_out_of_view(
         int firstRow, int secondRow, string up, string down)
     {
-        _hints.PopPair([firstRow * 9, secondRow * 9 + 4], [View("a"), View("b")], () => { });
+        _hints.PopPair([firstRow * 9, secondRow * 9 + 4], [View("a"), View("b")], []);
         _bus.Clear();
 
         _host.RunFrames(3);
@@ -50,18 +50,15 @@ public sealed class HintManagerTests : TestSandbox
     {
         var first = View("a");
         var second = View("b");
-        var completions = 0;
-        _hints.PopPair([54, 63], [first, second], () => completions++);
+        _hints.PopPair([54, 63], [first, second], []);
 
         _host.RunFrames(599);
         Assert.True(first.IsPopped && second.IsPopped);
-        Assert.Equal(0, completions);
         _bus.Clear();
 
         _host.RunFrames(5);
 
         Assert.False(first.IsPopped || second.IsPopped);
-        Assert.Equal(2, completions);
         Assert.Equal(["Gameplay.HintDownArrowHide", "Gameplay.HintUpArrowHide"], _bus.Without());
         Assert.Equal(Vector3.One, first.Transform.LocalScale);
     }
@@ -71,12 +68,10 @@ public sealed class HintManagerTests : TestSandbox
     {
         var old = new[] { View("a"), View("b") };
         var fresh = new[] { View("c"), View("d") };
-        var log = new List<string>();
-        _hints.PopPair([54, 55], [old[0], old[1]], () => log.Add($"old done, new popped: {fresh[0].IsPopped}"));
+        _hints.PopPair([54, 55], [old[0], old[1]], []);
 
-        _hints.PopPair([60, 61], [fresh[0], fresh[1]], () => log.Add("new done"));
+        _hints.PopPair([60, 61], [fresh[0], fresh[1]], []);
 
-        Assert.Equal(["old done, new popped: False", "old done, new popped: False"], log);
         Assert.False(old[0].IsPopped || old[1].IsPopped);
         Assert.True(fresh[0].IsPopped && fresh[1].IsPopped);
     }
