@@ -261,6 +261,9 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         }
     }
 
+    // Closing usually follows a loss of focus, which saved; a window closed while it had no focus did not.
+    protected override void OnApplicationQuit() => SaveGame();
+
     // The old board's cells, sprites and tap targets go; the new board's first change then runs.
     private void ReplaceBoard(Board board)
     {

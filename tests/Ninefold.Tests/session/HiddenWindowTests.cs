@@ -2,7 +2,10 @@ using Ninefold.Game;
 
 namespace Ninefold.Tests.Session;
 
-/// <summary>A minimised or hidden window is a phone's game in the background: its time stands still.</summary>
+/// <summary>
+/// A minimised or hidden window is a phone's game in the background: its time stands still; and a window
+/// closed without focus still saves.
+/// </summary>
 [Collection("Facades")]
 public sealed class HiddenWindowTests : IDisposable
 {
@@ -28,5 +31,18 @@ public sealed class HiddenWindowTests : IDisposable
         _scene.Host.SetVisible(true);
         _scene.Host.RunFrames((3 * FramesPerSecond) + 5);
         Assert.Equal(5, _scene.Scene.GameState.GameTimer.TotalSeconds);
+    }
+
+    [Fact]
+    public void A_move_made_after_the_focus_was_lost_is_saved_when_the_window_closes()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Host.SetFocus(false);
+        _scene.Game.SelectCell(0);
+        _scene.Game.SelectCell(9);
+
+        _scene.Host.Close();
+
+        Assert.StartsWith("""{"Type":0,"GameTime":0,"Data":[0,2,3,4,5,6,7,8,9,0,""", _scene.ReadFile("/Game.json"));
     }
 }
