@@ -4,13 +4,16 @@ namespace Ninefold.Desktop;
 
 /// <summary>What the player asked for on the command line.</summary>
 /// <param name="AutosaveSeconds">Seconds of play between autosaves; null keeps the game's own minute.</param>
-public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, float? AutosaveSeconds = null)
+public sealed record CommandLineOptions(
+    string? DataDirectory, bool ShowHelp, PlayChoice Play = PlayChoice.Menu, float? AutosaveSeconds = null)
 {
     public const string Usage =
         """
         Usage: Ninefold [options]
 
           --data-dir DIR          keep saves, settings and Player.log in DIR (created when missing)
+          --play GAME             open straight into a game instead of the menu; GAME is one of
+                                  continue (the saved game, else a new Classics game), classics, random, chaotic
           --autosave-seconds S    save the running game every S seconds of play instead of every 60
           --help                  show this text and exit
         """;
@@ -22,6 +25,7 @@ public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, fl
         string? dataDirectory = null;
         float? autosaveSeconds = null;
         var showHelp = false;
+        var play = PlayChoice.Menu;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -44,6 +48,16 @@ public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, fl
 
                     dataDirectory = args[++i];
                     break;
+                case "--play":
+                    var game = i + 1 < args.Count ? PlayGame(args[i + 1]) : null;
+                    if (game is null)
+                    {
+                        return (null, "--play needs one of continue, classics, random, chaotic.");
+                    }
+
+                    play = game.Value;
+                    i++;
+                    break;
                 case "--autosave-seconds":
                     if (i + 1 >= args.Count
                         || !float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
@@ -60,6 +74,15 @@ public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, fl
             }
         }
 
-        return (new CommandLineOptions(dataDirectory, showHelp, autosaveSeconds), null);
+        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds), null);
     }
+
+    private static PlayChoice? PlayGame(string word) => word switch
+    {
+        "continue" => PlayChoice.Continue,
+        "classics" => PlayChoice.Classics,
+        "random" => PlayChoice.Random,
+        "chaotic" => PlayChoice.Chaotic,
+        _ => null,
+    };
 }

@@ -1,4 +1,5 @@
 using Ninefold.DI;
+using Ninefold.Game;
 using Ninefold.Platform;
 using SDL;
 
@@ -73,12 +74,12 @@ public static class Program
                 Log.Info($"Data folder: {dataDirectory}");
                 Application.Backend = new SdlApplicationBackend();
                 var settings = new GameSettings { AutosaveSeconds = options.AutosaveSeconds ?? GameSettings.DefaultAutosaveSeconds };
-                return RunGame(settings, signals);
+                return RunGame(settings, signals, options.Play);
             }
         }
     }
 
-    private static unsafe int RunGame(GameSettings settings, ShutdownSignals signals)
+    private static unsafe int RunGame(GameSettings settings, ShutdownSignals signals, PlayChoice play)
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, Title);
         // A click that brings the window to the front is also a click in the game.
@@ -105,12 +106,34 @@ public static class Program
             using var renderer = new SdlRenderer(window.Renderer, font);
             Log.Info($"Language: {Application.SystemLanguage}");
             var scene = new SceneHost(new PlatformBackends(renderer, audio, resources)) { DefaultFont = font };
-            GameScene.Build(scene, settings).StartWithoutMenu();
+            Open(GameScene.Build(scene, settings), play);
             return new DesktopHost(window, renderer, scene, signals).Run();
         }
         finally
         {
             SDL3.SDL_Quit();
+        }
+    }
+
+    private static void Open(GameScene game, PlayChoice play)
+    {
+        switch (play)
+        {
+            case PlayChoice.Continue:
+                game.Play(null);
+                break;
+            case PlayChoice.Classics:
+                game.Play(GameType.Classics);
+                break;
+            case PlayChoice.Random:
+                game.Play(GameType.Random);
+                break;
+            case PlayChoice.Chaotic:
+                game.Play(GameType.Chaotic);
+                break;
+            default:
+                game.OpenFirstScreen();
+                break;
         }
     }
 }

@@ -50,7 +50,7 @@ public sealed class KillTests : IDisposable
         {
             var startedAt = DateTime.UtcNow;
             using var program = DesktopProgram.Start(
-                _x.Display, "--data-dir", _dataDirectory, "--autosave-seconds", DesktopProgram.QuickAutosave);
+                _x.Display, "--data-dir", _dataDirectory, "--play", "continue", "--autosave-seconds", DesktopProgram.QuickAutosave);
             var window = ProgramWindow.Find(_x, program);
             ProgramWindow.WaitForDrawnFrame(_x, program, window);
             if (saved is { } last && last.Cells.Any(cell => cell != 0))

@@ -47,7 +47,7 @@ public sealed class ProgramLifeTests : IDisposable
     {
         Skip.If(_x.SkipReason != null, _x.SkipReason);
         var started = Stopwatch.StartNew();
-        using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
+        using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory, "--play", "classics");
         var window = ProgramWindow.Find(_x, program);
         ProgramWindow.WaitForDrawnFrame(_x, program, window);
 

@@ -89,14 +89,18 @@ public sealed class DamagedStartupProofTests : TestSandbox
         }
     }
 
-    /// <summary>The program's start, a few seconds of play with a tap, and its close, as on the desktop.</summary>
+    /// <summary>The program's start to its first screen, a game continued with a few seconds of play and a tap, and its close.</summary>
     private void StartPlayAndClose()
     {
         var host = new HeadlessHost(preferences: new Preferences(PathOf("/" + SceneHost.PreferencesFileName)));
         var scene = GameScene.Build(host.Scene);
-        scene.StartWithoutMenu();
-        Assert.True(scene.GameState.IsGame);
+        scene.OpenFirstScreen();
         Assert.True(host.Step(), "The first frame drew nothing");
+        var roots = scene.Screens.Roots;
+        Assert.True(roots.MainMenu.ActiveSelf || roots.IntroScreen.ActiveSelf || roots.HelpScreen.ActiveSelf, "No first screen is up");
+
+        scene.Play(null);
+        Assert.True(scene.GameState.IsGame);
         Assert.NotEmpty(scene.GameManager.Board!.Data);
         host.Tap(host.Scene.ScreenWidth / 2f, host.Scene.ScreenHeight / 2f);
         host.RunFrames(120);

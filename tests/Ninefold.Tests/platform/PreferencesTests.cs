@@ -51,6 +51,18 @@ public sealed class PreferencesTests : TestSandbox
     }
 
     [Fact]
+    public void A_string_that_is_not_UTF_8_is_a_damaged_file_not_a_crash()
+    {
+        byte[] content = [.. "{\"FirstRun\":0,\"Language\":\""u8, 0xD2, .. "\"}"u8];
+        File.WriteAllBytes(FilePath, content);
+
+        var preferences = new Preferences(FilePath);
+
+        Assert.Equal("English", preferences.GetString("Language", "English"));
+        Assert.Equal(content, File.ReadAllBytes(FilePath + Preferences.DamagedSuffix));
+    }
+
+    [Fact]
     public void An_earlier_damaged_copy_is_not_overwritten_and_the_later_one_is_kept_beside_it()
     {
         File.WriteAllText(FilePath + Preferences.DamagedSuffix, "first");

@@ -9,9 +9,9 @@ namespace Ninefold.Tests.Session;
 /// A seeded monkey on the headless host: 20,000 random clicks, drags, wheel turns, keys, window changes and
 /// uneven frames over the whole program, whatever screens it has. It taps random points and every kind of
 /// target it finds in the scene (any active button or collider), so a new screen is walked as soon as it
-/// exists. After every step no failure is logged and the board and what the game shows of it agree; when
-/// the game ends (Escape) the program starts again on the same folder and must continue the saved board;
-/// at the end a save and a continue restore the same board.
+/// exists. After every step no failure is logged and the board and what the game shows of it agree; now and
+/// then the program is closed and started again on the same folder, and must offer the board that was in
+/// play for continuing; at the end a save and a continue restore the same board.
 /// </summary>
 [Collection("Facades")]
 public sealed class MonkeyTests : TestSandbox
@@ -26,58 +26,76 @@ public sealed class MonkeyTests : TestSandbox
     private HeadlessHost _host = null!;
     private GameScene _scene = null!;
 
+    // What the menu should offer to continue after the next start.
+    private (GameType GameType, byte[] Cells, int Seconds)? _offered;
+
     [Fact]
     public void Twenty_thousand_random_inputs_log_no_failure_keep_the_board_whole_and_a_save_continues_the_same_board()
     {
         var restarts = 0;
+        var played = 0;
         Start();
         for (var step = 0; step < Steps; step++)
         {
             Act(step);
             StepFrame();
             AssertHealthy(step);
-            if (_host.Scene.QuitRequested)
+            played += _scene.GameState.IsGame ? 1 : 0;
+            if (_random.Next(1000) == 0)
             {
-                RestartAndAssertContinued($"after the game ended at step {step}");
+                RestartAndAssertContinued($"at step {step}");
                 restarts++;
             }
         }
 
         RestartAndAssertContinued("at the end");
-        Assert.InRange(restarts, 1, Steps);
+        _scene.Play(null);
+        Assert.True(played > Steps / 4, $"Only {played} of {Steps} steps ran a game");
+        Assert.InRange(restarts, 5, Steps);
     }
 
+    /// <summary>The program as the desktop starts it: the game's own assets and font, preferences in the data folder, the first screen.</summary>
     private void Start()
     {
-        // As the desktop starts it: the game's own assets and font, preferences in the data folder.
         var resources = new FolderResourceProvider(BoardRig.AssetsFolder);
         _host = new HeadlessHost(Width, Height, resources, new Preferences(PathOf("/" + SceneHost.PreferencesFileName)));
         _host.Scene.DefaultFont = resources.LoadFont("Fonts/DejaVuSans.ttf");
         _scene = GameScene.Build(_host.Scene);
-        _scene.StartWithoutMenu();
+        _scene.OpenFirstScreen();
         _host.Step();
     }
 
-    /// <summary>Closes as the desktop does, starts again on the same folder, and compares the boards.</summary>
+    /// <summary>
+    /// Closes as the desktop does and starts again on the same folder: the game the menu offers to continue
+    /// is the board last in play, with its clock; after a win, or before any game, there is none.
+    /// </summary>
     private void RestartAndAssertContinued(string when)
     {
         var board = _scene.GameManager.Board;
-        (GameType GameType, byte[] Cells)? saved = board is null || board.IsSolved ? null : (board.GameType, board.Data.ToArray());
-        var seconds = _scene.GameState.GameTimer.TotalSeconds;
+        if (board is not null && !board.IsSolved && board.Data.Any(cell => cell != 0))
+        {
+            _offered = (board.GameType, board.Data.ToArray(), _scene.GameState.GameTimer.TotalSeconds);
+        }
+        else if (board is not null || !_scene.GameState.HasLoad)
+        {
+            _offered = null;
+        }
+
         _host.Close();
         Start();
 
-        var continued = _scene.GameManager.Board!;
-        if (saved is { } last && last.Cells.Any(cell => cell != 0))
+        var offered = _scene.Installer.SaveManager.SaveData;
+        if (_offered is { } last)
         {
+            Assert.True(_scene.GameState.HasLoad, $"The board in play {when} is not offered for continuing");
             Assert.True(
-                last.GameType == continued.GameType && last.Cells.SequenceEqual(continued.Data),
-                $"The board saved {when} was not continued");
-            Assert.Equal(seconds, _scene.GameState.GameTimer.TotalSeconds);
+                last.GameType == offered!.Type && last.Cells.SequenceEqual(offered.Data!),
+                $"The board offered for continuing is not the one in play {when}");
+            Assert.Equal(last.Seconds, offered.GameTime);
         }
         else
         {
-            Assert.Equal(GameConstants.InitialCellData, continued.Data);
+            Assert.False(_scene.GameState.HasLoad, $"A won or empty board is offered for continuing {when}");
         }
     }
 
@@ -200,13 +218,6 @@ public sealed class MonkeyTests : TestSandbox
     private void PressKey()
     {
         var key = Keys[_random.Next(Keys.Length)];
-
-        // Escape ends the game while there is no menu; a start after each one would take most of the run.
-        if (key == Key.Escape && _random.Next(4) != 0)
-        {
-            key = Key.H;
-        }
-
         var modifiers = (KeyModifiers)_random.Next(0, 8) & (KeyModifiers.Control | KeyModifiers.Shift | KeyModifiers.Alt);
         _host.KeyPress(key, modifiers);
     }

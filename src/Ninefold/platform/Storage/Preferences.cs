@@ -139,7 +139,8 @@ public sealed class Preferences
                 KeepDamagedCopy(_path, $"{_path} holds {ignored} values that are neither integers nor strings");
             }
         }
-        catch (JsonException exception)
+        // A string that is not UTF-8 passes the parser and fails only when it is read.
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             _ints.Clear();
             _strings.Clear();
