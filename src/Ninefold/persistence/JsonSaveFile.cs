@@ -8,7 +8,7 @@ namespace Ninefold.Containers;
 /// </summary>
 public sealed class JsonSaveFile<T>
 {
-    private bool _untouchable;
+    private bool _leftAlone;
 
     /// <param name="fileName">A name such as "/Game.json", appended to the data folder.</param>
     public JsonSaveFile(string fileName) => FileName = fileName;
@@ -16,6 +16,9 @@ public sealed class JsonSaveFile<T>
     public string FileName { get; }
 
     public string FullPath => Application.PersistentDataPath + FileName;
+
+    /// <summary>The file could not be read, nor a copy kept: this run leaves it as it is and never writes it.</summary>
+    public bool IsLeftAlone => _leftAlone;
 
     /// <summary>Reads the file into <paramref name="data"/>; false (and <paramref name="data"/> as it was) when it yields no record.</summary>
     public bool Load(ref T data) => Remember(JsonTools.Load(FileName, ref data)) == LoadOutcome.Loaded;
@@ -28,7 +31,7 @@ public sealed class JsonSaveFile<T>
 
     public void Save(T data)
     {
-        if (!_untouchable)
+        if (!_leftAlone)
         {
             JsonTools.SaveJson(FileName, data);
         }
@@ -36,7 +39,7 @@ public sealed class JsonSaveFile<T>
 
     private LoadOutcome Remember(LoadOutcome outcome)
     {
-        _untouchable = outcome == LoadOutcome.Untouchable;
+        _leftAlone = outcome == LoadOutcome.Untouchable;
         return outcome;
     }
 }

@@ -32,6 +32,9 @@ public sealed class SaveManager : Component, ISaveManager
 
     public GameContainer? SaveData => _saveData;
 
+    public bool FilesLeftAlone =>
+        _gameFile.IsLeftAlone || _achievementsFile.IsLeftAlone || _storeFile.IsLeftAlone || _settingsStateAsset.FileLeftAlone;
+
     public void InstallAssets(
         GameStateAsset gameStateAsset,
         SettingsStateAsset settingsStateAsset,

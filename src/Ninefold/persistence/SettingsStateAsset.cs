@@ -23,6 +23,16 @@ public sealed class SettingsStateAsset
 
     public bool IsAlreadyRated => Data.IsAlreadyRated;
 
+    /// <summary>"/Settings.json" could not be read and is left as it is this run; loads first, as every setting does.</summary>
+    public bool FileLeftAlone
+    {
+        get
+        {
+            _ = Data;
+            return _file.IsLeftAlone;
+        }
+    }
+
     private SettingsContainer Data => _data ??= Initialize();
 
     public void SwitchNight()

@@ -28,6 +28,16 @@ public sealed class Preferences
 
     public string? FilePath => _path;
 
+    /// <summary>The file could not be read, nor a copy kept: it is left as it is and this run never writes it.</summary>
+    public bool IsLeftAlone
+    {
+        get
+        {
+            EnsureLoaded();
+            return _untouchable;
+        }
+    }
+
     public bool HasKey(string key)
     {
         EnsureLoaded();
