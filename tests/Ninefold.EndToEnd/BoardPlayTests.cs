@@ -52,7 +52,7 @@ public sealed class BoardPlayTests : IDisposable
     }
 
     /// <summary>Where cell <paramref name="index"/> of a new game lies in the window the screenshot shows, in pixels.</summary>
-    private static (int X, int Y) CellCentre(Screenshot window, int index)
+    internal static (int X, int Y) CellCentre(Screenshot window, int index)
     {
         var pixelsPerUnit = window.Width / UnitsAcross;
         var worldX = (CellWidth * (index % 9)) - 740;
