@@ -28,12 +28,12 @@ public sealed class ScreenLayoutTests
     public void Every_text_fits_and_nothing_is_cut_off_or_overlaps(string screen, int width, int height)
     {
         using var rig = new ScreensRig(width, height, open: false);
-        var root = rig.Scene.Screens.Canvas.Children.Single(child => child.Name == screen);
+        var root = rig.Screen(screen);
         root.SetActive(true);
         rig.Host.Step();
         if (screen == "MainMenu")
         {
-            MainMenuTests.Find(root, "ContinueFailedMessage").SetActive(true);
+            ScreensRig.Find(root, "ContinueFailedMessage").SetActive(true);
         }
 
         var layout = rig.Host.Scene.Composer.Layout;
