@@ -3,6 +3,7 @@ using Ninefold.Events.Types;
 using Ninefold.Game;
 using Ninefold.Managers;
 using Ninefold.Platform;
+using Ninefold.Services;
 using Ninefold.State;
 using Ninefold.View;
 
@@ -10,18 +11,27 @@ namespace Ninefold.DI;
 
 /// <summary>
 /// The game scene, built the same way for the desktop and for the headless tests: the board's objects, the
-/// session's managers and the save files' manager, wired by the composition root before any of them runs
-/// its creation step.
+/// session's managers, the save files' manager and the services, wired by the composition root before any
+/// of them runs its creation step.
 /// </summary>
 public sealed class GameScene
 {
-    private GameScene(SceneHost host, BoardScene board, GameSettings settings, GameInstaller installer, HelpDigitsRenderer renderer)
+    private GameScene(
+        SceneHost host,
+        BoardScene board,
+        GameSettings settings,
+        GameInstaller installer,
+        GameServices services,
+        HelpDigitsRenderer renderer,
+        DiContainer container)
     {
         Host = host;
         Board = board;
         Settings = settings;
         Installer = installer;
+        Services = services;
         HelpDigitsRenderer = renderer;
+        Container = container;
     }
 
     public SceneHost Host { get; }
@@ -32,6 +42,8 @@ public sealed class GameScene
 
     public GameInstaller Installer { get; }
 
+    public GameServices Services { get; }
+
     public HelpDigitsRenderer HelpDigitsRenderer { get; }
 
     public GameManager GameManager => Installer.GameManager;
@@ -40,16 +52,22 @@ public sealed class GameScene
 
     public CameraStateAsset CameraState => Settings.CameraStateAsset;
 
+    /// <summary>The root's registrations, and its record of the receiving methods it called.</summary>
+    internal DiContainer Container { get; }
+
     /// <summary>
     /// Builds the scene on <paramref name="host"/>. Every object is made inactive; the root registers the
     /// shared objects and the managers, fills what each component marks and calls the receiving methods;
     /// only then are the objects activated, in an order that lets each creation step find what it uses
-    /// (the tap targets before the game controller, the game controller before the save files' loader).
+    /// (the tap targets before the game controller, the game controller before the save files' loader, the
+    /// ads manager last, so its end-of-frame step comes after every other).
     /// </summary>
-    public static GameScene Build(SceneHost host, GameSettings? settings = null)
+    /// <param name="backends">The outside SDKs; by default the computer's local stand-ins in the data folder.</param>
+    public static GameScene Build(SceneHost host, GameSettings? settings = null, ServiceBackends? backends = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         settings ??= new GameSettings();
+        backends ??= LocalServices.Create();
         var board = BoardScene.Build(host);
 
         var helpDigitsObject = host.CreateObject("HelpDigits", active: false);
@@ -68,12 +86,15 @@ public sealed class GameScene
             HelpDigitsManager = helpDigits,
             HintManager = Manager<HintManager>(host, "HintManager"),
             SaveManager = Manager<SaveManager>(host, "SaveManager"),
+            AdsManager = Manager<AdsManager>(host, "AdsManager"),
         };
+        installer.AdsManager.Sdk = backends.Ads;
+        var services = CreateServices(host, backends);
 
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
-        Distribute(host, container, settings, installer, board);
+        Distribute(host, container, settings, installer, board, services);
 
         board.Activate();
         helpDigitsObject.SetActive(true);
@@ -82,7 +103,10 @@ public sealed class GameScene
         installer.GameManager.SceneObject.SetActive(true);
         installer.SaveManager.SceneObject.SetActive(true);
         installer.AchievementManager.SceneObject.SetActive(true);
-        return new GameScene(host, board, settings, installer, renderer);
+        services.AnalyticsManager.SceneObject.SetActive(true);
+        services.SocialManager.SceneObject.SetActive(true);
+        installer.AdsManager.SceneObject.SetActive(true);
+        return new GameScene(host, board, settings, installer, services, renderer, container);
     }
 
     /// <summary>
@@ -103,8 +127,22 @@ public sealed class GameScene
         }
     }
 
+    private static GameServices CreateServices(SceneHost host, ServiceBackends backends)
+    {
+        var services = new GameServices
+        {
+            Backends = backends,
+            AnalyticsManager = Manager<AnalyticsManager>(host, "AnalyticsManager"),
+            SocialManager = Manager<SocialManager>(host, "SocialManager"),
+        };
+        services.AnalyticsManager.Sdk = backends.Ads;
+        services.SocialManager.Sdk = backends.Social;
+        return services;
+    }
+
+    /// <summary>Fills every marked field, then calls the receiving methods in the order the managers rely on.</summary>
     private static void Distribute(
-        SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board)
+        SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board, GameServices services)
     {
         var components = host.Components.All;
         for (var i = 0; i < components.Count; i++)
@@ -117,13 +155,14 @@ public sealed class GameScene
         var store = settings.StoreStateAsset;
         var gameSettings = settings.SettingsStateAsset;
         var achievements = settings.AchievementsStateAsset;
-        installer.GameManager.InstallAssets(gameSettings, camera, game);
-        installer.HintManager.InstallAssets(camera);
-        installer.HelpDigitsManager.InstallAssets(camera);
-        installer.SaveManager.InstallAssets(game, gameSettings, store, achievements);
-        installer.AchievementManager.Install(game, achievements);
-        board.ResourceManager.InstallAssets(gameSettings);
-        board.CameraManager.InstallAssets(camera, game, store);
+        container.Install(installer.GameManager, manager => manager.InstallAssets(gameSettings, camera, game));
+        container.Install(installer.HintManager, manager => manager.InstallAssets(camera));
+        container.Install(installer.HelpDigitsManager, manager => manager.InstallAssets(camera));
+        container.Install(installer.SaveManager, manager => manager.InstallAssets(game, gameSettings, store, achievements));
+        container.Install(installer.AchievementManager, manager => manager.Install(game, achievements));
+        container.Install(board.ResourceManager, manager => manager.InstallAssets(gameSettings));
+        container.Install(board.CameraManager, manager => manager.InstallAssets(camera, game, store));
+        container.Install(installer.AdsManager, manager => manager.InstallAssets(store));
     }
 
     private static T Manager<T>(SceneHost host, string name)
