@@ -52,7 +52,7 @@ public sealed class LocalAdMediationSdk : IAdMediationSdk
         if (string.IsNullOrEmpty(appKey))
         {
             IsInitialized = false;
-            Log.Warning($"Ads: {NoNetworkError}; no ad is loaded");
+            Log.Info($"Ads: asked to start for ad types {adTypes} without an application key; no ad network is configured");
             listener.OnInitializationFinished([NoNetworkError]);
             return;
         }
