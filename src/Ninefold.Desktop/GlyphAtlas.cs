@@ -44,6 +44,8 @@ public sealed unsafe class GlyphAtlas
 
     public int PixelSize { get; }
 
+    public FontFace Face => _face;
+
     /// <summary>Font units to pixels.</summary>
     public float Scale { get; }
 

@@ -5,9 +5,6 @@ namespace Ninefold.Desktop;
 /// <summary>The font faces and their glyph atlases, one atlas per font and pixel size.</summary>
 public sealed class GlyphAtlasCache : IDisposable
 {
-    /// <summary>Larger text is drawn at this size; an atlas of bigger glyphs would not fit a texture.</summary>
-    public const int MaxPixelSize = 1024;
-
     private readonly Dictionary<FontAsset, FontFace?> _faces = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(FontAsset, int), GlyphAtlas> _atlases = [];
     private readonly Action<ImageData> _onRetired;
@@ -21,7 +18,7 @@ public sealed class GlyphAtlasCache : IDisposable
     /// <summary>The atlas for text of this height in pixels; null when the font cannot be read.</summary>
     public GlyphAtlas? Get(FontAsset font, float pixelHeight)
     {
-        var size = Math.Clamp((int)MathF.Round(pixelHeight), 1, MaxPixelSize);
+        var size = TextMeasurer.GlyphPixelSize(pixelHeight);
         if (ReferenceEquals(font, _lastFont) && size == _lastSize)
         {
             return _lastAtlas;

@@ -78,9 +78,10 @@ public static class Program
 
             var resources = new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "assets"));
             using var audio = SdlAudio.Open();
-            using var renderer = new SdlRenderer(window.Renderer, resources.LoadFont(DefaultFontPath));
+            var font = resources.LoadFont(DefaultFontPath);
+            using var renderer = new SdlRenderer(window.Renderer, font);
             Log.Info($"Language: {Application.SystemLanguage}");
-            var scene = new SceneHost(new PlatformBackends(renderer, audio, resources));
+            var scene = new SceneHost(new PlatformBackends(renderer, audio, resources)) { DefaultFont = font };
             GameScene.Build(scene).StartWithoutMenu();
             return new DesktopHost(window, renderer, scene).Run();
         }

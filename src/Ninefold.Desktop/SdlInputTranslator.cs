@@ -4,7 +4,8 @@ using SDL;
 namespace Ninefold.Desktop;
 
 /// <summary>
-/// SDL input events as the game's input events: the left mouse button as the pointer, the wheel and the keys.
+/// SDL input events as the game's input events: the left mouse button as the pointer (and the mouse leaving
+/// the window), the wheel and the keys.
 /// Mouse positions arrive in window coordinates and leave in drawable pixels.
 /// </summary>
 public static class SdlInputTranslator
@@ -21,6 +22,9 @@ public static class SdlInputTranslator
                 return true;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 input = InputEvent.PointerMove(e.motion.x * pixelDensity, e.motion.y * pixelDensity);
+                return true;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                input = InputEvent.PointerLeave();
                 return true;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL when e.wheel.y != 0f:
                 var notches = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;

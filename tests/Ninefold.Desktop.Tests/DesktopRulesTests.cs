@@ -69,4 +69,15 @@ public sealed class DesktopRulesTests
     [InlineData(SDL_Keymod.SDL_KMOD_RSHIFT | SDL_Keymod.SDL_KMOD_LALT, KeyModifiers.Shift | KeyModifiers.Alt)]
     [InlineData(SDL_Keymod.SDL_KMOD_NUM | SDL_Keymod.SDL_KMOD_CAPS, KeyModifiers.None)]
     public void Modifiers(SDL_Keymod mod, KeyModifiers modifiers) => Assert.Equal(modifiers, SdlKeyMap.ToModifiers(mod));
+
+    [Fact]
+    public void The_mouse_leaving_the_window_leaves_nothing_under_the_pointer()
+    {
+        var leave = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE };
+        var enter = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_MOUSE_ENTER };
+
+        Assert.True(SdlInputTranslator.TryTranslate(in leave, 1f, out var input));
+        Assert.Equal(InputEventKind.PointerLeave, input.Kind);
+        Assert.False(SdlInputTranslator.TryTranslate(in enter, 1f, out _));
+    }
 }

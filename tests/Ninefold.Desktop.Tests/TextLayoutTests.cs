@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ninefold.Platform;
 
 namespace Ninefold.Desktop.Tests;
@@ -82,6 +83,36 @@ public sealed class TextLayoutTests
             Assert.Equal(MathF.Round(v.position.x), v.position.x);
             Assert.Equal(MathF.Round(v.position.y), v.position.y);
         }
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, "Continue", false)]
+    [InlineData(540, 960, "Erase two equal digits or two that make ten", true)]
+    [InlineData(720, 1280, "Pairs per minute", true)]
+    public void The_core_measures_a_label_as_the_desktop_lays_it_out(int width, int height, string text, bool wrap)
+    {
+        var host = new HeadlessHost(width, height);
+        host.Scene.DefaultFont = TestFonts.Sans;
+        var canvas = host.CreateObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        var labelObject = host.CreateObject("label", canvas);
+        labelObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(450f, 200f));
+        var label = labelObject.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = 45f;
+        label.Wrap = wrap;
+
+        var fit = host.Scene.TextMeasurer.Check(label);
+        host.Step();
+        var item = host.Renderer.LastFrame!.FindText(text)!.Value;
+        var atlas = new GlyphAtlasCache(_ => { }).Get(item.Font!, item.FontPixelSize)!;
+        _layout.Measure(text, atlas, item.Rect.Width, item.Wrap);
+
+        var unit = item.Rect.Width / fit.BoxWidth;
+        var widest = Enumerable.Range(0, _layout.LineCount).Max(_layout.LineWidth);
+        Assert.Equal(_layout.LineCount, fit.Text.LineCount);
+        Assert.Equal(widest, fit.Text.Width * unit, 0.01f);
+        Assert.Equal(atlas.Ascent + atlas.Descent + ((_layout.LineCount - 1) * atlas.LineHeight), fit.Text.Height * unit, 0.01f);
     }
 
     private RectF EmitBounds(string text, RectF rect, TextAlignment alignment)

@@ -47,14 +47,6 @@ public sealed class EventBus<T>
 
     public void Subscribe(T type, Action<string> action) => GetEvent(type)?.Subscribe(action);
 
-    internal void ClearHandlers()
-    {
-        foreach (var gameEvent in _events)
-        {
-            gameEvent.ClearHandlers();
-        }
-    }
-
     // A linear scan: a bus holds at most twenty events, and the enumerations have gaps.
     private GameEvent<T>? GetEvent(T type)
     {

@@ -2,32 +2,32 @@ using Ninefold.Events.Types;
 
 namespace Ninefold.Events;
 
-/// <summary>The game's buses, made once at start-up and never replaced.</summary>
+/// <summary>
+/// The program-wide buses: the set installed last. The scene build installs a fresh set before any of its
+/// components subscribes; handlers are never unsubscribed, so a new set is how a new scene starts clean.
+/// </summary>
 public static class EventsManager
 {
-    public static EventBus<AnalyticsEventType> AnalyticEventBus { get; } = new();
+    public static EventBuses Current { get; private set; } = new();
 
-    public static EventBus<AchievementEventType> AchievementEventBus { get; } = new();
+    public static EventBus<AnalyticsEventType> AnalyticEventBus => Current.AnalyticEventBus;
 
-    public static EventBus<GameplayEventType> GameplayEventBus { get; } = new();
+    public static EventBus<AchievementEventType> AchievementEventBus => Current.AchievementEventBus;
 
-    public static EventBus<CameraEventType> CameraEventBus { get; } = new();
+    public static EventBus<GameplayEventType> GameplayEventBus => Current.GameplayEventBus;
 
-    public static EventBus<GUIEventType> GUIEventBus { get; } = new();
+    public static EventBus<CameraEventType> CameraEventBus => Current.CameraEventBus;
 
-    public static EventBus<AdsEventType> AdsEventBus { get; } = new();
+    public static EventBus<GUIEventType> GUIEventBus => Current.GUIEventBus;
 
-    /// <summary>
-    /// Drops every handler of every bus. Handlers are never unsubscribed in the game, so scene tests that
-    /// build a scene again and again call this first, or the handlers of earlier scenes would still run.
-    /// </summary>
-    internal static void ResetForTests()
+    public static EventBus<AdsEventType> AdsEventBus => Current.AdsEventBus;
+
+    /// <summary>Makes <paramref name="buses"/> the program-wide set; returns the set it replaces.</summary>
+    internal static EventBuses Install(EventBuses buses)
     {
-        AnalyticEventBus.ClearHandlers();
-        AchievementEventBus.ClearHandlers();
-        GameplayEventBus.ClearHandlers();
-        CameraEventBus.ClearHandlers();
-        GUIEventBus.ClearHandlers();
-        AdsEventBus.ClearHandlers();
+        ArgumentNullException.ThrowIfNull(buses);
+        var previous = Current;
+        Current = buses;
+        return previous;
     }
 }

@@ -54,16 +54,6 @@ public sealed class GameEvent<T>
 
     public void Invoke(int p1, int p2) => EventActionWithIntInt.SafeInvoke(p1, p2);
 
-    internal void ClearHandlers()
-    {
-        EventAction.Clear();
-        EventActionWithInt.Clear();
-        EventActionWithFloat.Clear();
-        EventActionWithIntInt.Clear();
-        EventActionWithString.Clear();
-        EventActionWithBoolArray.Clear();
-    }
-
     private static void AddTo<TAction>(HandlerList<TAction> list, TAction action, bool unique)
         where TAction : Delegate
     {

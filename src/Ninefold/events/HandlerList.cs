@@ -34,8 +34,6 @@ public sealed class HandlerList<TAction>
         _handlers = [handler];
     }
 
-    internal void Clear() => _handlers = [];
-
     internal void ReportFailure(TAction handler, Exception exception) =>
         Log.Warning($"Handler {handler.Method.DeclaringType?.Name}.{handler.Method.Name} of {_eventName} failed: {exception}");
 }

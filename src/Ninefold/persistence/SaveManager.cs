@@ -3,7 +3,6 @@ using Ninefold.Game;
 using Ninefold.Interfaces;
 using Ninefold.Platform;
 using Ninefold.State;
-using Ninefold.View;
 
 namespace Ninefold.Managers;
 
@@ -11,7 +10,7 @@ namespace Ninefold.Managers;
 /// Loads the saved game, the counters and the statistics at start-up and writes them, with the settings,
 /// whenever the game controller saves.
 /// </summary>
-public sealed class SaveManager : BaseBehaviour, ISaveManager
+public sealed class SaveManager : Component, ISaveManager
 {
     public const string GameFileName = "/Game.json";
     public const string AchievementsFileName = "/Achievements.json";

@@ -148,6 +148,21 @@ public sealed class Board
         _undoData.Clear();
     }
 
+    /// <summary>Some cell of <paramref name="cells"/> still holds a digit; a board without one is won.</summary>
+    public static bool HoldsDigit(IReadOnlyList<byte> cells)
+    {
+        ArgumentNullException.ThrowIfNull(cells);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static List<byte> CreateBoardDataWithType(GameType gameType) =>
         gameType is GameType.Random or GameType.Chaotic
             ? CreateRandomBoardData(GameConstants.InitialCellData.Count)
@@ -258,19 +273,6 @@ public sealed class Board
         OnChanged();
     }
 
-    private bool AllCellsAreZeros()
-    {
-        foreach (var cell in _data)
-        {
-            if (cell != 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     private void CheckIfSolved()
     {
         if (_data.Count > GameConstants.TotalColumns)
@@ -278,7 +280,7 @@ public sealed class Board
             return;
         }
 
-        if (_data.Count == 0 || AllCellsAreZeros())
+        if (!HoldsDigit(_data))
         {
             IsSolved = true;
             OnSolved();

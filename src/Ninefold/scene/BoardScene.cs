@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ninefold.Events;
 using Ninefold.Game;
 using Ninefold.Managers;
 using Ninefold.Platform;
@@ -68,15 +69,19 @@ public sealed class BoardScene
 
     public VirtualButtonsManager VirtualButtonsManager { get; }
 
-    /// <summary>Draws the board's pictures and makes the board's objects under an inactive root "Board".</summary>
-    public static BoardScene Build(SceneHost host, SceneObject? parent = null)
+    /// <summary>
+    /// Installs <paramref name="buses"/> (a fresh set when none is given) as the program's buses, draws the
+    /// board's pictures and makes the board's objects under an inactive root "Board".
+    /// </summary>
+    public static BoardScene Build(SceneHost host, SceneObject? parent = null, EventBuses? buses = null)
     {
         ArgumentNullException.ThrowIfNull(host);
+        EventsManager.Install(buses ?? new EventBuses());
         var art = BoardArt.Render(host.Resources.LoadFont(DigitFontPath));
         var root = host.CreateObject("Board", parent, active: false);
 
         var camera = host.CreateObject("Camera", root);
-        camera.LocalPosition = new Vector3(0f, -1100f, -1000f);
+        camera.LocalPosition = CameraManager.StartPosition;
         var orthographic = camera.AddComponent<OrthographicCamera>();
         orthographic.BackgroundColor = GameConstants.UIColor[0];
         camera.AddComponent<CameraManager>().GameCamera = orthographic;

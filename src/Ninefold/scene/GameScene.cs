@@ -6,6 +6,7 @@ using Ninefold.Platform;
 using Ninefold.Services;
 using Ninefold.State;
 using Ninefold.View;
+using Ninefold.Window;
 
 namespace Ninefold.DI;
 
@@ -16,8 +17,12 @@ namespace Ninefold.DI;
 /// </summary>
 public sealed class GameScene
 {
+    /// <summary>Room for every tween the board can run at once: a pop-in or a pulse per cell, and more.</summary>
+    public const int TweenCapacity = 1500;
+
     private GameScene(
         SceneHost host,
+        EventBuses buses,
         BoardScene board,
         GameSettings settings,
         GameInstaller installer,
@@ -26,6 +31,7 @@ public sealed class GameScene
         DiContainer container)
     {
         Host = host;
+        Buses = buses;
         Board = board;
         Settings = settings;
         Installer = installer;
@@ -35,6 +41,9 @@ public sealed class GameScene
     }
 
     public SceneHost Host { get; }
+
+    /// <summary>The buses this scene's components subscribed to.</summary>
+    public EventBuses Buses { get; }
 
     public BoardScene Board { get; }
 
@@ -56,19 +65,23 @@ public sealed class GameScene
     internal DiContainer Container { get; }
 
     /// <summary>
-    /// Builds the scene on <paramref name="host"/>. Every object is made inactive; the root registers the
+    /// Builds the scene on <paramref name="host"/> over <paramref name="buses"/>, a fresh set when none is
+    /// given; a test passes a set it already listens to. Every object is made inactive; the root registers the
     /// shared objects and the managers, fills what each component marks and calls the receiving methods;
     /// only then are the objects activated, in an order that lets each creation step find what it uses
     /// (the tap targets before the game controller, the game controller before the save files' loader, the
     /// ads manager last, so its end-of-frame step comes after every other).
     /// </summary>
     /// <param name="backends">The outside SDKs; by default the computer's local stand-ins in the data folder.</param>
-    public static GameScene Build(SceneHost host, GameSettings? settings = null, ServiceBackends? backends = null)
+    public static GameScene Build(
+        SceneHost host, GameSettings? settings = null, EventBuses? buses = null, ServiceBackends? backends = null)
     {
         ArgumentNullException.ThrowIfNull(host);
+        buses ??= new EventBuses();
         settings ??= new GameSettings();
         backends ??= LocalServices.Create();
-        var board = BoardScene.Build(host);
+        host.Tweens.SetCapacity(TweenCapacity);
+        var board = BoardScene.Build(host, buses: buses);
 
         var helpDigitsObject = host.CreateObject("HelpDigits", active: false);
         var helpDigits = helpDigitsObject.AddComponent<HelpDigitsManager>();
@@ -89,12 +102,13 @@ public sealed class GameScene
             AdsManager = Manager<AdsManager>(host, "AdsManager"),
         };
         installer.AdsManager.Sdk = backends.Ads;
+        var keys = Manager<GameKeys>(host, "GameKeys");
         var services = CreateServices(host, backends);
 
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
-        Distribute(host, container, settings, installer, board, services);
+        Distribute(host, container, settings, installer, board);
 
         board.Activate();
         helpDigitsObject.SetActive(true);
@@ -103,10 +117,11 @@ public sealed class GameScene
         installer.GameManager.SceneObject.SetActive(true);
         installer.SaveManager.SceneObject.SetActive(true);
         installer.AchievementManager.SceneObject.SetActive(true);
+        keys.SceneObject.SetActive(true);
         services.AnalyticsManager.SceneObject.SetActive(true);
         services.SocialManager.SceneObject.SetActive(true);
         installer.AdsManager.SceneObject.SetActive(true);
-        return new GameScene(host, board, settings, installer, services, renderer, container);
+        return new GameScene(host, buses, board, settings, installer, services, renderer, container);
     }
 
     /// <summary>
@@ -115,7 +130,7 @@ public sealed class GameScene
     /// </summary>
     public void StartWithoutMenu()
     {
-        EventsManager.GameplayEventBus.Subscribe(GameplayEventType.GameStop, Host.RequestQuit);
+        Buses.GameplayEventBus.Subscribe(GameplayEventType.GameStop, Host.RequestQuit);
         if (GameState.HasLoad)
         {
             GameManager.LoadGame();
@@ -142,7 +157,7 @@ public sealed class GameScene
 
     /// <summary>Fills every marked field, then calls the receiving methods in the order the managers rely on.</summary>
     private static void Distribute(
-        SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board, GameServices services)
+        SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board)
     {
         var components = host.Components.All;
         for (var i = 0; i < components.Count; i++)

@@ -15,14 +15,8 @@ namespace Ninefold.Managers;
 /// erased pairs, carries out the player's commands, keeps the shared game state up to date after every
 /// change of the board, saves the running game and reports what happens on the event buses.
 /// </summary>
-public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKeyHandler
+public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 {
-    /// <summary>Room for every tween the board can run at once: a pop-in or a pulse per cell, and more.</summary>
-    public const int TweenCapacity = 1500;
-
-    private const int IdleRenderFrameInterval = 3;
-
-    private readonly EventBus<AchievementEventType> _achievementEventBus = EventsManager.AchievementEventBus;
     private readonly EventBus<AnalyticsEventType> _analyticsEventType = EventsManager.AnalyticEventBus;
     private readonly EventBus<GameplayEventType> _gameplayEventBus = EventsManager.GameplayEventBus;
     private readonly EventBus<GUIEventType> _guiEventBus = EventsManager.GUIEventBus;
@@ -31,17 +25,16 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
     private CameraStateAsset _cameraStateAsset = null!;
     private GameStateAsset _gameStateAsset = null!;
     private SettingsStateAsset _settingsStateAsset = null!;
-    private bool _highPerformanceMode;
     private Timer _helpNumbersTimer = null!;
-    private Timer _hintTimer = null!;
-    private Timer _inputTimer = null!;
     private Timer _autoSaveTimer = null!;
     private CellSelector _cellSelector = null!;
     private PairSeeker _pairSeeker = null!;
     private bool _isSafeToSelect;
     private ICellView? _selectionObject;
-    private ICellView?[]? _dots;
     private DigitsCounterManager? _digitsCounter;
+    private BoardEventRelay _boardEventRelay = null!;
+    private DrawingRate _drawingRate = null!;
+    private HintRequests _hintRequests = null!;
 
     [Inject]
     private HelpDigitsManager _helpDigitsManager = null!;
@@ -58,17 +51,9 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
     [Inject]
     private VirtualButtonsManager _virtualButtons = null!;
 
-    // The hinted digits whose return to rest ends the dots; a digit hinted earlier keeps its old
-    // completion and must not take the dots of a later hint with it.
-    private NumberView[]? _hintedViews;
-    private readonly Action _hideDots;
     private readonly Action<int> _selectCell;
 
-    public GameManager()
-    {
-        _hideDots = HideDots;
-        _selectCell = SelectCell;
-    }
+    public GameManager() => _selectCell = SelectCell;
 
     /// <summary>The privacy-policy address <see cref="ShowPolicy"/> opens, set with the scene; empty when none is known.</summary>
     public string PolicyUrl { get; set; } = string.Empty;
@@ -101,16 +86,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         _gameplayEventBus.Invoke(GameplayEventType.GameNew);
         _gameStateAsset.GameTimer = new Timer();
         _gameStateAsset.GameType = gameType;
-        if (_board is not null)
-        {
-            _board.Clear();
-            _boardView.ClearBoard();
-            _virtualButtons.SpriteButtonsCleanup();
-        }
-
-        _board = new Board(gameType);
-        _digitsCounter = new DigitsCounterManager(_board.Data);
-        InitializeBoardCallBacks(_board);
+        ReplaceBoard(new Board(gameType));
         _gameStateAsset.HasLoad = true;
         _gameStateAsset.IsGame = true;
         _gameplayEventBus.Invoke(GameplayEventType.GameStart);
@@ -126,18 +102,14 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         }
 
         var record = _saveManager.SaveData;
-        if (_saveManager.HasSaveData && record?.Data is { } cells && HoldsDigit(cells))
+        if (_saveManager.HasSaveData && record?.Data is { } cells && Board.HoldsDigit(cells))
         {
-            _board?.Clear();
-            _boardView.ClearBoard();
-            _pairSeeker.Reset();
-            _virtualButtons.SpriteButtonsCleanup();
+            // The new board's first change asks these rows whether helper digits are wanted.
             _cameraStateAsset.BottomRow = 3;
             _cameraStateAsset.TopRow = 0;
-            _board = new Board(record.Type, [.. cells]);
-            _digitsCounter = new DigitsCounterManager(_board.Data);
-            InitializeBoardCallBacks(_board);
-            _gameStateAsset.GameType = _board.Rules.Type;
+            var board = new Board(record.Type, [.. cells]);
+            ReplaceBoard(board);
+            _gameStateAsset.GameType = board.Rules.Type;
             _gameStateAsset.GameTimer = new Timer(record.GameTime);
             _gameStateAsset.HasLoad = true;
         }
@@ -172,28 +144,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
 
     public void Undo() => _board?.Undo();
 
-    public void ShowPairHint(bool isFree)
-    {
-        _hintTimer.ResetTrigger();
-        if (_board is null || !_board.Rules.CanGetHints)
-        {
-            return;
-        }
-
-        // A free hint is the game's own nudge: it counts for nothing and stays quiet when there is no pair.
-        if (_pairSeeker.HasPairs)
-        {
-            PopPairHint();
-            if (!isFree)
-            {
-                _achievementEventBus.Invoke(AchievementEventType.HintUsed);
-            }
-        }
-        else if (!isFree)
-        {
-            _guiEventBus.Invoke(_board.CanAddNewCells ? GUIEventType.ShowAddCells : GUIEventType.ShowShuffle);
-        }
-    }
+    public void ShowPairHint(bool isFree) => _hintRequests.ShowPairHint(isFree);
 
     public void StopGame() => _gameplayEventBus.Invoke(GameplayEventType.GameStop);
 
@@ -253,48 +204,20 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         }
     }
 
-    public void OnKeyDown(Key key, KeyModifiers modifiers)
-    {
-        if (!_gameStateAsset.IsGame)
-        {
-            return;
-        }
-
-        OnInput();
-        var command = (modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == 0;
-        switch (key)
-        {
-            case Key.Z when (modifiers & KeyModifiers.Control) != 0:
-                Undo();
-                break;
-            case Key.H when command:
-                ShowPairHint(false);
-                break;
-            case Key.A when command:
-                AddNewCells();
-                break;
-            case Key.S when command && _gameStateAsset.CanShuffle:
-                ShuffleBoard();
-                break;
-            case Key.Escape:
-                StopGame();
-                break;
-        }
-    }
-
     protected override void Awake()
     {
         Log.Info("01 GameManager Initialize");
-        Host.Tweens.SetCapacity(TweenCapacity);
         _gameStateAsset.IsGame = false;
         _gameStateAsset.HasLoad = false;
         _autoSaveTimer = new Timer(GameConstants.SaveGameTime, SaveGame);
-        _hintTimer = new Timer(GameConstants.HintTime, ShowFreeHint);
-        _inputTimer = new Timer(GameConstants.InputIdleTime, ResetInput);
+        _drawingRate = new DrawingRate(interval => Host.RenderFrameInterval = interval);
         _helpNumbersTimer = new Timer(GameConstants.HelperDigitsTime, ShowHelperDigits);
+        _boardEventRelay = new BoardEventRelay(
+            _gameStateAsset, _gameplayEventBus, EventsManager.AchievementEventBus, _analyticsEventType);
         _pairSeeker = new PairSeeker();
         _cellSelector = new CellSelector();
         _boardView = new BoardView(_resourceManager);
+        _hintRequests = new HintRequests(() => _board, _pairSeeker, _boardView, _hintManager, Name);
         _virtualButtons.InitializeButtons(_selectCell);
         _helpDigitsManager.SelectCell = _selectCell;
 
@@ -307,7 +230,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
 
     protected override void Update()
     {
-        UpdateInput();
+        _drawingRate.Update(DrawingRate.CountsAsInput(Host.Input), Host.DeltaTime);
         if (!_gameStateAsset.IsGame)
         {
             return;
@@ -319,7 +242,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         _gameStateAsset.GameTimer.Update(deltaTime);
         if (_settingsStateAsset.ShowHints)
         {
-            _hintTimer.Update(deltaTime);
+            _hintRequests.Update(deltaTime);
         }
     }
 
@@ -335,15 +258,25 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         }
     }
 
+    // The old board's cells, sprites and tap targets go; the new board's first change then runs.
+    private void ReplaceBoard(Board board)
+    {
+        _board?.Clear();
+        _boardView.ClearBoard();
+        _pairSeeker.Reset();
+        _virtualButtons.SpriteButtonsCleanup();
+        _board = board;
+        _digitsCounter = new DigitsCounterManager(board.Data);
+        InitializeBoardCallBacks(board);
+    }
+
     private void InitializeBoardCallBacks(Board board)
     {
         board.OnChanged += BoardChanged;
-        board.OnDigitsAdd += OnDigitsAdd;
-        board.OnSolved += OnSolved;
-        board.OnRowRemoved += OnRowRemoved;
-        board.OnPairRemoved += OnPairRemoved;
-        board.OnUndo += OnUndo;
-        board.OnShuffle += OnShuffle;
+        _boardEventRelay.Attach(board);
+
+        // After the relay: the win has been announced, and its handler has dropped the board.
+        board.OnSolved += () => SaveWonGame(board);
         board.Initialize();
     }
 
@@ -356,7 +289,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         }
 
         Deselect();
-        _hintTimer.ResetTrigger();
+        _hintRequests.RestartCountdown();
         ResetHelpDigits();
         _hintManager.ResetArrows();
         _pairSeeker.UpdatePairs(board.Data, board.GameType);
@@ -381,48 +314,6 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
                 _guiEventBus.Invoke(GUIEventType.ShowDigitsLeft, digitsLeft);
             }
         }
-    }
-
-    private void OnDigitsAdd(int count)
-    {
-        _gameplayEventBus.Invoke(GameplayEventType.AddDigits);
-        _achievementEventBus.Invoke(AchievementEventType.DigitsAdded, count);
-        _analyticsEventType.Invoke(AnalyticsEventType.GUIAdd);
-    }
-
-    private void OnSolved()
-    {
-        // The board is dropped by the win; keep it, emptied, to clear the saved game with.
-        var won = _board;
-        _gameplayEventBus.Invoke(GameplayEventType.GameWon);
-        _achievementEventBus.Invoke(AchievementEventType.GameWon);
-        SaveWonGame(won);
-    }
-
-    private void OnRowRemoved()
-    {
-        _gameplayEventBus.Invoke(GameplayEventType.LineRemove);
-        _achievementEventBus.Invoke(AchievementEventType.LineRemoved);
-    }
-
-    private void OnPairRemoved()
-    {
-        _gameplayEventBus.Invoke(GameplayEventType.PairRemove);
-        _achievementEventBus.Invoke(AchievementEventType.PairFound, _gameStateAsset.GameTimer.TotalSeconds);
-    }
-
-    private void OnUndo()
-    {
-        _gameplayEventBus.Invoke(GameplayEventType.Undo);
-        _achievementEventBus.Invoke(AchievementEventType.UndoUsed);
-        _analyticsEventType.Invoke(AnalyticsEventType.GUIUndo);
-    }
-
-    private void OnShuffle()
-    {
-        _gameplayEventBus.Invoke(GameplayEventType.Shuffle);
-        _achievementEventBus.Invoke(AchievementEventType.ShuffleUsed);
-        _analyticsEventType.Invoke(AnalyticsEventType.GUIShuffle);
     }
 
     private void OnGameStop()
@@ -467,13 +358,8 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
 
     // A won game is written with no cells, so it is never offered to continue, and the win's statistics
     // reach their file at once rather than with the next game's first save.
-    private void SaveWonGame(Board? won)
+    private void SaveWonGame(Board won)
     {
-        if (won is null)
-        {
-            return;
-        }
-
         won.Clear();
         _saveManager.Save(won);
     }
@@ -483,35 +369,6 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         _selectionObject?.Hide();
         _selectionObject = null;
         _cellSelector.Reset();
-    }
-
-    private void UpdateInput()
-    {
-        var input = Host.Input;
-        if (input.IsPrimaryButtonHeld || input.TouchCount > 0 || input.WheelDelta != 0f)
-        {
-            OnInput();
-        }
-        else if (_highPerformanceMode)
-        {
-            _inputTimer.Update(Host.DeltaTime);
-        }
-    }
-
-    private void OnInput()
-    {
-        _highPerformanceMode = true;
-        _inputTimer.ResetTrigger();
-        UpdatePerformance();
-    }
-
-    private void UpdatePerformance() =>
-        Host.RenderFrameInterval = _highPerformanceMode ? 1 : IdleRenderFrameInterval;
-
-    private void ResetInput()
-    {
-        _highPerformanceMode = false;
-        UpdatePerformance();
     }
 
     private void ShowHelperDigits()
@@ -535,93 +392,6 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager, IKe
         if (_helpDigitsManager.HelperDigitsAreVisible)
         {
             _helpDigitsManager.ResetDigits();
-        }
-    }
-
-    private void ShowFreeHint()
-    {
-        if (_gameStateAsset.IsGame)
-        {
-            ShowPairHint(true);
-        }
-    }
-
-    private void PopPairHint()
-    {
-        var (found, pair) = _pairSeeker.GetNextPair();
-        if (!found || pair is null)
-        {
-            Log.Warning("Can't pop Pairs. Returned null");
-            return;
-        }
-
-        var first = ViewAt(pair.Index0);
-        var second = ViewAt(pair.Index1);
-        if (first is null || second is null)
-        {
-            Log.Warning("GameManger " + Name + ": NumberViews on Board are null");
-            return;
-        }
-
-        NumberView[] views = [first, second];
-        _hintManager.PopPair([pair.Index0, pair.Index1], views, _hideDots);
-        _hintedViews = views;
-        var (hasPath, path) = _pairSeeker.GetIndicesPath(pair);
-        if (!hasPath || path is null)
-        {
-            return;
-        }
-
-        var dots = new ICellView?[path.Length];
-        for (var i = 0; i < path.Length; i++)
-        {
-            var dot = _resourceManager.GetDot();
-            dot?.SetCellPosition(new CellPosition(path[i]));
-            dots[i] = dot;
-        }
-
-        _dots = dots;
-    }
-
-    private static bool HoldsDigit(List<byte> cells)
-    {
-        for (var i = 0; i < cells.Count; i++)
-        {
-            if (cells[i] != 0)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private NumberView? ViewAt(int index)
-    {
-        var views = _boardView.NumberViews;
-        return index < views.Count ? views[index] : null;
-    }
-
-    private void HideDots()
-    {
-        if (_dots is null || (_hintedViews is { } hinted && hinted[0].IsPopped && hinted[1].IsPopped))
-        {
-            return;
-        }
-
-        var dots = _dots;
-        _dots = null;
-        _hintedViews = null;
-        for (var i = 0; i < dots.Length; i++)
-        {
-            var dot = dots[i];
-            if (dot is null)
-            {
-                continue;
-            }
-
-            dot.Hide();
-            dot.PutBackToPool();
         }
     }
 }

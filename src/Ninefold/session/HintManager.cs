@@ -1,15 +1,18 @@
+using Ninefold.DI;
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Game;
 using Ninefold.Interfaces;
 using Ninefold.State;
+using Ninefold.Tools;
 using Ninefold.View;
 
 namespace Ninefold.Managers;
 
 /// <summary>
-/// Presents a hinted pair for at most <see cref="GameConstants.PopTime"/> seconds and, while it does, tells
-/// the display every frame whether an arrow up or down should point at a hinted cell out of view.
+/// Presents a hinted pair for at most <see cref="GameConstants.PopTime"/> seconds: its digits pulse, dots lie
+/// on the erased cells between them, and every frame the display is told whether an arrow up or down should
+/// point at a hinted cell out of view.
 /// </summary>
 public sealed class HintManager : BaseBehaviour, IHintManager
 {
@@ -19,6 +22,13 @@ public sealed class HintManager : BaseBehaviour, IHintManager
     private int[]? _poppedIndices;
     private NumberView[]? _poppedNumbersViews;
     private bool _showArrows;
+    private ICellView?[]? _dots;
+    private readonly Action _digitAtRest;
+
+    [Inject]
+    private IGraphicsResourceManager _resourceManager = null!;
+
+    public HintManager() => _digitAtRest = DigitAtRest;
 
     public void InstallAssets(CameraStateAsset cameraStateAsset)
     {
@@ -26,10 +36,11 @@ public sealed class HintManager : BaseBehaviour, IHintManager
         _cameraStateAsset = cameraStateAsset;
     }
 
-    public void PopPair(int[] indices, NumberView[] numberViews, Action onComplete)
+    public void PopPair(int[] indices, NumberView[] numberViews, int[] path)
     {
         ArgumentNullException.ThrowIfNull(indices);
         ArgumentNullException.ThrowIfNull(numberViews);
+        ArgumentNullException.ThrowIfNull(path);
         ResetArrows();
         _showArrows = true;
         _arrowsTime = GameConstants.PopTime;
@@ -37,8 +48,10 @@ public sealed class HintManager : BaseBehaviour, IHintManager
         _poppedNumbersViews = numberViews;
         for (var i = 0; i < numberViews.Length; i++)
         {
-            numberViews[i].Pop(onComplete);
+            numberViews[i].Pop(_digitAtRest);
         }
+
+        LayDots(path);
     }
 
     public void ResetArrows()
@@ -58,6 +71,8 @@ public sealed class HintManager : BaseBehaviour, IHintManager
         {
             views[i]?.UnPop();
         }
+
+        RemoveDots();
     }
 
     protected override void LateUpdate()
@@ -75,6 +90,55 @@ public sealed class HintManager : BaseBehaviour, IHintManager
         else
         {
             UpdateArrows();
+        }
+    }
+
+    private void LayDots(int[] path)
+    {
+        if (path.Length == 0)
+        {
+            return;
+        }
+
+        var dots = new ICellView?[path.Length];
+        for (var i = 0; i < path.Length; i++)
+        {
+            var dot = _resourceManager.GetDot();
+            dot?.SetCellPosition(new CellPosition(path[i]));
+            dots[i] = dot;
+        }
+
+        _dots = dots;
+    }
+
+    // A digit keeps this completion after its hint, and runs it at every later return to rest: only a digit
+    // of the hint on show, back at rest before its time, takes the dots with it.
+    private void DigitAtRest()
+    {
+        if (_poppedNumbersViews is { } views && views[0].IsPopped && views[1].IsPopped)
+        {
+            return;
+        }
+
+        RemoveDots();
+    }
+
+    private void RemoveDots()
+    {
+        var dots = _dots;
+        _dots = null;
+        if (dots is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < dots.Length; i++)
+        {
+            if (dots[i] is { } dot)
+            {
+                dot.Hide();
+                dot.PutBackToPool();
+            }
         }
     }
 

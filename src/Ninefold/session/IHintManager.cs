@@ -2,15 +2,15 @@ using Ninefold.View;
 
 namespace Ninefold.Interfaces;
 
-/// <summary>Shows a hinted pair: its two digits pulse while the display is told where arrows are wanted.</summary>
+/// <summary>Shows a hinted pair: its two digits pulse, its path is dotted, and the display is told where arrows are wanted.</summary>
 public interface IHintManager
 {
     /// <summary>
-    /// Ends the hint on show, then makes these two digits pulse. <paramref name="onComplete"/> runs once per
-    /// digit when it returns to rest.
+    /// Ends the hint on show, then shows this one: the two digits pulse, and a dot lies on every cell of
+    /// <paramref name="path"/> until a digit returns to rest.
     /// </summary>
-    void PopPair(int[] indices, NumberView[] numberViews, Action onComplete);
+    void PopPair(int[] indices, NumberView[] numberViews, int[] path);
 
-    /// <summary>Ends the hint on show, if any: arrows hidden, digits back at rest.</summary>
+    /// <summary>Ends the hint on show, if any: arrows hidden, digits back at rest, dots gone.</summary>
     void ResetArrows();
 }

@@ -2,8 +2,8 @@ using Ninefold.Containers;
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Game;
+using Ninefold.Platform;
 using Ninefold.State;
-using Ninefold.View;
 
 namespace Ninefold.Managers;
 
@@ -11,7 +11,7 @@ namespace Ninefold.Managers;
 /// Keeps the player's statistics from what the game controller reports. Every change goes to the record
 /// the shared state holds at that moment, never to a copy, so a record loaded later is the one counted.
 /// </summary>
-public sealed class AchievementManager : BaseBehaviour
+public sealed class AchievementManager : Component
 {
     private const int SecondsPerMinute = 60;
 

@@ -4,18 +4,12 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Events;
 
 [Collection("Facades")]
-public sealed class EventBusFailureTests : IDisposable
+public sealed class EventBusFailureTests : TestSandbox
 {
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly RecordingLogSink _sink = new();
     private readonly EventBus<Sample> _bus = new();
     private readonly List<string> _log = [];
 
-    public EventBusFailureTests() => Log.Sink = _sink;
-
     public static TheoryData<string> Shapes => BusShapes.All;
-
-    public void Dispose() => Log.Sink = _previousSink;
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -29,8 +23,8 @@ public sealed class EventBusFailureTests : IDisposable
         BusShapes.Publish(_bus, Sample.First, shape);
 
         Assert.Equal([line, line, line, line], _log);
-        Assert.Equal(2, _sink.Lines.Count);
-        Assert.All(_sink.Lines, entry =>
+        Assert.Equal(2, LogLines.Lines.Count);
+        Assert.All(LogLines.Lines, entry =>
         {
             Assert.Equal(LogLevel.Warning, entry.Level);
             Assert.Contains("Sample.First", entry.Text, StringComparison.Ordinal);

@@ -106,16 +106,27 @@ public class EventBusTests
         Assert.Equal(expected, _log);
     }
 
-    [Fact]
-    public void A_handler_added_during_a_dispatch_is_first_called_by_the_next_publication()
+    [Theory]
+    [InlineData(false, "A C | A C B")]
+    [InlineData(true, "A C | B")]
+    public void A_subscription_made_during_a_dispatch_takes_effect_from_the_next_publication(bool unique, string expected)
     {
-        var added = false;
+        var subscribed = false;
         _bus.Subscribe(Sample.First, () =>
         {
             _log.Add("A");
-            if (!added)
+            if (subscribed)
             {
-                added = true;
+                return;
+            }
+
+            subscribed = true;
+            if (unique)
+            {
+                _bus.SubscribeUnique(Sample.First, () => _log.Add("B"));
+            }
+            else
+            {
                 _bus.Subscribe(Sample.First, () => _log.Add("B"));
             }
         });
@@ -125,24 +136,7 @@ public class EventBusTests
         _log.Add("|");
         _bus.Invoke(Sample.First);
 
-        Assert.Equal(["A", "C", "|", "A", "C", "B"], _log);
-    }
-
-    [Fact]
-    public void A_unique_replacement_during_a_dispatch_takes_effect_from_the_next_publication()
-    {
-        _bus.Subscribe(Sample.First, () =>
-        {
-            _log.Add("A");
-            _bus.SubscribeUnique(Sample.First, () => _log.Add("B"));
-        });
-        _bus.Subscribe(Sample.First, () => _log.Add("C"));
-
-        _bus.Invoke(Sample.First);
-        _log.Add("|");
-        _bus.Invoke(Sample.First);
-
-        Assert.Equal(["A", "C", "|", "B"], _log);
+        Assert.Equal(expected.Split(' '), _log);
     }
 
     [Fact]

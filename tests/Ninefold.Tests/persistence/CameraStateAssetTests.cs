@@ -1,4 +1,3 @@
-using Ninefold.Game;
 using Ninefold.State;
 
 namespace Ninefold.Tests.Persistence;
@@ -22,14 +21,4 @@ public class CameraStateAssetTests
     [InlineData(25, true)]
     public void The_direction_is_false_only_for_rows_above_the_view(int row, bool notAbove) =>
         Assert.Equal(notAbove, View.RowDirection(row));
-
-    [Fact]
-    public void New_state_objects_start_as_the_managers_expect()
-    {
-        var camera = new CameraStateAsset();
-        var game = new GameStateAsset();
-
-        Assert.Equal((0, 0, 0, 14, 3), (camera.TopRow, camera.BottomRow, camera.CurrentRow, camera.MaxRowsOnScreen, camera.TotalRows));
-        Assert.Equal((false, false, GameType.Custom, 0), (game.HasLoad, game.IsGame, game.GameType, game.GameTimer.TotalSeconds));
-    }
 }

@@ -4,7 +4,7 @@ using Ninefold.Game;
 namespace Ninefold.Tests.Persistence;
 
 [Collection("Facades")]
-public sealed class ContainerFormatTests : DataFolderScope
+public sealed class ContainerFormatTests : TestSandbox
 {
     private static readonly byte[] ClassicsStart = [.. GameConstants.InitialCellData];
 

@@ -9,7 +9,7 @@ namespace Ninefold.Tests.Persistence;
 /// on with defaults and the player's bytes survive beside the file.
 /// </summary>
 [Collection("Facades")]
-public sealed class DamagedStartupTests : DataFolderScope
+public sealed class DamagedStartupTests : TestSandbox
 {
     private const string AnalyticsFileName = "/analytics_data.json";
     private const int FiftyMegabytes = 50 * 1024 * 1024;

@@ -4,7 +4,7 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Persistence;
 
 [Collection("Facades")]
-public sealed class JsonToolsTests : DataFolderScope
+public sealed class JsonToolsTests : TestSandbox
 {
     private static readonly StoreContainer Counters = new() { ShuffleLeft = 1, HintsLeft = 2, UndoLeft = 3 };
 

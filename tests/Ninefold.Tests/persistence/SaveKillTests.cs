@@ -10,7 +10,7 @@ namespace Ninefold.Tests.Persistence;
 /// random moments: whatever moment the kill hits, every file must still parse and hold one whole round.
 /// </summary>
 [Collection("Facades")]
-public sealed class SaveKillTests : DataFolderScope
+public sealed class SaveKillTests : TestSandbox
 {
     private const int Kills = 50;
     private static readonly string[] SavedFiles = ["/Game.json", "/Settings.json", "/Store.json", "/Achievements.json"];

@@ -3,7 +3,7 @@ using Ninefold.State;
 namespace Ninefold.Tests.Persistence;
 
 [Collection("Facades")]
-public sealed class SettingsStateAssetTests : DataFolderScope
+public sealed class SettingsStateAssetTests : TestSandbox
 {
     private const string FileName = SettingsStateAsset.SettingsFileName;
 

@@ -3,14 +3,9 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Platform;
 
 [Collection("Facades")]
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : TestSandbox
 {
-    private readonly RecordingLogSink _log = new();
-    private readonly ILogSink _previousSink = Log.Sink;
 
-    public AudioSourceTests() => Log.Sink = _log;
-
-    public void Dispose() => Log.Sink = _previousSink;
 
     private static readonly AudioClip Click = new("Click", new float[441], 44100);
 
@@ -43,7 +38,7 @@ public sealed class AudioSourceTests : IDisposable
         source.PlayOneShot(Click);
 
         Assert.Empty(host.Audio.Played);
-        Assert.Single(_log.Lines, line => line.Text.StartsWith("Audio: no device", StringComparison.Ordinal));
+        Assert.Single(LogLines.Lines, line => line.Text.StartsWith("Audio: no device", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -55,6 +50,6 @@ public sealed class AudioSourceTests : IDisposable
         source.PlayOneShot(Click);
 
         Assert.Empty(host.Audio.Played);
-        Assert.Contains(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("Click"));
+        Assert.Contains(LogLines.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("Click"));
     }
 }

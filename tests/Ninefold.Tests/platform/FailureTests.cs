@@ -3,14 +3,9 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Platform;
 
 [Collection("Facades")]
-public sealed class FailureTests : IDisposable
+public sealed class FailureTests : TestSandbox
 {
-    private readonly RecordingLogSink _log = new();
-    private readonly ILogSink _previous = Log.Sink;
 
-    public FailureTests() => Log.Sink = _log;
-
-    public void Dispose() => Log.Sink = _previous;
 
     [Fact]
     public void Invoking_a_method_the_component_lacks_is_logged_and_schedules_nothing()
@@ -21,7 +16,7 @@ public sealed class FailureTests : IDisposable
         target.Invoke("HideLater", 0.1f);
 
         Assert.False(target.IsInvoking());
-        Assert.Contains(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("HideLater"));
+        Assert.Contains(LogLines.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("HideLater"));
     }
 
     [Fact]
@@ -35,7 +30,7 @@ public sealed class FailureTests : IDisposable
         host.RunFrames(2);
 
         Assert.Equal(2, counter.Updates);
-        Assert.Equal(2, _log.Lines.Count(line => line.Text.StartsWith("bad: Thrower.Update failed", StringComparison.Ordinal)));
+        Assert.Equal(2, LogLines.Lines.Count(line => line.Text.StartsWith("bad: Thrower.Update failed", StringComparison.Ordinal)));
         Assert.True(failing.IsActiveAndEnabled);
     }
 
@@ -56,7 +51,7 @@ public sealed class FailureTests : IDisposable
         var prefab = new Prefab("Broken", _ => throw new InvalidOperationException("no sprite"));
 
         Assert.Null(prefab.Instantiate(host.Scene));
-        Assert.Contains(_log.Lines, line => line.Text.StartsWith("Prefab Broken failed", StringComparison.Ordinal));
+        Assert.Contains(LogLines.Lines, line => line.Text.StartsWith("Prefab Broken failed", StringComparison.Ordinal));
     }
 
     private sealed class Thrower : Component

@@ -3,23 +3,9 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Platform;
 
 [Collection("Facades")]
-public sealed class PreferencesTests : IDisposable
+public sealed class PreferencesTests : TestSandbox
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("ninefold-prefs-").FullName;
-    private readonly RecordingLogSink _log = new();
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly string _previousPath = Application.PersistentDataPath;
-
-    public PreferencesTests() => Log.Sink = _log;
-
-    private string FilePath => Path.Combine(_folder, SceneHost.PreferencesFileName);
-
-    public void Dispose()
-    {
-        Log.Sink = _previousSink;
-        Application.PersistentDataPath = _previousPath;
-        Directory.Delete(_folder, recursive: true);
-    }
+    private string FilePath => Path.Combine(Folder, SceneHost.PreferencesFileName);
 
     [Fact]
     public void Values_survive_into_the_next_run_and_an_absent_key_gives_the_default()
@@ -34,13 +20,12 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(0, next.GetInt("FirstRun", 1));
         Assert.Equal("Русский \"quoted\"", next.GetString("Language"));
         Assert.True(next.HasKey("FirstRun"));
-        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
     }
 
     [Fact]
     public void The_host_keeps_its_preferences_in_the_data_folder()
     {
-        Application.PersistentDataPath = _folder;
         var host = new SceneHost(new PlatformBackends(new RecordingRenderer(), new RecordingAudio(), new InMemoryResourceProvider()));
 
         host.Preferences.SetInt("FirstRun", 0);
@@ -58,7 +43,7 @@ public sealed class PreferencesTests : IDisposable
         var preferences = new Preferences(FilePath);
 
         Assert.Equal(1, preferences.GetInt("FirstRun", 1));
-        Assert.Contains(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(FilePath));
+        Assert.Contains(LogLines.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(FilePath));
 
         preferences.SetInt("FirstRun", 0);
         Assert.Equal(0, new Preferences(FilePath).GetInt("FirstRun", 1));

@@ -3,28 +3,18 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Platform;
 
 [Collection("Facades")]
-public sealed class ResourceTests : IDisposable
+public sealed class ResourceTests : TestSandbox
 {
-    private readonly string _parent = Directory.CreateTempSubdirectory("ninefold-res-").FullName;
-    private readonly RecordingLogSink _log = new();
-    private readonly ILogSink _previousSink = Log.Sink;
     private readonly FolderResourceProvider _resources;
 
     public ResourceTests()
     {
-        Log.Sink = _log;
-        var root = Path.Combine(_parent, "Resources");
+        var root = Path.Combine(Folder, "Resources");
         Directory.CreateDirectory(Path.Combine(root, "Localization"));
         File.WriteAllText(Path.Combine(root, "Localization", "English.json"), "\uFEFF{\"items\":[]}");
         File.WriteAllText(Path.Combine(root, "Localization", "Russian.json"), "{}");
-        File.WriteAllText(Path.Combine(_parent, "secret.txt"), "outside");
+        File.WriteAllText(Path.Combine(Folder, "secret.txt"), "outside");
         _resources = new FolderResourceProvider(root);
-    }
-
-    public void Dispose()
-    {
-        Log.Sink = _previousSink;
-        Directory.Delete(_parent, recursive: true);
     }
 
     [Fact]
@@ -49,14 +39,14 @@ public sealed class ResourceTests : IDisposable
     {
         Assert.Null(_resources.Load(path));
         Assert.False(_resources.Exists(path));
-        Assert.Contains(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("refused"));
+        Assert.Contains(LogLines.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("refused"));
     }
 
     [Fact]
     public void A_missing_asset_read_through_the_typed_helpers_is_logged()
     {
         Assert.Null(new InMemoryResourceProvider().LoadFont("Fonts/None.ttf"));
-        Assert.Contains(_log.Lines, line => line.Text == "Resources: missing Fonts/None.ttf");
+        Assert.Contains(LogLines.Lines, line => line.Text == "Resources: missing Fonts/None.ttf");
     }
 
     [Fact]

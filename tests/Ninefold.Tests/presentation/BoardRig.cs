@@ -10,4 +10,31 @@ public sealed record BoardRig(
     BoardScene Scene,
     SettingsStateAsset Settings,
     CameraStateAsset Camera,
-    GameStateAsset Game);
+    GameStateAsset Game)
+{
+    /// <summary>The game's own assets, copied beside the tests.</summary>
+    public static readonly string AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>
+    /// Builds, wires and activates the board scene as the game does, on a headless host with the game's
+    /// assets and buses of its own; the game is running unless told otherwise. Build it inside a
+    /// <see cref="TestSandbox"/>: the settings read and write the data folder.
+    /// </summary>
+    public static BoardRig Build(int width = 1080, int height = 1920, bool night = false, bool isGame = true)
+    {
+        var host = new HeadlessHost(width, height, new FolderResourceProvider(AssetsFolder));
+        var scene = BoardScene.Build(host.Scene);
+        var settings = new SettingsStateAsset();
+        if (settings.NightMode != night)
+        {
+            settings.SwitchNight();
+        }
+
+        var rig = new BoardRig(host, scene, settings, new CameraStateAsset(), new GameStateAsset());
+        scene.ResourceManager.InstallAssets(settings);
+        scene.CameraManager.InstallAssets(rig.Camera, rig.Game, new StoreStateAsset());
+        scene.Activate();
+        rig.Game.IsGame = isGame;
+        return rig;
+    }
+}

@@ -5,7 +5,7 @@ using Ninefold.View;
 namespace Ninefold.Tests.Presentation;
 
 [Collection("Facades")]
-public sealed class BoardViewTests : BoardSceneScope
+public sealed class BoardViewTests : TestSandbox
 {
     private readonly BoardRig _rig;
     private readonly CountingResources _resources;
@@ -13,7 +13,7 @@ public sealed class BoardViewTests : BoardSceneScope
 
     public BoardViewTests()
     {
-        _rig = Build();
+        _rig = BoardRig.Build();
         _resources = new CountingResources(_rig.Scene.ResourceManager);
         _view = new BoardView(_resources);
     }

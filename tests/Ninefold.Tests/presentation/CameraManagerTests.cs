@@ -6,7 +6,7 @@ using Ninefold.Managers;
 namespace Ninefold.Tests.Presentation;
 
 [Collection("Facades")]
-public sealed class CameraManagerTests : BoardSceneScope
+public sealed class CameraManagerTests : TestSandbox
 {
     private const float ViewWidth = 1679.625f;
 
@@ -18,7 +18,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     public void The_camera_is_sized_so_the_view_is_always_the_same_width(
         int width, int height, float halfHeight, int rows, float startY)
     {
-        var rig = Build(width, height);
+        var rig = BoardRig.Build(width, height);
 
         Assert.Equal(halfHeight, rig.Scene.Camera.OrthographicSize, 0.01f);
         Assert.Equal(ViewWidth, 2f * rig.Scene.Camera.OrthographicSize * width / height, 0.01f);
@@ -36,7 +36,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     public void The_row_window_follows_the_camera(
         int width, int height, int totalRows, float y, int topRow, int currentRow, int bottomRow, float bottomBound)
     {
-        var rig = Build(width, height);
+        var rig = BoardRig.Build(width, height);
         rig.Camera.TotalRows = totalRows;
         MoveCameraTo(rig, y);
 
@@ -55,7 +55,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     public void A_loaded_game_scrolls_down_to_the_end_of_the_board_in_three_quarters_of_a_second(
         int width, int height, int totalRows, float end)
     {
-        var rig = Build(width, height);
+        var rig = BoardRig.Build(width, height);
         rig.Camera.TotalRows = totalRows;
         MoveCameraTo(rig, rig.Scene.CameraManager.StartY);
 
@@ -74,7 +74,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [InlineData(1080, 2400, 15, false)]
     public void A_short_board_cannot_scroll(int width, int height, int totalRows, bool fixedInPlace)
     {
-        var rig = Build(width, height);
+        var rig = BoardRig.Build(width, height);
         rig.Camera.TotalRows = totalRows;
         MoveCameraTo(rig, rig.Scene.CameraManager.StartY);
 
@@ -89,7 +89,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [InlineData(-462.5f, 2)]
     public void The_centre_row_rounds_halfway_positions_to_the_even_row(float y, int currentRow)
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
         rig.Camera.TotalRows = 30;
         MoveCameraTo(rig, y);
 
@@ -106,7 +106,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [InlineData(1280, 800)]
     public void Resting_on_the_bottom_bound_the_window_ends_three_rows_past_the_last_full_row(int width, int height)
     {
-        var rig = Build(width, height);
+        var rig = BoardRig.Build(width, height);
         rig.Camera.TotalRows = 40;
         rig.Scene.CameraManager.UpdateBounds();
         MoveCameraTo(rig, rig.Scene.CameraManager.BottomBound);
@@ -120,7 +120,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [Fact]
     public void A_swipe_well_inside_the_bounds_glides_about_744_units_in_35_frames()
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
         rig.Camera.TotalRows = 60;
         MoveCameraTo(rig, -5000f);
         rig.Host.Step();
@@ -129,12 +129,8 @@ public sealed class CameraManagerTests : BoardSceneScope
         rig.Host.Step();
         Assert.Equal(-5080f, rig.Scene.CameraObject.Position.Y, 0.001f);
 
-        var frames = 1;
-        while (rig.Scene.CameraManager.CameraState == CameraState.IsMoving)
-        {
-            rig.Host.Step();
-            frames++;
-        }
+        var frames = 1 + rig.Host.RunUntil(
+            () => rig.Scene.CameraManager.CameraState != CameraState.IsMoving, 120, "the glide should come to rest");
 
         Assert.Equal(35, frames);
         Assert.Equal(-5744f, rig.Scene.CameraObject.Position.Y, 1f);
@@ -144,7 +140,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [Fact]
     public void A_swipe_past_the_bottom_bound_springs_back_and_snaps_onto_it_in_the_eighth_frame()
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
         rig.Camera.TotalRows = 30;
         rig.Scene.CameraManager.UpdateBounds();
         var bound = rig.Scene.CameraManager.BottomBound;
@@ -164,10 +160,18 @@ public sealed class CameraManagerTests : BoardSceneScope
         Assert.Equal(new Vector3(0f, bound, -1000f), rig.Scene.CameraObject.Position);
     }
 
-    [Fact]
-    public void A_game_continued_from_the_start_position_above_the_first_row_still_scrolls_to_its_end()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_continued_from_the_start_position_above_the_first_row_scrolls_to_its_end_once_even_after_a_second_set_up(
+        bool setUpAgain)
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
+        if (setUpAgain)
+        {
+            rig.Scene.CameraManager.Initialize();
+        }
+
         EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
         rig.Camera.TotalRows = 30;
 
@@ -176,28 +180,13 @@ public sealed class CameraManagerTests : BoardSceneScope
 
         Assert.Equal(-4810f, rig.Scene.CameraObject.Position.Y, 0.01f);
         Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
-        Assert.Contains("ScrollDown OnComplete", LogLines.Lines.Select(line => line.Text));
-    }
-
-    [Fact]
-    public void Setting_the_camera_up_again_resets_it_but_handles_each_event_once()
-    {
-        var rig = Build();
-        rig.Scene.CameraManager.Initialize();
-        EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
-        rig.Camera.TotalRows = 30;
-
-        EventsManager.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
-        rig.Host.RunFrames(60);
-
-        Assert.Equal(-4810f, rig.Scene.CameraObject.Position.Y, 0.01f);
         Assert.Single(LogLines.Lines, line => line.Text == "ScrollDown OnComplete");
     }
 
     [Fact]
     public void A_swipe_during_an_automatic_scroll_takes_the_camera_over()
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
         rig.Camera.TotalRows = 30;
         MoveCameraTo(rig, rig.Scene.CameraManager.StartY);
         EventsManager.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
@@ -214,7 +203,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [Fact]
     public void After_a_new_game_the_camera_settles_on_the_first_row_two_frames_later()
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
 
         EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
         Assert.Equal(-1100f, rig.Scene.CameraObject.Position.Y);
@@ -232,12 +221,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [InlineData(120f)]
     public void A_new_game_stops_the_glide_of_the_previous_board(float swipe)
     {
-        var rig = Build();
-        rig.Camera.TotalRows = 60;
-        MoveCameraTo(rig, -5000f);
-        rig.Host.Step();
-        Swipe(swipe);
-        rig.Host.Step();
+        var rig = GlidingAt5000(swipe);
 
         EventsManager.GameplayEventBus.Invoke(GameplayEventType.GameNew);
         for (var frame = 0; frame < 30; frame++)
@@ -250,34 +234,16 @@ public sealed class CameraManagerTests : BoardSceneScope
         Assert.Equal(0f, rig.Scene.CameraManager.Delta);
     }
 
-    [Fact]
-    public void A_shuffle_scrolls_back_to_the_start_and_the_spring_settles_it_on_the_first_row()
-    {
-        var rig = Build();
-        rig.Camera.TotalRows = 30;
-        MoveCameraTo(rig, -3000f);
-
-        EventsManager.GameplayEventBus.Invoke(GameplayEventType.Shuffle);
-        rig.Host.RunFrames(60);
-
-        Assert.Equal(-1110f, rig.Scene.CameraObject.Position.Y);
-        Assert.Equal(CameraState.IsWaiting, rig.Scene.CameraManager.CameraState);
-    }
-
     [Theory]
+    [InlineData(GameplayEventType.Shuffle, 0f, -1110f)]
     [InlineData(GameplayEventType.Shuffle, -40f, -1110f)]
     [InlineData(GameplayEventType.Shuffle, 40f, -1110f)]
     [InlineData(GameplayEventType.LoadGame, -40f, -10360f)]
     [InlineData(GameplayEventType.LoadGame, 40f, -10360f)]
-    public void An_automatic_scroll_started_during_a_glide_ends_at_rest_on_its_target(
+    public void An_automatic_scroll_at_rest_or_during_a_glide_ends_at_rest_on_its_target(
         GameplayEventType scroll, float swipe, float target)
     {
-        var rig = Build();
-        rig.Camera.TotalRows = 60;
-        MoveCameraTo(rig, -5000f);
-        rig.Host.Step();
-        Swipe(swipe);
-        rig.Host.Step();
+        var rig = GlidingAt5000(swipe);
 
         EventsManager.GameplayEventBus.Invoke(scroll);
         rig.Host.RunFrames(60);
@@ -290,7 +256,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [Fact]
     public void A_removed_row_pulls_the_camera_back_inside_a_shorter_board()
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
         rig.Camera.TotalRows = 30;
         rig.Scene.CameraManager.UpdateBounds();
         MoveCameraTo(rig, rig.Scene.CameraManager.BottomBound);
@@ -305,7 +271,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [Fact]
     public void Swipes_while_no_game_runs_are_ignored()
     {
-        var rig = Build(isGame: false);
+        var rig = BoardRig.Build(isGame: false);
         var y = rig.Scene.CameraObject.Position.Y;
 
         Swipe(-40f);
@@ -322,7 +288,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     public void Resizing_the_window_keeps_the_view_width_and_moves_the_camera_inside_its_new_bounds(
         int width, int height, float halfHeight, int rows, float rest)
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
         rig.Camera.TotalRows = 3;
         rig.Host.RunFrames(3);
 
@@ -340,7 +306,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [InlineData(540f, 960f)]
     public void A_drag_on_the_board_or_behind_it_scrolls_towards_later_rows_when_the_finger_goes_up(float x, float y)
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
         rig.Camera.TotalRows = 60;
         MoveCameraTo(rig, -3000f);
         rig.Host.Step();
@@ -362,7 +328,7 @@ public sealed class CameraManagerTests : BoardSceneScope
     [InlineData(-3f, -1f)]
     public void The_mouse_wheel_scrolls_like_a_drag(float notches, float direction)
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
         rig.Camera.TotalRows = 60;
         MoveCameraTo(rig, -5000f);
         rig.Host.Step();
@@ -378,6 +344,22 @@ public sealed class CameraManagerTests : BoardSceneScope
     }
 
     private const float SwipeInputNotch = View.SwipeInput.PixelsPerWheelNotch;
+
+    /// <summary>A 60-row board whose camera rested at -5000 and then took a swipe (none for 0).</summary>
+    private static BoardRig GlidingAt5000(float swipe)
+    {
+        var rig = BoardRig.Build();
+        rig.Camera.TotalRows = 60;
+        MoveCameraTo(rig, -5000f);
+        rig.Host.Step();
+        if (swipe != 0f)
+        {
+            Swipe(swipe);
+        }
+
+        rig.Host.Step();
+        return rig;
+    }
 
     private static void Swipe(float delta) => EventsManager.CameraEventBus.InvokeFloat(CameraEventType.Swipe, delta);
 

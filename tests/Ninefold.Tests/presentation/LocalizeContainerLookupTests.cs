@@ -5,7 +5,7 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Presentation;
 
 [Collection("Facades")]
-public sealed class LocalizeContainerLookupTests : BoardSceneScope
+public sealed class LocalizeContainerLookupTests : TestSandbox
 {
     private const string English = """{"items":[{"key":"PairsPerMinute","value":"Pairs per minute"}]}""";
     private const string Russian = """{"items":[{"key":"PairsPerMinute","value":"Пар в минуту"}]}""";

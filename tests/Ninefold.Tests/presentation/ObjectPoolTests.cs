@@ -7,15 +7,9 @@ using Ninefold.View;
 namespace Ninefold.Tests.Presentation;
 
 [Collection("Facades")]
-public sealed class ObjectPoolTests : IDisposable
+public sealed class ObjectPoolTests : TestSandbox
 {
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly RecordingLogSink _log = new();
     private readonly PoolScene _scene = new();
-
-    public ObjectPoolTests() => Log.Sink = _log;
-
-    public void Dispose() => Log.Sink = _previousSink;
 
     [Theory]
     [InlineData(250, new[] { 250, 750, 1750, 2750, 3750 })]
@@ -28,10 +22,12 @@ public sealed class ObjectPoolTests : IDisposable
 
         for (var step = 1; step < sizes.Length; step++)
         {
-            while (LentCount(pool) < pool.Elements.Count)
+            for (var free = pool.Elements.Count - LentCount(pool); free > 0; free--)
             {
-                pool.GetNext();
+                Assert.NotNull(pool.GetNext());
             }
+
+            Assert.Equal(pool.Elements.Count, LentCount(pool));
 
             var first = pool.GetNext()!;
 
@@ -40,43 +36,28 @@ public sealed class ObjectPoolTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_copy_put_back_last_is_lent_next_then_the_search_starts_from_the_first_copy_again()
+    [Theory]
+    [InlineData(10, 8, new[] { 7 }, new[] { 7, 8 })]
+    [InlineData(10, 8, new[] { 5, 3 }, new[] { 3, 5, 8 })]
+    [InlineData(7, 7, new[] { 3, 5, 6 }, new[] { 6, 3, 5 })]
+    public void The_copy_put_back_last_is_lent_next_then_the_search_starts_from_the_first_copy_again(
+        int size, int lentCount, int[] putBack, int[] lentNext)
     {
-        var pool = _scene.Pool<CellView>(10);
-        var lent = new IPoolable[8];
+        var pool = _scene.Pool<CellView>(size);
+        var lent = new IPoolable[lentCount];
         for (var i = 0; i < lent.Length; i++)
         {
             lent[i] = pool.GetNext()!;
         }
 
-        lent[7].PutBackToPool();
-        Assert.Same(lent[7], pool.GetNext());
-
-        lent[5].PutBackToPool();
-        lent[3].PutBackToPool();
-        Assert.Same(lent[3], pool.GetNext());
-        Assert.Same(lent[5], pool.GetNext());
-        Assert.Equal(8, pool.GetNext()!.PoolIndex);
-    }
-
-    [Fact]
-    public void With_copies_three_and_five_free_and_the_search_at_copy_zero_the_pool_lends_copy_three()
-    {
-        var pool = _scene.Pool<CellView>(7);
-        var lent = new IPoolable[7];
-        for (var i = 0; i < lent.Length; i++)
+        foreach (var index in putBack)
         {
-            lent[i] = pool.GetNext()!;
+            lent[index].PutBackToPool();
         }
 
-        lent[3].PutBackToPool();
-        lent[5].PutBackToPool();
-        lent[6].PutBackToPool();
-        Assert.Same(lent[6], pool.GetNext());
+        int[] next = [.. lentNext.Select(_ => pool.GetNext()!.PoolIndex)];
 
-        Assert.Same(lent[3], pool.GetNext());
-        Assert.Same(lent[5], pool.GetNext());
+        Assert.Equal(lentNext, next);
     }
 
     [Fact]
@@ -132,7 +113,7 @@ public sealed class ObjectPoolTests : IDisposable
 
         Assert.Null(pool.GetNext());
         Assert.Empty(pool.Elements);
-        Assert.Contains(_log.Lines, line => line.Text == "ObjectPool Broken: the template gives no copies; nothing to hand out");
+        Assert.Contains(LogLines.Lines, line => line.Text == "ObjectPool Broken: the template gives no copies; nothing to hand out");
     }
 
     [Fact]
@@ -147,7 +128,7 @@ public sealed class ObjectPoolTests : IDisposable
 
         Assert.True(pool.Elements[0].IsUsed);
         Assert.True(stranger.SceneObject.ActiveSelf);
-        Assert.Contains(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("was not lent by this pool", StringComparison.Ordinal));
+        Assert.Contains(LogLines.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("was not lent by this pool", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -166,7 +147,7 @@ public sealed class ObjectPoolTests : IDisposable
         view.PutBackToPool();
 
         Assert.True(view.SceneObject.ActiveSelf);
-        Assert.Contains(_log.Lines, line => line.Text == "Loose: put back to a pool, but no pool lent it");
+        Assert.Contains(LogLines.Lines, line => line.Text == "Loose: put back to a pool, but no pool lent it");
     }
 
     private static int LentCount(ObjectPool pool) => pool.Elements.Count(element => element.IsUsed);

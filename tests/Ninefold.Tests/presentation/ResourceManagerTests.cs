@@ -8,12 +8,12 @@ using Ninefold.Tools;
 namespace Ninefold.Tests.Presentation;
 
 [Collection("Facades")]
-public sealed class ResourceManagerTests : BoardSceneScope
+public sealed class ResourceManagerTests : TestSandbox
 {
     [Fact]
     public void Every_board_sprite_is_made_before_the_first_board_is_drawn()
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
 
         var pools = Pools(rig);
         Assert.Equal(20, pools.Count);
@@ -32,7 +32,7 @@ public sealed class ResourceManagerTests : BoardSceneScope
     [InlineData(9, 1079, "Digit9")]
     public void A_cell_sprite_shows_its_digit_on_its_cell(byte digit, int index, string spriteName)
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
 
         var view = rig.Scene.ResourceManager.GetNumber(digit, new CellPosition(index))!;
 
@@ -47,7 +47,7 @@ public sealed class ResourceManagerTests : BoardSceneScope
     [Fact]
     public void Helper_digits_and_dots_are_cell_views_in_front_of_the_cells_and_selections_lie_behind()
     {
-        var manager = Build().Scene.ResourceManager;
+        var manager = BoardRig.Build().Scene.ResourceManager;
 
         var help = (HelpNumberView)manager.GetHelpNumber(7)!;
         var dot = manager.GetDot()!;
@@ -68,7 +68,7 @@ public sealed class ResourceManagerTests : BoardSceneScope
     [Fact]
     public void The_two_selection_marks_are_handed_out_in_turn_starting_with_the_second()
     {
-        var manager = Build().Scene.ResourceManager;
+        var manager = BoardRig.Build().Scene.ResourceManager;
 
         var names = Enumerable.Range(0, 4).Select(_ => manager.GetNextSelection()!.Name).ToArray();
 
@@ -79,7 +79,7 @@ public sealed class ResourceManagerTests : BoardSceneScope
     [Fact]
     public void Digit_pictures_for_the_interface_are_the_board_digits_and_none_for_zero()
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
 
         Assert.Null(rig.Scene.ResourceManager.GetSprite(0));
         Assert.Same(rig.Scene.Art.Digits[8], rig.Scene.ResourceManager.GetSprite(9));
@@ -89,7 +89,7 @@ public sealed class ResourceManagerTests : BoardSceneScope
     [Fact]
     public void Switching_to_night_re_tints_every_copy_lent_or_free_both_selections_and_the_background()
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
         var manager = rig.Scene.ResourceManager;
         manager.GetNumber(3, new CellPosition(0));
         manager.GetHelpNumber(2);
@@ -117,7 +117,7 @@ public sealed class ResourceManagerTests : BoardSceneScope
     [Fact]
     public void A_night_game_starts_in_the_night_palette_and_copies_grown_at_night_take_it_at_once()
     {
-        var manager = Build(night: true).Scene.ResourceManager;
+        var manager = BoardRig.Build(night: true).Scene.ResourceManager;
 
         var helpers = Enumerable.Range(0, 11).Select(_ => manager.GetHelpNumber(4)!).ToList();
 
@@ -130,7 +130,7 @@ public sealed class ResourceManagerTests : BoardSceneScope
     [Fact]
     public void A_digit_outside_the_pools_gives_no_sprite_and_a_warning()
     {
-        var manager = Build().Scene.ResourceManager;
+        var manager = BoardRig.Build().Scene.ResourceManager;
 
         Assert.Null(manager.GetNumber(10, new CellPosition(0)));
         Assert.Null(manager.GetHelpNumber(0));

@@ -6,14 +6,14 @@ using Ninefold.Tools;
 namespace Ninefold.Tests.Presentation;
 
 [Collection("Facades")]
-public sealed class VirtualButtonsManagerTests : BoardSceneScope
+public sealed class VirtualButtonsManagerTests : TestSandbox
 {
     private readonly BoardRig _rig;
     private readonly List<int> _selected = [];
 
     public VirtualButtonsManagerTests()
     {
-        _rig = Build();
+        _rig = BoardRig.Build();
         Buttons.InitializeButtons(_selected.Add);
     }
 
@@ -79,8 +79,8 @@ public sealed class VirtualButtonsManagerTests : BoardSceneScope
         Buttons.UpdateVirtualButtons(new Board(GameType.Classics, cells));
         _rig.Host.Step();
 
-        _rig.Host.TapWorld(CellPosition.ToWorldCoord(new CellPosition(10)));
-        _rig.Host.TapWorld(CellPosition.ToWorldCoord(new CellPosition(4)));
+        _rig.Host.Tap(Buttons.VirtualButtons[10].SceneObject);
+        _rig.Host.Tap(Buttons.VirtualButtons[4].SceneObject);
         _rig.Host.Step();
 
         Assert.Equal([10, -1], _selected);

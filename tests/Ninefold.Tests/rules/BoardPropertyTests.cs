@@ -5,7 +5,7 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Rules;
 
 [Collection("Facades")]
-public class BoardPropertyTests : FacadeScope
+public class BoardPropertyTests : TestSandbox
 {
     private enum Move
     {

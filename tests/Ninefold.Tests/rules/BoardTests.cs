@@ -4,19 +4,21 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Rules;
 
 [Collection("Facades")]
-public class BoardTests : FacadeScope
+public class BoardTests : TestSandbox
 {
-    [Fact]
-    public void A_new_classics_board_holds_the_three_starting_rows()
+    [Theory]
+    [InlineData(GameType.Classics)]
+    [InlineData(GameType.IronMan)]
+    public void A_new_classics_or_IronMan_board_holds_the_three_starting_rows(GameType type)
     {
-        var board = new Board(GameType.Classics);
+        var board = new Board(type);
 
         Assert.Equal(GameConstants.InitialCellData, board.Data);
         Assert.Equal(3, board.TotalRows);
         Assert.False(board.CanShuffle);
         Assert.False(board.CanUndo);
         Assert.True(board.CanAddNewCells);
-        Assert.Equal(GameType.Classics, board.Rules.Type);
+        Assert.Equal(type, board.Rules.Type);
     }
 
     [Theory]
@@ -28,12 +30,6 @@ public class BoardTests : FacadeScope
 
         Assert.Equal(27, board.Data.Count);
         Assert.All(Enumerable.Range(1, 9), digit => Assert.Equal(3, board.Data.Count(cell => cell == digit)));
-    }
-
-    [Fact]
-    public void IronMan_starts_from_the_classics_digits()
-    {
-        Assert.Equal(GameConstants.InitialCellData, new Board(GameType.IronMan).Data);
     }
 
     [Fact]
@@ -198,18 +194,7 @@ public class BoardTests : FacadeScope
 
         Assert.Equal(expectedEvents, events.Names);
         Assert.Equal(Cells.Parse(expectedCells), board.Data);
-    }
-
-    [Fact]
-    public void A_won_board_stays_won_and_says_so_once_per_change()
-    {
-        var board = new Board(GameType.Classics, Cells.Parse("5 0 0 5"));
-        var events = new BoardEvents(board);
-
-        board.DeletePair(new Pair([0, 3]));
-
-        Assert.True(board.IsSolved);
-        Assert.Equal(["Solved"], events.Names);
+        Assert.Equal(expectedEvents.Contains("Solved"), board.IsSolved);
     }
 
     [Fact]

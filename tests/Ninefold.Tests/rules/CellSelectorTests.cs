@@ -3,7 +3,7 @@ using Ninefold.Game;
 namespace Ninefold.Tests.Rules;
 
 [Collection("Facades")]
-public class CellSelectorTests : FacadeScope
+public class CellSelectorTests : TestSandbox
 {
     [Fact]
     public void The_first_tap_selects_without_a_pair()

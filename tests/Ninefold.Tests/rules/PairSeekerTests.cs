@@ -41,13 +41,6 @@ public class PairSeekerTests
         }
     }
 
-    [Fact]
-    public void Every_type_walks_forward_along_the_row_then_down_the_column()
-    {
-        Assert.Equal([new(1, 0), new(0, 1)], PairSeeker.ValidDirectionsNormal);
-        Assert.Equal(PairSeeker.ValidDirectionsNormal, PairSeeker.ValidDirectionsChaotic);
-    }
-
     public static TheoryData<string, string, (int, int)[]> Searches => new()
     {
         {

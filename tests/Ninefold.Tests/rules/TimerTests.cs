@@ -44,13 +44,17 @@ public class TimerTests
     }
 
     [Fact]
-    public void A_long_frame_counts_one_second_only()
+    public void A_long_frame_counts_one_second_only_and_fires_the_trigger_once()
     {
-        var timer = new Timer();
+        var clock = new Timer();
+        var calls = 0;
+        var trigger = new Timer(1f, () => calls++);
 
-        timer.Update(2.5f);
+        clock.Update(2.5f);
+        trigger.Update(5f);
 
-        Assert.Equal(1, timer.TotalSeconds);
+        Assert.Equal(1, clock.TotalSeconds);
+        Assert.Equal(1, calls);
     }
 
     [Theory]
@@ -72,17 +76,6 @@ public class TimerTests
         }
 
         Assert.Equal(firedOn, fired);
-    }
-
-    [Fact]
-    public void A_long_frame_fires_the_trigger_once()
-    {
-        var calls = 0;
-        var timer = new Timer(1f, () => calls++);
-
-        timer.Update(5f);
-
-        Assert.Equal(1, calls);
     }
 
     [Fact]

@@ -6,17 +6,10 @@ using Ninefold.View;
 namespace Ninefold.Tests.Scene;
 
 [Collection("Facades")]
-public sealed class BoardArtTests : IDisposable
+public sealed class BoardArtTests : TestSandbox
 {
     private static readonly FontAsset Font =
-        new FolderResourceProvider(BoardSceneScope.AssetsFolder).LoadFont("Fonts/DejaVuSans.ttf")!;
-
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly RecordingLogSink _log = new();
-
-    public BoardArtTests() => Log.Sink = _log;
-
-    public void Dispose() => Log.Sink = _previousSink;
+        new FolderResourceProvider(BoardRig.AssetsFolder).LoadFont("Fonts/DejaVuSans.ttf")!;
 
     public static TheoryData<string> Fonts => ["font", "none", "damaged"];
 
@@ -97,7 +90,7 @@ public sealed class BoardArtTests : IDisposable
     {
         BoardArt.Render(FontFor(font));
 
-        Assert.Contains(line, _log.Lines.Select(entry => entry.Text));
+        Assert.Contains(line, LogLines.Lines.Select(entry => entry.Text));
     }
 
     private static FontAsset? FontFor(string kind) => kind switch

@@ -8,12 +8,12 @@ using Ninefold.View;
 namespace Ninefold.Tests.Scene;
 
 [Collection("Facades")]
-public sealed class BoardSceneTests : BoardSceneScope
+public sealed class BoardSceneTests : TestSandbox
 {
     [Fact]
     public void Nothing_wakes_until_the_scene_is_activated()
     {
-        var host = new HeadlessHost(resources: new FolderResourceProvider(AssetsFolder));
+        var host = new HeadlessHost(resources: new FolderResourceProvider(BoardRig.AssetsFolder));
 
         var scene = BoardScene.Build(host.Scene);
 
@@ -32,7 +32,7 @@ public sealed class BoardSceneTests : BoardSceneScope
     [Fact]
     public void A_drawn_board_shows_the_background_behind_every_cell_and_the_marks_in_their_places()
     {
-        var rig = Build();
+        var rig = BoardRig.Build();
         var resources = rig.Scene.ResourceManager;
         var board = new BoardView(resources);
         var cells = GameConstants.InitialCellData.ToList();

@@ -9,22 +9,17 @@ using Ninefold.State;
 namespace Ninefold.Tests.Services;
 
 [Collection("Facades")]
-public sealed class AdsManagerTests : IDisposable
+public sealed class AdsManagerTests : TestSandbox
 {
     private const string Key = "0123456789abcdef0123456789abcdef0123456789abcdef";
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("ninefold-ads-").FullName;
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly RecordingLogSink _log = new();
     private readonly HeadlessHost _host = new();
     private readonly LocalAdMediationSdk _sdk;
     private readonly AdsManager _ads;
 
     public AdsManagerTests()
     {
-        Log.Sink = _log;
-        EventsManager.ResetForTests();
-        _sdk = new LocalAdMediationSdk(new AnalyticsEventFile(_folder));
+        _sdk = new LocalAdMediationSdk(new AnalyticsEventFile(Folder));
         var holder = _host.CreateObject("AdsManager", active: false);
         _ads = holder.AddComponent<AdsManager>();
         _ads.Sdk = _sdk;
@@ -32,25 +27,18 @@ public sealed class AdsManagerTests : IDisposable
         holder.SetActive(true);
     }
 
-    public void Dispose()
-    {
-        Log.Sink = _previousSink;
-        EventsManager.ResetForTests();
-        Directory.Delete(_folder, recursive: true);
-    }
-
     [Fact]
     public void The_first_frame_configures_and_starts_the_SDK_once_for_interstitials_and_banners()
     {
         _host.RunFrames(10);
 
-        Assert.Equal(1, _log.Lines.Count(line => line.Text == "Ads: starting the ad network"));
+        Assert.Equal(1, LogLines.Lines.Count(line => line.Text == "Ads: starting the ad network"));
         Assert.Equal(AdCodes.InterstitialAndBannerTypes, _sdk.AdTypes);
         Assert.Equal(3, _sdk.AdTypes);
         Assert.Equal((false, false, true, AdLogLevel.None), (_sdk.TabletBanners, _sdk.ChildDirectedTreatment, _sdk.MuteVideosWhenCallsMuted, _sdk.LogLevel));
         Assert.Same(_ads, _sdk.BannerListener);
         Assert.Same(_ads, _sdk.InterstitialListener);
-        Assert.DoesNotContain(_log.Lines, line => line.Text.Contains("asked to show", StringComparison.Ordinal));
+        Assert.DoesNotContain(LogLines.Lines, line => line.Text.Contains("asked to show", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -61,8 +49,8 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal(GameConstants.AdsAppKey.Length > 0, _sdk.IsInitialized);
         if (GameConstants.AdsAppKey.Length == 0)
         {
-            Assert.Contains(_log.Lines, line => line is { Level: LogLevel.Warning, Text: "Ads: the ad network did not start: " + LocalAdMediationSdk.NoNetworkError });
-            Assert.DoesNotContain(_log.Lines, line => line.Text == "Ads: the ad network has started");
+            Assert.Contains(LogLines.Lines, line => line is { Level: LogLevel.Warning, Text: "Ads: the ad network did not start: " + LocalAdMediationSdk.NoNetworkError });
+            Assert.DoesNotContain(LogLines.Lines, line => line.Text == "Ads: the ad network has started");
         }
     }
 
@@ -77,7 +65,7 @@ public sealed class AdsManagerTests : IDisposable
 
         Assert.Equal(started, _sdk.IsInitialized);
         Assert.Equal(errors, listener.Errors);
-        Assert.DoesNotContain(_log.Lines, line => line.Text.Contains(Key, StringComparison.Ordinal));
+        Assert.DoesNotContain(LogLines.Lines, line => line.Text.Contains(Key, StringComparison.Ordinal));
         Assert.False(_sdk.IsLoaded(AdCodes.BannerType));
         Assert.False(_sdk.Show(AdCodes.BannerBottomStyle));
     }
@@ -91,20 +79,20 @@ public sealed class AdsManagerTests : IDisposable
         _host.Step();
 
         Assert.False(_ads.BannerShown);
-        Assert.Equal(1, _log.Lines.Count(line => line.Text == $"Ads: asked to hide ad type {AdCodes.BannerType}; nothing is on screen"));
+        Assert.Equal(1, LogLines.Lines.Count(line => line.Text == $"Ads: asked to hide ad type {AdCodes.BannerType}; nothing is on screen"));
     }
 
     [Fact]
     public void A_request_for_a_full_screen_ad_shows_nothing_and_reports_nothing()
     {
         _host.Step();
-        _log.Clear();
+        LogLines.Clear();
 
         EventsManager.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
         _host.Step();
 
-        Assert.Empty(_log.Lines);
-        Assert.Empty(Directory.GetFiles(_folder));
+        Assert.Empty(LogLines.Lines);
+        Assert.Empty(Directory.GetFiles(Folder));
     }
 
     [Fact]
@@ -112,7 +100,7 @@ public sealed class AdsManagerTests : IDisposable
     {
         var rewarded = new List<string>();
         _host.Step();
-        _log.Clear();
+        LogLines.Clear();
 
         _ads.ShowBanner();
         _ads.ShowRewarded(() => rewarded.Add("first"));
@@ -122,7 +110,7 @@ public sealed class AdsManagerTests : IDisposable
 
         Assert.Equal(
             ["ShowBanner", "Ads: asked to show an ad in style 2; this computer shows none", "Ads: asked to hide ad type 2; nothing is on screen"],
-            _log.Lines.Select(line => line.Text));
+            LogLines.Lines.Select(line => line.Text));
         Assert.Equal(["second"], rewarded);
     }
 

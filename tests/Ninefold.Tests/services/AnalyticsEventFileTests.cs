@@ -1,29 +1,16 @@
-using Ninefold.Platform;
 using Ninefold.Services;
 
 namespace Ninefold.Tests.Services;
 
 [Collection("Facades")]
-public sealed class AnalyticsEventFileTests : IDisposable
+public sealed class AnalyticsEventFileTests : TestSandbox
 {
     private static readonly DateTime Time = new(2026, 3, 14, 15, 9, 26);
-
-    private readonly string _folder = Directory.CreateTempSubdirectory("ninefold-events-").FullName;
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly RecordingLogSink _log = new();
-
-    public AnalyticsEventFileTests() => Log.Sink = _log;
-
-    public void Dispose()
-    {
-        Log.Sink = _previousSink;
-        Directory.Delete(_folder, recursive: true);
-    }
 
     [Fact]
     public void Each_parameter_is_one_line_with_the_time_the_name_and_its_value_as_a_number_or_a_text()
     {
-        var file = new AnalyticsEventFile(_folder);
+        var file = new AnalyticsEventFile(Folder);
 
         file.Append(Time, "launch", new Dictionary<string, object> { ["date"] = "14-03-2026" });
         file.Append(Time, "game_complete", new Dictionary<string, object> { ["seconds"] = 431, ["type"] = "Привет \"x\"" });
@@ -43,7 +30,7 @@ public sealed class AnalyticsEventFileTests : IDisposable
     public void A_full_file_becomes_the_previous_one_and_only_one_previous_file_is_kept()
     {
         const int MaxBytes = 1000;
-        var file = new AnalyticsEventFile(_folder, MaxBytes);
+        var file = new AnalyticsEventFile(Folder, MaxBytes);
 
         for (var i = 0; i < 100; i++)
         {
@@ -55,13 +42,13 @@ public sealed class AnalyticsEventFileTests : IDisposable
         Assert.InRange(new FileInfo(file.FilePath).Length, 1, MaxBytes);
         Assert.InRange(new FileInfo(file.PreviousFilePath).Length, MaxBytes - 100, MaxBytes);
         Assert.Equal([.. Enumerable.Range(100 - previous.Count - current.Count, previous.Count + current.Count).Select(i => $"game_start count={i}")], [.. previous, .. current]);
-        Assert.Equal([AnalyticsEventFile.PreviousFileName, AnalyticsEventFile.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal([AnalyticsEventFile.PreviousFileName, AnalyticsEventFile.FileName], Directory.GetFiles(Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
     public void The_real_limit_is_one_mebibyte()
     {
-        var file = new AnalyticsEventFile(_folder);
+        var file = new AnalyticsEventFile(Folder);
         File.WriteAllBytes(file.FilePath, new byte[AnalyticsEventFile.MaxBytes - 10]);
 
         file.Append(Time, "session_count", new Dictionary<string, object> { ["count"] = 1 });
@@ -71,13 +58,13 @@ public sealed class AnalyticsEventFileTests : IDisposable
     }
 
     [Fact]
-    public void An_unwritable_folder_loses_the_event_with_a_warning_and_nothing_else()
+    public void An_unwritableFolder_loses_the_event_with_a_warning_and_nothing_else()
     {
-        var file = new AnalyticsEventFile(Path.Combine(_folder, "missing", "folder"));
+        var file = new AnalyticsEventFile(Path.Combine(Folder, "missing", "folder"));
 
         file.Append(Time, "launch", new Dictionary<string, object> { ["date"] = "14-03-2026" });
 
-        var warning = Assert.Single(_log.Lines).Text;
+        var warning = Assert.Single(LogLines.Lines).Text;
         Assert.StartsWith($"Analytics: could not write {file.FilePath}", warning, StringComparison.Ordinal);
         Assert.EndsWith("the event launch is not kept", warning, StringComparison.Ordinal);
     }

@@ -9,31 +9,19 @@ using Ninefold.State;
 namespace Ninefold.Tests.Services;
 
 /// <summary>
-/// The analytics manager alone on a headless host, over the local SDK, with a fresh data folder, a clock the
-/// test sets and a recording log. <see cref="Run"/> starts a run of the program; a run ends with
-/// <see cref="Quit"/>, or is simply dropped, as a killed process is.
+/// The analytics manager alone on a headless host, over the local SDK, in a sandbox whose clock the test
+/// sets. <see cref="Run"/> starts a run of the program; a run ends with <see cref="Quit"/>, or is simply
+/// dropped, as a killed process is.
 /// </summary>
-internal sealed class AnalyticsRig : IDisposable
+internal sealed class AnalyticsRig : TestSandbox
 {
-    private readonly string _previousPath;
-    private readonly ILogSink _previousSink;
-
     public AnalyticsRig(DateTime now)
     {
-        _previousPath = Application.PersistentDataPath;
-        _previousSink = Log.Sink;
-        Folder = Directory.CreateTempSubdirectory("ninefold-analytics-").FullName;
-        Application.PersistentDataPath = Folder;
-        Log.Sink = LogLines;
         Now = now;
         Clock.Source = () => Now;
     }
 
-    public string Folder { get; }
-
     public DateTime Now { get; set; }
-
-    public RecordingLogSink LogLines { get; } = new();
 
     public AchievementsStateAsset Achievements { get; } = new();
 
@@ -41,18 +29,15 @@ internal sealed class AnalyticsRig : IDisposable
 
     public AnalyticsManager Manager { get; private set; } = null!;
 
-    public string CountersPath => Folder + AnalyticsManager.AnalyticsDataFilePath;
+    public string CountersPath => PathOf(AnalyticsManager.AnalyticsDataFilePath);
 
     /// <summary>Every event kept so far, all runs together.</summary>
     public List<string> Events => AnalyticsEvents.Read(Folder);
 
-    public IEnumerable<string> Warnings => LogLines.Lines.Where(line => line.Level == LogLevel.Warning).Select(line => line.Text);
-
     /// <summary>Starts the program again on the same data folder and runs its first frame; returns the events that frame kept.</summary>
-    public List<string> Run()
+    public List<string> Run() => Kept(() =>
     {
-        var before = Events.Count;
-        EventsManager.ResetForTests();
+        EventsManager.Install(new EventBuses());
         Host = new HeadlessHost();
         var holder = Host.CreateObject("AnalyticsManager", active: false);
         Manager = holder.AddComponent<AnalyticsManager>();
@@ -62,8 +47,7 @@ internal sealed class AnalyticsRig : IDisposable
         container.Inject(Manager);
         holder.SetActive(true);
         Host.Step();
-        return [.. Events.Skip(before)];
-    }
+    });
 
     /// <summary>Publishes a game's start as the game controller does; returns the events it kept.</summary>
     public List<string> StartGame(string type) => Kept(() =>
@@ -81,13 +65,4 @@ internal sealed class AnalyticsRig : IDisposable
     }
 
     public void Quit() => Host.Close();
-
-    public void Dispose()
-    {
-        Application.PersistentDataPath = _previousPath;
-        Log.Sink = _previousSink;
-        Clock.UseSystemClock();
-        EventsManager.ResetForTests();
-        Directory.Delete(Folder, recursive: true);
-    }
 }

@@ -9,35 +9,17 @@ using Ninefold.Services;
 namespace Ninefold.Tests.Services;
 
 [Collection("Facades")]
-public sealed class NotificationManagerTests : IDisposable
+public sealed class NotificationManagerTests : TestSandbox
 {
     private static readonly DateTime Monday = new(2026, 3, 16, 10, 15, 0);
 
-    private readonly string _previousPath = Application.PersistentDataPath;
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly string _folder = Directory.CreateTempSubdirectory("ninefold-notifications-").FullName;
-    private readonly RecordingLogSink _log = new();
     private readonly Texts _texts = new();
     private HeadlessHost _host = null!;
     private LocalNotificationService _service = null!;
     private NotificationManager _manager = null!;
     private DateTime _start;
 
-    public NotificationManagerTests()
-    {
-        Application.PersistentDataPath = _folder;
-        Log.Sink = _log;
-    }
-
-    private string FilePath => _folder + LocalNotificationService.FileName;
-
-    public void Dispose()
-    {
-        Application.PersistentDataPath = _previousPath;
-        Log.Sink = _previousSink;
-        Clock.UseSystemClock();
-        Directory.Delete(_folder, recursive: true);
-    }
+    private string FilePath => PathOf(LocalNotificationService.FileName);
 
     [Theory]
     [InlineData("2026-03-16 10:15", "2026-03-18 10:15")]
@@ -66,10 +48,10 @@ public sealed class NotificationManagerTests : IDisposable
         var pending = Assert.Single(_service.Pending);
         Assert.Equal("reminder_channel_id", pending.ChannelId);
         Assert.Equal(new LocalNotification("Come back", "Pairs are waiting", Monday.AddHours(48), "icon_id"), pending.Notification);
-        Assert.Contains("Notification added", _log.Lines.Select(line => line.Text));
+        Assert.Contains("Notification added", LogLines.Lines.Select(line => line.Text));
         Assert.Contains(
             $"Notifications: \"Come back\" recorded for 2026-03-18 10:15 as {pending.Id}; this computer does not show it",
-            _log.Lines.Select(line => line.Text));
+            LogLines.Lines.Select(line => line.Text));
         Assert.Single(Kept().Pending!);
     }
 
@@ -133,7 +115,7 @@ public sealed class NotificationManagerTests : IDisposable
         if (bytes.Length > 0)
         {
             Assert.Equal(bytes, File.ReadAllBytes(FilePath + JsonTools.DamagedSuffix));
-            Assert.Contains(_log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(FilePath, StringComparison.Ordinal));
+            Assert.Contains(LogLines.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(FilePath, StringComparison.Ordinal));
         }
     }
 

@@ -5,15 +5,8 @@ using Ninefold.Services;
 namespace Ninefold.Tests.Services;
 
 [Collection("Facades")]
-public sealed class SocialManagerTests : IDisposable
+public sealed class SocialManagerTests : TestSandbox
 {
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly RecordingLogSink _log = new();
-
-    public SocialManagerTests() => Log.Sink = _log;
-
-    public void Dispose() => Log.Sink = _previousSink;
-
     [Fact]
     public void The_SDK_is_started_once_per_process_and_its_completion_is_logged()
     {
@@ -21,15 +14,15 @@ public sealed class SocialManagerTests : IDisposable
         var host = new HeadlessHost();
 
         Start(host, sdk);
-        var first = _log.Lines.Select(line => line.Text).ToList();
-        _log.Clear();
+        var first = LogLines.Lines.Select(line => line.Text).ToList();
+        LogLines.Clear();
         Start(host, sdk);
 
         Assert.True(sdk.IsInitialized);
         Assert.Equal(
             ["Social: starting the social SDK", "Social: started on this computer; it signs in to nothing and sends nothing", "Social: the social SDK has started"],
             first);
-        Assert.Empty(_log.Lines);
+        Assert.Empty(LogLines.Lines);
     }
 
     private static void Start(HeadlessHost host, ISocialSdk sdk)

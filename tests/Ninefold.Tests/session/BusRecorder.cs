@@ -4,30 +4,33 @@ using Ninefold.Events.Types;
 namespace Ninefold.Tests.Session;
 
 /// <summary>
-/// Every publication on every bus, in the order published, as "Bus.Event" or "Bus.Event(argument)". Made
-/// before the scene, it hears each event before the scene's handlers do, so what those handlers publish
-/// in turn comes after it. A scene handler subscribed as the only one replaces the recorder's: call
-/// <see cref="ListenAfterScene"/> once the scene is built.
+/// Every publication on every bus of a set, in the order published, as "Bus.Event" or "Bus.Event(argument)".
+/// Made before the scene is built over the same set, it hears each event before the scene's handlers do,
+/// so what those handlers publish in turn comes after it. A scene handler subscribed as the only one
+/// replaces the recorder's: call <see cref="ListenAfterScene"/> once the scene is built.
 /// </summary>
 internal sealed class BusRecorder
 {
     private readonly List<string> _events = [];
+    private readonly EventBuses _buses;
 
-    public BusRecorder()
+    /// <param name="buses">The set to hear; by default the one installed now.</param>
+    public BusRecorder(EventBuses? buses = null)
     {
-        Listen("Gameplay", EventsManager.GameplayEventBus);
-        Listen("Achievement", EventsManager.AchievementEventBus);
-        Listen("Analytics", EventsManager.AnalyticEventBus);
-        Listen("GUI", EventsManager.GUIEventBus);
-        Listen("Camera", EventsManager.CameraEventBus);
-        Listen("Ads", EventsManager.AdsEventBus);
+        _buses = buses ?? EventsManager.Current;
+        Listen("Gameplay", _buses.GameplayEventBus);
+        Listen("Achievement", _buses.AchievementEventBus);
+        Listen("Analytics", _buses.AnalyticEventBus);
+        Listen("GUI", _buses.GUIEventBus);
+        Listen("Camera", _buses.CameraEventBus);
+        Listen("Ads", _buses.AdsEventBus);
     }
 
     public IReadOnlyList<string> Events => _events;
 
     /// <summary>Listens again to the one event a scene handler takes for itself (the camera's row removal).</summary>
     public void ListenAfterScene() =>
-        EventsManager.GameplayEventBus.Subscribe(GameplayEventType.LineRemove, () => _events.Add("Gameplay.LineRemove"));
+        _buses.GameplayEventBus.Subscribe(GameplayEventType.LineRemove, () => _events.Add("Gameplay.LineRemove"));
 
     /// <summary>Whatever the scene is doing, it was not asked to publish this.</summary>
     public bool Heard(string name) => _events.Contains(name);

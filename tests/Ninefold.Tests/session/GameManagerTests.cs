@@ -55,10 +55,11 @@ public sealed class GameManagerTests : IDisposable
     public void Two_taps_on_a_legal_pair_erase_it_and_the_board_change_step_follows()
     {
         _scene.Game.NewGame(GameType.Classics);
+        _scene.Host.Step();
         _scene.Bus.Clear();
 
-        _scene.Game.SelectCell(0);
-        _scene.Game.SelectCell(9);
+        _scene.Tap(0);
+        _scene.Tap(9);
 
         Assert.Equal(
             ["Gameplay.CellSelect", "Gameplay.CellSelect", "Gameplay.PairRemove", "Achievement.PairFound(0)", .. BoardChangeStep],
@@ -78,20 +79,20 @@ public sealed class GameManagerTests : IDisposable
     public void A_tap_on_the_selected_cell_deselects_it_and_still_presses_and_announces()
     {
         _scene.Game.NewGame(GameType.Classics);
-        _scene.Game.SelectCell(4);
+        _scene.Tap(0);
         var marker = _scene.Game.SelectionObject!;
         _scene.Host.RunFrames(60);
         _scene.Bus.Clear();
 
-        _scene.Game.SelectCell(4);
+        _scene.Tap(0);
 
         Assert.Equal(["Gameplay.CellSelect"], _scene.Bus.Events);
         Assert.Null(_scene.Game.SelectionObject);
         Assert.False(marker.SceneObject.ActiveSelf);
-        Assert.True(_scene.Host.Scene.Tweens.IsTweening(_scene.Views[4]!.Transform));
+        Assert.True(_scene.Host.Scene.Tweens.IsTweening(_scene.Views[0]!.Transform));
 
-        // Nothing is selected any more: the 5 below it is selected, not paired.
-        _scene.Game.SelectCell(13);
+        // Nothing is selected any more: the 1 below it, its partner, is selected, not paired.
+        _scene.Tap(9);
         Assert.DoesNotContain("Gameplay.PairRemove", _scene.Bus.Events);
     }
 
@@ -100,8 +101,8 @@ public sealed class GameManagerTests : IDisposable
     {
         _scene.Game.NewGame(GameType.Classics);
 
-        _scene.Game.SelectCell(0);
-        _scene.Game.SelectCell(20);
+        _scene.Tap(0);
+        _scene.Tap(20);
 
         var marker = _scene.Game.SelectionObject!;
         Assert.True(marker.SceneObject.ActiveSelf);
@@ -128,11 +129,14 @@ public sealed class GameManagerTests : IDisposable
         _scene.Game.NewGame(GameType.Classics);
         _scene.Game.SelectCell(0);
         _scene.Game.SelectCell(9);
+        _scene.Host.RunFrames(60);
         _scene.Bus.Clear();
 
         _scene.Tap(0);
 
         Assert.Empty(_scene.Bus.Events);
+        _scene.Tap(1);
+        Assert.Equal(["Gameplay.CellSelect"], _scene.Bus.Events);
     }
 
     [Fact]
@@ -255,12 +259,8 @@ public sealed class GameManagerTests : IDisposable
 
         _scene.Host.RunFrames(59 * 60);
         Assert.False(File.Exists(_scene.Folder + "/Game.json"));
-        var frames = 0;
-        while (!File.Exists(_scene.Folder + "/Game.json") && frames < 2 * 60)
-        {
-            _scene.Host.Step();
-            frames++;
-        }
+        var frames = _scene.Host.RunUntil(
+            () => File.Exists(_scene.Folder + "/Game.json"), 2 * 60, "the game should save itself once it has run a minute");
 
         Assert.InRange(frames, 1, 61);
         var seconds = _scene.Scene.GameState.GameTimer.TotalSeconds;

@@ -115,11 +115,9 @@ public sealed class HelperDigitsSceneTests
         scene.Host.RunFrames(60);
 
         EventsManager.CameraEventBus.InvokeFloat(CameraEventType.Swipe, -300f);
-        var frames = 0;
-        while (scene.Scene.Board.CameraManager.CameraState == CameraState.IsMoving && frames++ < 600)
-        {
-            scene.Host.Step();
-        }
+        Assert.Equal(CameraState.IsMoving, scene.Scene.Board.CameraManager.CameraState);
+        scene.Host.RunUntil(
+            () => scene.Scene.Board.CameraManager.CameraState != CameraState.IsMoving, 600, "the swipe's glide should come to rest");
 
         var camera = scene.Scene.CameraState;
         Assert.True(camera.TopRow >= 2);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ninefold.Events;
 using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.State;
@@ -8,7 +7,7 @@ using Ninefold.View;
 namespace Ninefold.Tests.Session;
 
 [Collection("Facades")]
-public class HintManagerTests
+public sealed class HintManagerTests : TestSandbox
 {
     private readonly HeadlessHost _host = new();
     private readonly CameraStateAsset _camera = new() { TopRow = 5, BottomRow = 12, CurrentRow = 8 };
@@ -17,7 +16,6 @@ public class HintManagerTests
 
     public HintManagerTests()
     {
-        EventsManager.ResetForTests();
         var target = _host.CreateObject("Hints", active: false);
         _hints = target.AddComponent<HintManager>();
         _hints.InstallAssets(_camera);
@@ -39,7 +37,7 @@ public class HintManagerTests
     public void Every_frame_of_a_hint_tells_which_arrows_point_at_hinted_cells_out_of_view(
         int firstRow, int secondRow, string up, string down)
     {
-        _hints.PopPair([firstRow * 9, secondRow * 9 + 4], [View("a"), View("b")], () => { });
+        _hints.PopPair([firstRow * 9, secondRow * 9 + 4], [View("a"), View("b")], []);
         _bus.Clear();
 
         _host.RunFrames(3);
@@ -52,18 +50,15 @@ public class HintManagerTests
     {
         var first = View("a");
         var second = View("b");
-        var completions = 0;
-        _hints.PopPair([54, 63], [first, second], () => completions++);
+        _hints.PopPair([54, 63], [first, second], []);
 
         _host.RunFrames(599);
         Assert.True(first.IsPopped && second.IsPopped);
-        Assert.Equal(0, completions);
         _bus.Clear();
 
         _host.RunFrames(5);
 
         Assert.False(first.IsPopped || second.IsPopped);
-        Assert.Equal(2, completions);
         Assert.Equal(["Gameplay.HintDownArrowHide", "Gameplay.HintUpArrowHide"], _bus.Without());
         Assert.Equal(Vector3.One, first.Transform.LocalScale);
     }
@@ -73,12 +68,10 @@ public class HintManagerTests
     {
         var old = new[] { View("a"), View("b") };
         var fresh = new[] { View("c"), View("d") };
-        var log = new List<string>();
-        _hints.PopPair([54, 55], [old[0], old[1]], () => log.Add($"old done, new popped: {fresh[0].IsPopped}"));
+        _hints.PopPair([54, 55], [old[0], old[1]], []);
 
-        _hints.PopPair([60, 61], [fresh[0], fresh[1]], () => log.Add("new done"));
+        _hints.PopPair([60, 61], [fresh[0], fresh[1]], []);
 
-        Assert.Equal(["old done, new popped: False", "old done, new popped: False"], log);
         Assert.False(old[0].IsPopped || old[1].IsPopped);
         Assert.True(fresh[0].IsPopped && fresh[1].IsPopped);
     }

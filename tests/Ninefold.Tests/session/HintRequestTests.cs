@@ -63,28 +63,18 @@ public sealed class HintRequestTests
     }
 
     [Theory]
-    [InlineData(GameConstants.MaxCells, "GUI.ShowShuffle")]
-    [InlineData(27, "GUI.ShowAddCells")]
-    public void The_players_hint_without_pairs_points_to_the_way_on(int cells, string pointer)
+    [InlineData(GameConstants.MaxCells, false, "GUI.ShowShuffle")]
+    [InlineData(27, false, "GUI.ShowAddCells")]
+    [InlineData(GameConstants.MaxCells, true, null)]
+    [InlineData(27, true, null)]
+    public void Without_pairs_the_players_hint_points_to_the_way_on_and_a_free_hint_says_nothing(int cells, bool free, string? pointer)
     {
         using var scene = SessionScene.Continuing(GameType.Random, Cells.WithoutPairs(cells));
 
-        scene.Game.ShowPairHint(false);
-
-        Assert.Equal([pointer], scene.Bus.Without("Camera", "Gameplay"));
-    }
-
-    [Theory]
-    [InlineData(GameConstants.MaxCells)]
-    [InlineData(27)]
-    public void A_free_hint_without_pairs_says_nothing(int cells)
-    {
-        using var scene = SessionScene.Continuing(GameType.Random, Cells.WithoutPairs(cells));
-
-        scene.Game.ShowPairHint(true);
+        scene.Game.ShowPairHint(free);
 
         Assert.Empty(PoppedCells(scene));
-        Assert.Empty(scene.Bus.Without("Camera", "Gameplay"));
+        Assert.Equal(pointer is null ? [] : [pointer], scene.Bus.Without("Camera", "Gameplay"));
     }
 
     [Fact]
@@ -152,10 +142,10 @@ public sealed class HintRequestTests
         scene.Game.ShowPairHint(false);
         Assert.Equal([29, 32], PoppedCells(scene));
 
-        scene.Game.SelectCell(0);
+        scene.Tap(0);
 
         Assert.Equal([CellCentre(30), CellCentre(31)], Dots(scene).Select(dot => dot.Position with { Z = 0f }).OrderBy(p => p.X));
-        scene.Game.SelectCell(29);
+        scene.Tap(29);
         Assert.Empty(Dots(scene));
     }
 

@@ -42,7 +42,7 @@ public sealed class InputAndKeysTests : IDisposable
         _scene.Host.RunFrames(FramesPerSecond);
         Assert.Equal(3, scene.RenderFrameInterval);
 
-        _scene.Host.Tap(540, 1800);
+        _scene.Host.Tap(_scene.Buttons.VirtualButtons[4].SceneObject);
         _scene.Host.Step();
         Assert.Equal(1, scene.RenderFrameInterval);
         _scene.Host.RunFrames(2 * FramesPerSecond);
@@ -108,43 +108,31 @@ public sealed class InputAndKeysTests : IDisposable
         Assert.True(File.Exists(_scene.Folder + "/Game.json"));
     }
 
-    [Fact]
-    public void Without_a_menu_the_program_continues_the_saved_game_when_there_is_one()
-    {
-        using var scene = new SessionScene(prepareFolder: folder =>
-            File.WriteAllText(folder + "/Game.json", """{"Type":1,"GameTime":75,"Data":[1,2,3,4,5,6,7,8,9,9]}"""));
-
-        scene.Scene.StartWithoutMenu();
-
-        Assert.Equal(GameType.Random, scene.Scene.GameState.GameType);
-        Assert.Equal(Cells.Parse("123456789 9"), scene.Board.Data);
-        Assert.Equal(75, scene.Scene.GameState.GameTimer.TotalSeconds);
-    }
-
-    [Fact]
-    public void Without_a_menu_or_a_saved_game_the_program_starts_a_Classics_game()
-    {
-        _scene.Scene.StartWithoutMenu();
-
-        Assert.Equal(GameType.Classics, _scene.Scene.GameState.GameType);
-        Assert.Equal(GameConstants.InitialCellData, _scene.Board.Data);
-    }
-
     [Theory]
-    [InlineData("0,0,0")]
-    [InlineData("0,0,0,0,0,0,0,0,0,0")]
-    public void A_saved_board_without_digits_is_not_continued_and_the_program_starts_a_Classics_game(string cells)
+    [InlineData(null, GameType.Classics, null, 0)]
+    [InlineData("1,2,3,4,5,6,7,8,9,9", GameType.Random, "1,2,3,4,5,6,7,8,9,9", 75)]
+    [InlineData("0,0,0", GameType.Classics, null, 0)]
+    [InlineData("0,0,0,0,0,0,0,0,0,0", GameType.Classics, null, 0)]
+    public void Without_a_menu_the_program_continues_a_saved_game_with_digits_left_or_else_starts_a_Classics_game(
+        string? savedCells, GameType type, string? cells, int seconds)
     {
         using var scene = new SessionScene(prepareFolder: folder =>
-            File.WriteAllText(folder + "/Game.json", $$"""{"Type":1,"GameTime":75,"Data":[{{cells}}]}"""));
+        {
+            if (savedCells is not null)
+            {
+                File.WriteAllText(folder + "/Game.json", $$"""{"Type":1,"GameTime":75,"Data":[{{savedCells}}]}""");
+            }
+        });
 
         scene.Scene.StartWithoutMenu();
 
         Assert.True(scene.Scene.GameState.IsGame);
-        Assert.Equal(GameType.Classics, scene.Scene.GameState.GameType);
-        Assert.Equal(GameConstants.InitialCellData, scene.Board.Data);
-        Assert.Equal(0, scene.Scene.GameState.GameTimer.TotalSeconds);
-        Assert.Contains("No saved game with a digit left to continue", scene.LogLines.Lines.Select(line => line.Text));
+        Assert.Equal(type, scene.Scene.GameState.GameType);
+        Assert.Equal(cells is null ? GameConstants.InitialCellData : [.. cells.Split(',').Select(byte.Parse)], scene.Board.Data);
+        Assert.Equal(seconds, scene.Scene.GameState.GameTimer.TotalSeconds);
+        Assert.Equal(
+            savedCells is not null && cells is null,
+            scene.LogLines.Contains("No saved game with a digit left to continue"));
     }
 
     private void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)

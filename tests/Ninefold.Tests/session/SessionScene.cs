@@ -1,58 +1,37 @@
+using System.Diagnostics.CodeAnalysis;
 using Ninefold.DI;
 using Ninefold.Events;
 using Ninefold.Game;
 using Ninefold.Managers;
 using Ninefold.Platform;
-using Ninefold.Tests.Rules;
 using Ninefold.View;
 
 namespace Ninefold.Tests.Session;
 
 /// <summary>
-/// The whole game scene on a headless host, with a fresh data folder, a fixed clock, a seeded generator, a
-/// recording log and buses cleared of every earlier scene's handlers.
+/// The whole game scene on a headless host, inside a sandbox of its own (a fresh data folder, the fixed
+/// clock, the seeded generator, a recording log; see <see cref="TestSandbox"/>), over buses that
+/// <see cref="Bus"/> listens to before the scene does.
 /// </summary>
 internal sealed class SessionScene : IDisposable
 {
-    private readonly string _previousPath;
-    private readonly ILogSink _previousSink;
     private readonly int _width;
     private readonly int _height;
 
+    /// <param name="prepareFolder">Fills the data folder before the scene starts.</param>
     public SessionScene(int width = 1080, int height = 1920, Action<string>? prepareFolder = null)
     {
-        _previousPath = Application.PersistentDataPath;
-        _previousSink = Log.Sink;
-        Folder = Directory.CreateTempSubdirectory("ninefold-session-").FullName;
-        Application.PersistentDataPath = Folder;
-        Log.Sink = LogLines;
-        Clock.Source = () => FacadeScope.FixedNow;
-        GameRandom.Source = new SystemRandomSource();
-        GameRandom.InitState(5);
-        EventsManager.ResetForTests();
-        prepareFolder?.Invoke(Folder);
-
+        prepareFolder?.Invoke(Sandbox.Folder);
         _width = width;
         _height = height;
-        Host = new HeadlessHost(width, height);
-        Bus = new BusRecorder();
-        Scene = GameScene.Build(Host.Scene);
-        Bus.ListenAfterScene();
+        Build();
     }
 
-    public string Folder { get; }
+    public TestSandbox Sandbox { get; } = new();
 
-    /// <summary>A scene whose data folder holds a saved game, continued at once.</summary>
-    public static SessionScene Continuing(GameType type, IEnumerable<byte> cells, int seconds = 0, int width = 1080, int height = 1920)
-    {
-        var text = $"{{\"Type\":{(int)type},\"GameTime\":{seconds},\"Data\":[{string.Join(',', cells)}]}}";
-        var scene = new SessionScene(width, height, folder => File.WriteAllText(folder + SaveManager.GameFileName, text));
-        scene.Game.LoadGame();
-        scene.Bus.Clear();
-        return scene;
-    }
+    public string Folder => Sandbox.Folder;
 
-    public RecordingLogSink LogLines { get; } = new();
+    public RecordingLogSink LogLines => Sandbox.LogLines;
 
     public HeadlessHost Host { get; private set; }
 
@@ -73,30 +52,42 @@ internal sealed class SessionScene : IDisposable
     /// <summary>The cell index each tap target selects now.</summary>
     public int[] Targets => [.. Buttons.VirtualButtons.Select(button => button.CellIndex)];
 
-    public string ReadFile(string fileName) => File.ReadAllText(Folder + fileName);
+    /// <summary>A scene whose data folder holds a saved game, continued at once.</summary>
+    public static SessionScene Continuing(GameType type, IEnumerable<byte> cells, int seconds = 0, int width = 1080, int height = 1920)
+    {
+        var text = $"{{\"Type\":{(int)type},\"GameTime\":{seconds},\"Data\":[{string.Join(',', cells)}]}}";
+        var scene = new SessionScene(width, height, folder => File.WriteAllText(folder + SaveManager.GameFileName, text));
+        scene.Game.LoadGame();
+        scene.Bus.Clear();
+        return scene;
+    }
 
-    /// <summary>Taps a tap target as the player would: through the target's own selection event.</summary>
-    public void Tap(int target) => Buttons.VirtualButtons[target].OnPointerClick(new PointerEventData());
+    public string ReadFile(string fileName) => Sandbox.ReadText(fileName);
+
+    /// <summary>Taps a tap target as the player would, at its cell on the screen, and runs the frame that handles it.</summary>
+    public void Tap(int target)
+    {
+        Host.Tap(Buttons.VirtualButtons[target].SceneObject);
+        Host.Step();
+    }
 
     /// <summary>Closes the window as the desktop does, then starts the program again on the same data folder.</summary>
     public void Restart()
     {
         Host.Close();
-        EventsManager.ResetForTests();
         LogLines.Clear();
-        Host = new HeadlessHost(_width, _height);
-        Bus = new BusRecorder();
-        Scene = GameScene.Build(Host.Scene);
-        Bus.ListenAfterScene();
+        Build();
     }
 
-    public void Dispose()
+    public void Dispose() => Sandbox.Dispose();
+
+    [MemberNotNull(nameof(Host), nameof(Scene), nameof(Bus))]
+    private void Build()
     {
-        Application.PersistentDataPath = _previousPath;
-        Log.Sink = _previousSink;
-        Clock.UseSystemClock();
-        GameRandom.Source = new SystemRandomSource();
-        EventsManager.ResetForTests();
-        Directory.Delete(Folder, recursive: true);
+        Host = new HeadlessHost(_width, _height);
+        var buses = new EventBuses();
+        Bus = new BusRecorder(buses);
+        Scene = GameScene.Build(Host.Scene, buses: buses);
+        Bus.ListenAfterScene();
     }
 }

@@ -8,9 +8,8 @@ using Ninefold.State;
 
 namespace Ninefold.Tests.Stats;
 
-// The buses are process-wide: managers of earlier tests stay subscribed, but each counts into its own record.
 [Collection("Facades")]
-public sealed class AchievementManagerTests
+public sealed class AchievementManagerTests : TestSandbox
 {
     private readonly GameStateAsset _game = new();
     private readonly AchievementsStateAsset _achievements = new();

@@ -8,6 +8,9 @@ public enum InputEventKind
     Wheel,
     KeyDown,
     KeyUp,
+
+    /// <summary>The pointer left the window: nothing is under it any more.</summary>
+    PointerLeave,
 }
 
 [Flags]
@@ -36,6 +39,8 @@ public readonly record struct InputEvent(
     public static InputEvent PointerUp(float x, float y) => new(InputEventKind.PointerUp, x, y);
 
     public static InputEvent PointerMove(float x, float y) => new(InputEventKind.PointerMove, x, y);
+
+    public static InputEvent PointerLeave() => new(InputEventKind.PointerLeave);
 
     public static InputEvent Wheel(float x, float y, float notches) => new(InputEventKind.Wheel, x, y, notches);
 

@@ -144,7 +144,7 @@ internal sealed class FrameComposer
                 item.Kind = DrawItemKind.Sprite;
                 item.Source = node.Object.Name;
                 item.Sprite = image.Sprite;
-                item.Color = image.DrawnColor;
+                item.Color = image.Color * node.Tint;
                 item.Z = i;
                 item.TopLeft = new Vector2(rect.X, rect.Y);
                 item.TopRight = new Vector2(rect.Right, rect.Y);
@@ -158,9 +158,9 @@ internal sealed class FrameComposer
                 item.Kind = DrawItemKind.Text;
                 item.Source = node.Object.Name;
                 item.Text = label.Text;
-                item.Font = label.Font;
+                item.Font = label.Font ?? _host.DefaultFont;
                 item.FontPixelSize = label.FontSize * node.UnitPixels;
-                item.Color = label.Color;
+                item.Color = label.ShownColor * node.Tint;
                 item.Z = i;
                 item.Rect = rect;
                 item.Alignment = label.Alignment;

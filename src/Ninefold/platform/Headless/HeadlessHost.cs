@@ -59,6 +59,31 @@ public sealed class HeadlessHost
         return drawn;
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, checking it before each frame; returns how many
+    /// frames ran. When it still does not hold after <paramref name="maxFrames"/> frames, throws with
+    /// <paramref name="why"/>, so a test that waits in vain fails instead of running for ever.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, int maxFrames, string why, float deltaTime = DefaultFrameTime)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxFrames);
+        for (var frames = 0; ; frames++)
+        {
+            if (condition())
+            {
+                return frames;
+            }
+
+            if (frames == maxFrames)
+            {
+                throw new TimeoutException($"{why} (still not so after {maxFrames} frames)");
+            }
+
+            Scene.RunFrame(deltaTime);
+        }
+    }
+
     public void Press(float x, float y) => Scene.PushInput(InputEvent.PointerDown(x, y));
 
     public void Move(float x, float y) => Scene.PushInput(InputEvent.PointerMove(x, y));
@@ -74,8 +99,29 @@ public sealed class HeadlessHost
 
     public void Tap(Vector2 screen) => Tap(screen.X, screen.Y);
 
-    /// <summary>Taps the screen point over a world position, through the main camera.</summary>
-    public void TapWorld(Vector3 world) => Tap(WorldToScreen(world));
+    /// <summary>
+    /// Taps the centre of <paramref name="target"/> on screen, through the input router as a player's tap
+    /// arrives: a user-interface object at the centre of its laid-out rectangle, any other object at the
+    /// centre of its box collider seen through the main camera. Which object takes the tap is the router's
+    /// call. Throws when no player could tap the object: it is not active, has neither a place on a canvas
+    /// nor a box collider, or its centre lies off the screen.
+    /// </summary>
+    public void Tap(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!target.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"{target.Name} is not active, so nothing of it is on the screen to tap.");
+        }
+
+        var centre = ScreenCentreOf(target);
+        if (centre.X < 0f || centre.X >= Scene.ScreenWidth || centre.Y < 0f || centre.Y >= Scene.ScreenHeight)
+        {
+            throw new InvalidOperationException($"{target.Name} is off the screen, its centre at ({centre.X}, {centre.Y}).");
+        }
+
+        Tap(centre);
+    }
 
     public void Wheel(float x, float y, float notches) => Scene.PushInput(InputEvent.Wheel(x, y, notches));
 
@@ -105,4 +151,25 @@ public sealed class HeadlessHost
 
     public Vector2 WorldToScreen(Vector3 world) =>
         (Scene.MainCamera ?? throw new InvalidOperationException("The scene has no live camera.")).WorldToScreen(world);
+
+    private Vector2 ScreenCentreOf(SceneObject target)
+    {
+        var layout = Scene.Composer.Layout;
+        layout.Build();
+        foreach (var node in layout.Nodes)
+        {
+            if (node.Object == target)
+            {
+                return new Vector2(node.Screen.X + (node.Screen.Width / 2f), node.Screen.Y + (node.Screen.Height / 2f));
+            }
+        }
+
+        if (target.Collider is { } collider)
+        {
+            var centre = Vector2.Transform(collider.Offset, target.LocalToWorld);
+            return WorldToScreen(new Vector3(centre, 0f));
+        }
+
+        throw new InvalidOperationException($"{target.Name} is neither on a canvas nor has a box collider, so no tap can reach it.");
+    }
 }

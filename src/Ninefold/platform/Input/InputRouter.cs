@@ -4,10 +4,12 @@ namespace Ninefold.Platform;
 
 /// <summary>
 /// Turns the queued input events into clicks, drags, scrolls and key presses. A press goes to the topmost
-/// user-interface element under it (an interactable-or-not button, or a raycast-target image); only when
-/// none is hit does it go through the main camera to the nearest box collider. The handlers are the
-/// components of the hit object, or of its nearest parent that has some. A press that moves more than
-/// <see cref="InputState.DragThreshold"/> reference units becomes a drag and gives no click.
+/// user-interface element under it (an interactable-or-not button, a raycast-target image, or a live
+/// <see cref="ModalScreen"/> wherever the press is); only when none is hit does it go through the main
+/// camera to the nearest box collider. The handlers are the components of the hit object, or of its nearest
+/// parent that has some. A press that moves more than <see cref="InputState.DragThreshold"/> reference
+/// units becomes a drag and gives no click. Keys go to the handlers under the top modal screen, or to all
+/// with none. The button under a pointer that is not pressed shows as hovered.
 /// </summary>
 internal sealed class InputRouter
 {
@@ -20,14 +22,28 @@ internal sealed class InputRouter
     private SceneObject? _clickTarget;
     private SceneObject? _dragTarget;
     private Button? _pressedButton;
+    private Button? _hoveredButton;
+    private bool _pointerInWindow;
+    private bool _hoverStale;
 
     public InputRouter(SceneHost host) => _host = host;
 
     public void Handle(in InputEvent inputEvent)
     {
         var position = new Vector2(inputEvent.X, inputEvent.Y);
+        if (inputEvent.Kind is InputEventKind.PointerDown or InputEventKind.PointerMove
+            or InputEventKind.PointerUp or InputEventKind.Wheel)
+        {
+            _pointerInWindow = true;
+            _hoverStale = true;
+        }
+
         switch (inputEvent.Kind)
         {
+            case InputEventKind.PointerLeave:
+                _pointerInWindow = false;
+                _hoverStale = true;
+                break;
             case InputEventKind.PointerDown:
                 Press(position);
                 break;
@@ -48,6 +64,44 @@ internal sealed class InputRouter
                 _host.Input.KeyChanged(inputEvent.Key, false, inputEvent.Modifiers);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Shows the button under the pointer as hovered, once the pointer moved or the user interface changed
+    /// (a screen opening under a still pointer). A held press keeps its look; a drag hovers nothing.
+    /// </summary>
+    public void RefreshHover(bool interfaceChanged)
+    {
+        if (_pressed)
+        {
+            if (_dragging)
+            {
+                Hover(null);
+            }
+
+            return;
+        }
+
+        if (!_hoverStale && !interfaceChanged)
+        {
+            return;
+        }
+
+        _hoverStale = false;
+        var over = _pointerInWindow ? FindClickTarget(HitUi(_host.Input.PointerPosition)) : null;
+        Hover(over?.Button is { IsActiveAndEnabled: true } button ? button : null);
+    }
+
+    private void Hover(Button? button)
+    {
+        if (button == _hoveredButton)
+        {
+            return;
+        }
+
+        _hoveredButton?.SetHovered(false);
+        _hoveredButton = button;
+        button?.SetHovered(true);
     }
 
     private void Press(Vector2 position)
@@ -144,10 +198,12 @@ internal sealed class InputRouter
     {
         var handlers = _host.Components.KeyHandlers;
         handlers.Compact();
+        var modals = _host.ModalScreens;
+        var top = modals.Count > 0 ? modals[^1].SceneObject : null;
         var count = handlers.Count;
         for (var i = 0; i < count; i++)
         {
-            if (handlers[i] is IKeyHandler handler and Component component)
+            if (handlers[i] is IKeyHandler handler and Component component && (top is null || IsUnder(component.SceneObject, top)))
             {
                 try
                 {
@@ -173,22 +229,25 @@ internal sealed class InputRouter
         _data.WorldPosition = _host.MainCamera?.ScreenToWorld(position) ?? Vector3.Zero;
     }
 
+    private static bool IsUnder(SceneObject target, SceneObject ancestor)
+    {
+        for (var at = target; at is not null; at = at.Parent)
+        {
+            if (at == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The object a press at this point lands on: user interface first, then the world.</summary>
     private SceneObject? HitTest(Vector2 position)
     {
-        var layout = _host.Composer.Layout;
-        layout.Build();
-        var nodes = layout.Nodes;
-        for (var i = nodes.Count - 1; i >= 0; i--)
+        if (HitUi(position) is { } ui)
         {
-            var node = nodes[i];
-            var target = node.Object;
-            var catches = target.Button is { IsActiveAndEnabled: true }
-                || target.Image is { IsActiveAndEnabled: true, RaycastTarget: true };
-            if (catches && node.Screen.Contains(position.X, position.Y))
-            {
-                return target;
-            }
+            return ui;
         }
 
         var camera = _host.MainCamera;
@@ -215,6 +274,32 @@ internal sealed class InputRouter
         }
 
         return best?.SceneObject;
+    }
+
+    /// <summary>The topmost user-interface object that takes a press at this point.</summary>
+    private SceneObject? HitUi(Vector2 position)
+    {
+        var layout = _host.Composer.Layout;
+        layout.Build();
+        var nodes = layout.Nodes;
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            var target = node.Object;
+            if (target.Modal is { IsActiveAndEnabled: true })
+            {
+                return target;
+            }
+
+            var catches = target.Button is { IsActiveAndEnabled: true }
+                || target.Image is { IsActiveAndEnabled: true, RaycastTarget: true };
+            if (catches && node.Screen.Contains(position.X, position.Y))
+            {
+                return target;
+            }
+        }
+
+        return null;
     }
 
     private static SceneObject? FindClickTarget(SceneObject? hit) => FindUp<IPointerClickHandler>(hit);

@@ -32,6 +32,9 @@ public sealed class InputState
 
     public KeyModifiers Modifiers { get; private set; }
 
+    /// <summary>Some key went down during this frame.</summary>
+    public bool AnyKeyPressedThisFrame { get; private set; }
+
     public bool IsKeyHeld(Key key) => _held[(int)key];
 
     public bool WasKeyPressedThisFrame(Key key) => _pressedThisFrame[(int)key];
@@ -40,6 +43,7 @@ public sealed class InputState
     {
         _pressedDuringFrame = false;
         WheelDelta = 0f;
+        AnyKeyPressedThisFrame = false;
         Array.Clear(_pressedThisFrame);
     }
 
@@ -71,6 +75,7 @@ public sealed class InputState
         if (down && !_held[(int)key])
         {
             _pressedThisFrame[(int)key] = true;
+            AnyKeyPressedThisFrame = true;
         }
 
         _held[(int)key] = down;

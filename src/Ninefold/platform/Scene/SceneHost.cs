@@ -19,6 +19,7 @@ public sealed class SceneHost : IGameLoop
     private List<InputEvent> _queuedInput = [];
     private List<InputEvent> _handledInput = [];
     private Preferences? _preferences;
+    private FontAsset? _defaultFont;
     private bool _dirty = true;
     private bool _hasFocus = true;
     private bool _quit;
@@ -45,6 +46,8 @@ public sealed class SceneHost : IGameLoop
         Input = new InputState();
         Composer = new FrameComposer(this);
         _router = new InputRouter(this);
+        TextPalette = new TextPalette(this);
+        TextMeasurer = new TextMeasurer(this);
     }
 
     /// <summary>Raised after the drawable size changed (before the next frame).</summary>
@@ -95,6 +98,23 @@ public sealed class SceneHost : IGameLoop
 
     public Tweener Tweens { get; }
 
+    /// <summary>The font of labels that name none, for drawing and for <see cref="TextMeasurer"/>.</summary>
+    public FontAsset? DefaultFont
+    {
+        get => _defaultFont;
+        set
+        {
+            _defaultFont = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>The day and night colours of the labels' kinds; <see cref="TextPalette.IsNight"/> switches them all.</summary>
+    public TextPalette TextPalette { get; }
+
+    /// <summary>Measures texts as the backend draws them, e.g. whether a label fits its box.</summary>
+    public TextMeasurer TextMeasurer { get; }
+
     /// <summary>The camera that draws the world and turns pointer positions into world positions.</summary>
     public OrthographicCamera? MainCamera { get; internal set; }
 
@@ -112,6 +132,9 @@ public sealed class SceneHost : IGameLoop
     internal SlotList<BoxCollider2D> Colliders { get; } = new(static (c, slot) => c.Slot = slot);
 
     internal List<UiCanvas> Canvases { get; } = [];
+
+    /// <summary>The live modal screens in the order they became live: the last is on top.</summary>
+    internal List<ModalScreen> ModalScreens { get; } = [];
 
     public SceneObject CreateObject(string name, SceneObject? parent = null, bool active = true) =>
         new(this, name, parent, active);
@@ -188,6 +211,7 @@ public sealed class SceneHost : IGameLoop
         RunStep(Components.LateUpdates, CallbackStep.LateUpdate);
         Tweens.Advance(DeltaTime);
         DelayedCalls.RunDue();
+        _router.RefreshHover(_dirty);
 
         if (!_dirty || (FrameCount - 1) % _renderFrameInterval != 0)
         {

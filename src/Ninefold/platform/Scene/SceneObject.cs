@@ -147,6 +147,10 @@ public sealed class SceneObject
 
     internal Button? Button { get; set; }
 
+    internal GridLayoutGroup? Grid { get; set; }
+
+    internal ModalScreen? Modal { get; set; }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value)

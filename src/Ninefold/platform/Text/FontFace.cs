@@ -7,6 +7,9 @@ public sealed unsafe class FontFace : IDisposable
 {
     private readonly StbTrueType.stbtt_fontinfo _info;
     private readonly Dictionary<(int, int), int> _kerning = [];
+    private readonly (int Glyph, int Advance)[] _ascii = new (int, int)[128];
+    private readonly bool[] _asciiKnown = new bool[128];
+    private readonly Dictionary<int, (int Glyph, int Advance)> _others = [];
 
     private FontFace(string name, StbTrueType.stbtt_fontinfo info)
     {
@@ -110,6 +113,29 @@ public sealed unsafe class FontFace : IDisposable
         return advance;
     }
 
+    /// <summary>The glyph of a code point and its advance in font units, remembered after the first ask.</summary>
+    public (int Glyph, int Advance) Metrics(int codepoint)
+    {
+        if ((uint)codepoint < 128u)
+        {
+            if (!_asciiKnown[codepoint])
+            {
+                _ascii[codepoint] = LookUp(codepoint);
+                _asciiKnown[codepoint] = true;
+            }
+
+            return _ascii[codepoint];
+        }
+
+        if (!_others.TryGetValue(codepoint, out var metrics))
+        {
+            metrics = LookUp(codepoint);
+            _others.Add(codepoint, metrics);
+        }
+
+        return metrics;
+    }
+
     /// <summary>The kerning between two glyphs in font units, remembered after the first ask.</summary>
     public int Kerning(int left, int right)
     {
@@ -135,4 +161,10 @@ public sealed unsafe class FontFace : IDisposable
         StbTrueType.stbtt_MakeGlyphBitmap(_info, output, width, height, stride, scale, scale, glyph);
 
     public void Dispose() => _info.Dispose();
+
+    private (int Glyph, int Advance) LookUp(int codepoint)
+    {
+        var glyph = FindGlyph(codepoint);
+        return (glyph, Advance(glyph));
+    }
 }

@@ -2,51 +2,42 @@ namespace Ninefold.Platform;
 
 /// <summary>
 /// A clickable user-interface element: calls its listeners in the order they were added when a press and
-/// release land on it without turning into a drag. It shows its state by tinting its target image (the
-/// image on its own object unless set): dimmed and half transparent while not interactable, darker while
-/// pressed.
+/// release land on it without turning into a drag. It shows its <see cref="State"/> by tinting everything
+/// drawn on its object and below it (fill, icon and label alike): darker while the pointer is over it,
+/// darker still while pressed, dimmed and half transparent while not interactable.
 /// </summary>
 public sealed class Button : Component, IPointerClickHandler
 {
     public static readonly Rgba NormalTint = Rgba.White;
-    public static readonly Rgba PressedTint = new(0.78f, 0.78f, 0.78f, 1f);
+    public static readonly Rgba HoverTint = new(0.88f, 0.88f, 0.88f, 1f);
+    public static readonly Rgba PressedTint = new(0.72f, 0.72f, 0.72f, 1f);
     public static readonly Rgba DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     private readonly List<Action> _listeners = [];
     private bool _interactable = true;
     private bool _pressed;
-    private Image? _targetGraphic;
+    private bool _hovered;
 
     public bool Interactable
     {
         get => _interactable;
-        set
-        {
-            if (_interactable == value)
-            {
-                return;
-            }
-
-            _interactable = value;
-            ShowState();
-        }
+        set => SetState(ref _interactable, value);
     }
 
-    /// <summary>The image that shows the button's state; the image on the same object by default.</summary>
-    public Image? TargetGraphic
+    public ButtonState State =>
+        !_interactable ? ButtonState.Disabled
+        : _pressed ? ButtonState.Pressed
+        : _hovered ? ButtonState.Hovered
+        : ButtonState.Normal;
+
+    /// <summary>The tint of <see cref="State"/>, applied to everything drawn on and under the button.</summary>
+    public Rgba StateTint => State switch
     {
-        get => _targetGraphic ?? SceneObject.Image;
-        set
-        {
-            if (TargetGraphic is { } previous)
-            {
-                previous.StateTint = NormalTint;
-            }
-
-            _targetGraphic = value;
-            ShowState();
-        }
-    }
+        ButtonState.Disabled => DisabledTint,
+        ButtonState.Pressed => PressedTint,
+        ButtonState.Hovered => HoverTint,
+        _ => NormalTint,
+    };
 
     public void AddListener(Action listener) => _listeners.Add(listener);
 
@@ -77,16 +68,9 @@ public sealed class Button : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData) => Click();
 
-    internal void SetPressed(bool pressed)
-    {
-        if (_pressed == pressed)
-        {
-            return;
-        }
+    internal void SetPressed(bool pressed) => SetState(ref _pressed, pressed);
 
-        _pressed = pressed;
-        ShowState();
-    }
+    internal void SetHovered(bool hovered) => SetState(ref _hovered, hovered);
 
     internal override void OnAttached()
     {
@@ -98,24 +82,23 @@ public sealed class Button : Component, IPointerClickHandler
         SceneObject.Button = this;
     }
 
-    internal override void OnLive() => ShowState();
-
     internal override void OnNotLive()
     {
         _pressed = false;
-        if (TargetGraphic is { } target)
-        {
-            target.StateTint = NormalTint;
-        }
+        _hovered = false;
     }
 
-    private void ShowState()
+    private void SetState(ref bool field, bool value)
     {
-        if (TargetGraphic is not { } target)
+        if (field == value)
         {
             return;
         }
 
-        target.StateTint = !_interactable ? DisabledTint : _pressed ? PressedTint : NormalTint;
+        field = value;
+        if (IsActiveAndEnabled)
+        {
+            Host.MarkDirty();
+        }
     }
 }

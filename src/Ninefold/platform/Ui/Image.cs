@@ -2,13 +2,13 @@ namespace Ninefold.Platform;
 
 /// <summary>
 /// Fills its object's user-interface rectangle with a sprite (stretched), or with plain colour when there
-/// is no sprite. A raycast target catches pointer presses so that nothing beneath it gets them.
+/// is no sprite. A raycast target catches pointer presses so that nothing beneath it gets them; a popup's
+/// images that are not raycast targets let a tap through to what lies beneath.
 /// </summary>
 public sealed class Image : Component
 {
     private SpriteAsset? _sprite;
     private Rgba _color = Rgba.White;
-    private Rgba _stateTint = Rgba.White;
 
     public SpriteAsset? Sprite
     {
@@ -24,14 +24,21 @@ public sealed class Image : Component
 
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>What the image is drawn with: its colour times the tint of a button's state.</summary>
-    public Rgba DrawnColor => _color * _stateTint;
-
-    /// <summary>Set by a <see cref="Button"/> that shows its state through this image.</summary>
-    internal Rgba StateTint
+    /// <summary>
+    /// Sizes the rectangle to the sprite's own size (<see cref="SpriteAsset.WorldSize"/> in reference
+    /// units: its pixels at its pixels per unit), keeping its anchor point, pivot and position; an object
+    /// without a <see cref="UiRect"/> gets one, centred in its parent. Does nothing without a sprite.
+    /// </summary>
+    public void SetNativeSize()
     {
-        get => _stateTint;
-        set => SetDrawn(ref _stateTint, value);
+        if (_sprite is null)
+        {
+            return;
+        }
+
+        var rect = SceneObject.UiRect ?? SceneObject.AddComponent<UiRect>();
+        rect.AnchorMax = rect.AnchorMin;
+        rect.SizeDelta = _sprite.WorldSize;
     }
 
     internal override void OnAttached()

@@ -2,7 +2,9 @@ namespace Ninefold.Platform;
 
 /// <summary>
 /// Text laid out inside its object's user-interface rectangle. The size is the text height in reference
-/// units; with no font the backend uses its default one. Labels do not catch pointer presses.
+/// units; with no font the host's <see cref="SceneHost.DefaultFont"/> is used. A label with a
+/// <see cref="Kind"/> takes its colour from the host's <see cref="TextPalette"/>, by day or by night; a
+/// <see cref="TextKind.Custom"/> one keeps <see cref="Color"/>. Labels do not catch pointer presses.
 /// </summary>
 public sealed class TextLabel : Component
 {
@@ -12,6 +14,7 @@ public sealed class TextLabel : Component
     private Rgba _color = Rgba.Black;
     private TextAlignment _alignment = TextAlignment.Center;
     private bool _wrap;
+    private TextKind _kind;
 
     public string Text
     {
@@ -31,11 +34,21 @@ public sealed class TextLabel : Component
         set => SetDrawn(ref _fontSize, value);
     }
 
+    /// <summary>The colour of a <see cref="TextKind.Custom"/> label; labels of other kinds follow the palette.</summary>
     public Rgba Color
     {
         get => _color;
         set => SetDrawn(ref _color, value);
     }
+
+    public TextKind Kind
+    {
+        get => _kind;
+        set => SetDrawn(ref _kind, value);
+    }
+
+    /// <summary>The colour the label shows now: its kind's in the palette in force, or its own.</summary>
+    public Rgba ShownColor => _kind == TextKind.Custom ? _color : Host.TextPalette.ColorOf(_kind);
 
     public TextAlignment Alignment
     {

@@ -4,7 +4,9 @@ namespace Ninefold.Platform;
 
 /// <summary>
 /// Lays out every live canvas into screen rectangles, in drawing order (canvases by sorting order, then
-/// each canvas's objects depth first). Drawing walks the result forwards, pointer hits backwards.
+/// each canvas's objects depth first). Drawing walks the result forwards, pointer hits backwards. A live
+/// <see cref="GridLayoutGroup"/> places its children on the way, so a grid follows its children switching
+/// on and off and its own rectangle changing with the window.
 /// </summary>
 internal sealed class UiLayout
 {
@@ -44,16 +46,17 @@ internal sealed class UiLayout
             var canvas = _order[i];
             var scale = canvas.Scale;
             var root = new Mapping(scale, -scale, 0f, _host.ScreenHeight);
-            Walk(canvas.SceneObject, root, new RectF(0f, 0f, canvas.Width, canvas.Height), true);
+            Walk(canvas.SceneObject, root, new RectF(0f, 0f, canvas.Width, canvas.Height), Rgba.White, true);
         }
 
         Array.Clear(_order, 0, canvases.Count);
     }
 
-    private void Walk(SceneObject target, Mapping parentMapping, RectF parentRect, bool isRoot)
+    private void Walk(SceneObject target, Mapping parentMapping, RectF parentRect, Rgba parentTint, bool isRoot)
     {
         var rect = parentRect;
         var mapping = parentMapping;
+        var tint = target.Button is { IsActiveAndEnabled: true } button ? parentTint * button.StateTint : parentTint;
         if (!isRoot)
         {
             var pivot = new Vector2(0.5f, 0.5f);
@@ -71,14 +74,19 @@ internal sealed class UiLayout
             }
         }
 
-        _nodes.Add(new UiNode(target, mapping.Apply(rect), MathF.Abs(mapping.ScaleY)));
+        _nodes.Add(new UiNode(target, mapping.Apply(rect), MathF.Abs(mapping.ScaleY), tint));
+        if (target.Grid is { IsActiveAndEnabled: true } grid)
+        {
+            grid.Arrange(rect.Width, rect.Height);
+        }
+
         var children = target.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (child.ActiveInHierarchy && child.Canvas is null)
             {
-                Walk(child, mapping, rect, false);
+                Walk(child, mapping, rect, tint, false);
             }
         }
     }

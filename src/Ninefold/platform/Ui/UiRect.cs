@@ -78,6 +78,19 @@ public sealed class UiRect : Component
         return new RectF(low.X, low.Y, size.X, size.Y);
     }
 
+    /// <summary>
+    /// A layout sets the rectangle while the user interface is being laid out: no new frame is asked for,
+    /// since the frame being laid out already shows it.
+    /// </summary>
+    internal void SetByLayout(Vector2 anchor, Vector2 size)
+    {
+        _anchorMin = anchor;
+        _anchorMax = anchor;
+        _sizeDelta = size;
+    }
+
+    internal void MoveByLayout(Vector2 anchoredPosition) => _anchoredPosition = anchoredPosition;
+
     internal override void OnAttached()
     {
         if (SceneObject.UiRect is not null)

@@ -23,7 +23,9 @@ public sealed class CameraManager : BaseBehaviour
     private const float Damping = 0.91f;
     private const int FramesBetweenUpdates = 5;
 
-    private readonly Vector3 _startPosition = new(0f, -1100f, -1000f);
+    /// <summary>Where the camera starts and where a new game puts it: just above the first row, looking at the board.</summary>
+    public static readonly Vector3 StartPosition = new(0f, -1100f, -1000f);
+
     private readonly EventBus<CameraEventType> _cameraEvent = EventsManager.CameraEventBus;
     private readonly Action _scrollUpComplete;
     private readonly Action _scrollDownComplete;
@@ -120,7 +122,7 @@ public sealed class CameraManager : BaseBehaviour
     {
         StopAutoScroll();
         _delta = 0f;
-        Transform.Position = _startPosition;
+        Transform.Position = StartPosition;
         CameraStateAsset.TotalRows = 3;
     }
 
@@ -128,7 +130,7 @@ public sealed class CameraManager : BaseBehaviour
     public void ScrollUp()
     {
         StartAutoScroll();
-        Host.Tweens.MoveY(Transform, _startPosition.Y, AutoScrollTime).OnComplete(_scrollUpComplete);
+        Host.Tweens.MoveY(Transform, StartPosition.Y, AutoScrollTime).OnComplete(_scrollUpComplete);
     }
 
     /// <summary>After a game was loaded: down to the end of the board.</summary>
@@ -267,9 +269,11 @@ public sealed class CameraManager : BaseBehaviour
         UpdateBounds();
     }
 
-    // The scroll takes the camera whole: a glide still running would carry it on past the scroll's end.
+    // The scroll takes the camera whole: a glide still running would carry it on past the scroll's end,
+    // and an earlier scroll still running would end this one with its own completion.
     private void StartAutoScroll()
     {
+        Host.Tweens.Kill(Transform);
         _isAutoScrolling = true;
         _delta = 0f;
     }

@@ -1,0 +1,233 @@
+using System.Runtime.InteropServices;
+using Ninefold.Platform;
+
+namespace Ninefold.View;
+
+/// <summary>
+/// The screens' pictures, drawn by the game at start-up into one atlas: button and card backgrounds, the
+/// counter bubble, the icons, the two switch states, the hint arrows and the logo. Like the board's
+/// pictures they are white with coverage in alpha, so an image's colour (see <see cref="UiColors"/>) tints
+/// them. Sizes are in reference units of the 1080 x 1920 canvas and drawn one pixel a unit, so they are
+/// crisp at full HD; every picture keeps a transparent pixel all round.
+/// </summary>
+public sealed class UiArt
+{
+    /// <summary>The font the logo's word is drawn from.</summary>
+    public const string LogoFontPath = "Fonts/DejaVuSans-Bold.ttf";
+
+    /// <summary>Icons are drawn on a grid of 24 units, four pixels each, with strokes two units wide.</summary>
+    public const int IconSize = 96;
+
+    public const int AtlasWidth = 2048;
+
+    // Empty pixels between pictures, so filtering never blends one into the next.
+    private const int Gap = 2;
+    private const float ButtonCorner = 44f;
+    private const float CardCorner = 56f;
+    private const float ShadowSpread = 40f;
+    private const float ShadowResolution = 0.25f;
+
+    private readonly List<SpriteAsset> _pictures = [];
+
+    private UiArt(ImageData atlas) => Atlas = atlas;
+
+    public ImageData Atlas { get; }
+
+    /// <summary>Every picture, in the order they are listed here.</summary>
+    public IReadOnlyList<SpriteAsset> Pictures => _pictures;
+
+    /// <summary>A main-menu button, 840 x 170.</summary>
+    public SpriteAsset MenuButton { get; private set; } = null!;
+
+    /// <summary>A square game action button, 170 x 170.</summary>
+    public SpriteAsset ActionButton { get; private set; } = null!;
+
+    /// <summary>A round button (back, close), 120 across.</summary>
+    public SpriteAsset RoundButton { get; private set; } = null!;
+
+    /// <summary>The card of a popup, 900 x 600.</summary>
+    public SpriteAsset PopupCard { get; private set; } = null!;
+
+    /// <summary>A card for one row of a list (a figure of the statistics, a setting), 900 x 150.</summary>
+    public SpriteAsset RowCard { get; private set; } = null!;
+
+    /// <summary>A soft shadow for <see cref="PopupCard"/>, 40 units larger on every side; drawn at a quarter of the resolution.</summary>
+    public SpriteAsset PopupShadow { get; private set; } = null!;
+
+    /// <summary>The disc of a counter bubble, 64 across.</summary>
+    public SpriteAsset Bubble { get; private set; } = null!;
+
+    /// <summary>A switch that is on: a filled pill with its knob, cut out, on the right; 160 x 96.</summary>
+    public SpriteAsset SwitchOn { get; private set; } = null!;
+
+    /// <summary>A switch that is off: an outlined pill with its knob on the left; 160 x 96.</summary>
+    public SpriteAsset SwitchOff { get; private set; } = null!;
+
+    /// <summary>The hint arrow to a pair above the visible rows, 120 x 120.</summary>
+    public SpriteAsset ArrowUp { get; private set; } = null!;
+
+    /// <summary>The hint arrow to a pair below the visible rows, 120 x 120.</summary>
+    public SpriteAsset ArrowDown { get; private set; } = null!;
+
+    /// <summary>The 3 x 3 mark and the word "Ninefold"; 170 tall, as wide as the word needs (the mark alone without a font).</summary>
+    public SpriteAsset Logo { get; private set; } = null!;
+
+    // The icons, each IconSize square.
+    public SpriteAsset Add { get; private set; } = null!;
+
+    public SpriteAsset Shuffle { get; private set; } = null!;
+
+    public SpriteAsset Undo { get; private set; } = null!;
+
+    /// <summary>A light bulb: the Hint button and the automatic-hints setting.</summary>
+    public SpriteAsset Hint { get; private set; } = null!;
+
+    /// <summary>A house: Exit in the game and the way back to the menu from the win window.</summary>
+    public SpriteAsset Home { get; private set; } = null!;
+
+    public SpriteAsset Back { get; private set; } = null!;
+
+    public SpriteAsset Continue { get; private set; } = null!;
+
+    /// <summary>A grid in order: the Classics game type.</summary>
+    public SpriteAsset Classic { get; private set; } = null!;
+
+    /// <summary>A die: the Random game type.</summary>
+    public SpriteAsset Random { get; private set; } = null!;
+
+    /// <summary>Two tumbling dice: the Chaotic game type.</summary>
+    public SpriteAsset Chaotic { get; private set; } = null!;
+
+    public SpriteAsset Statistics { get; private set; } = null!;
+
+    public SpriteAsset Settings { get; private set; } = null!;
+
+    public SpriteAsset Rules { get; private set; } = null!;
+
+    public SpriteAsset NightMode { get; private set; } = null!;
+
+    public SpriteAsset Sound { get; private set; } = null!;
+
+    public SpriteAsset Vibration { get; private set; } = null!;
+
+    public SpriteAsset Rate { get; private set; } = null!;
+
+    /// <summary>A cup: the win window.</summary>
+    public SpriteAsset Trophy { get; private set; } = null!;
+
+    /// <summary>A circling arrow: a new game of the same type.</summary>
+    public SpriteAsset NewGame { get; private set; } = null!;
+
+    /// <summary>A clock face: beside the game time.</summary>
+    public SpriteAsset Clock { get; private set; } = null!;
+
+    /// <summary>Draws every picture. Without a usable font the logo is the mark alone.</summary>
+    public static UiArt Render(FontAsset? logoFont)
+    {
+        using var face = logoFont is null ? null : FontFace.Load(logoFont);
+        if (face is null)
+        {
+            Log.Warning($"UiArt: no font ({logoFont?.Name ?? "none given"}); the logo is drawn without its word");
+        }
+
+        var word = face is null ? null : LogoWord.Rasterise(face, UiLogo.WordHeight);
+        var plans = Plans(word);
+        var widths = new int[plans.Length];
+        var heights = new int[plans.Length];
+        for (var i = 0; i < plans.Length; i++)
+        {
+            (widths[i], heights[i]) = (plans[i].Width, plans[i].Height);
+        }
+
+        var (places, height) = AtlasPacker.Pack(widths, heights, AtlasWidth, Gap);
+        var atlas = new ImageData("UiAtlas", AtlasWidth, height, GC.AllocateUninitializedArray<byte>(AtlasWidth * height * 4));
+
+        // White everywhere, transparent until drawn: filtering at an edge then blends white, never black.
+        MemoryMarshal.Cast<byte, uint>(atlas.Pixels.AsSpan()).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
+
+        var art = new UiArt(atlas);
+        for (var i = 0; i < plans.Length; i++)
+        {
+            var plan = plans[i];
+            plan.Draw(new PictureCanvas(atlas, places[i], plan.Scale));
+            var sprite = new SpriteAsset(plan.Name, atlas, places[i], plan.PixelsPerUnit);
+            plan.Keep(art, sprite);
+            art._pictures.Add(sprite);
+        }
+
+        return art;
+    }
+
+    private static Plan[] Plans(LogoWord? word) =>
+    [
+        Background("MenuButton", 840, 170, ButtonCorner, (art, sprite) => art.MenuButton = sprite),
+        Background("ActionButton", 170, 170, ButtonCorner, (art, sprite) => art.ActionButton = sprite),
+        Background("RoundButton", 120, 120, 60f, (art, sprite) => art.RoundButton = sprite),
+        Background("PopupCard", 900, 600, CardCorner, (art, sprite) => art.PopupCard = sprite),
+        Background("RowCard", 900, 150, ButtonCorner, (art, sprite) => art.RowCard = sprite),
+        Shadow("PopupShadow", 900, 600, (art, sprite) => art.PopupShadow = sprite),
+        Background("Bubble", 64, 64, 32f, (art, sprite) => art.Bubble = sprite),
+        new("SwitchOn", 160, 96, 1f, 1f, UiSwitches.On, (art, sprite) => art.SwitchOn = sprite),
+        new("SwitchOff", 160, 96, 1f, 1f, UiSwitches.Off, (art, sprite) => art.SwitchOff = sprite),
+        new("ArrowUp", 120, 120, 5f, 1f, canvas => UiIcons.HintArrow(canvas, up: true), (art, sprite) => art.ArrowUp = sprite),
+        new("ArrowDown", 120, 120, 5f, 1f, canvas => UiIcons.HintArrow(canvas, up: false), (art, sprite) => art.ArrowDown = sprite),
+        new("Logo", UiLogo.Width(word), UiLogo.Height, 1f, 1f, canvas => UiLogo.Draw(canvas, word), (art, sprite) => art.Logo = sprite),
+        Icon("Add", UiIcons.Add, (art, sprite) => art.Add = sprite),
+        Icon("Shuffle", UiIcons.Shuffle, (art, sprite) => art.Shuffle = sprite),
+        Icon("Undo", UiIcons.Undo, (art, sprite) => art.Undo = sprite),
+        Icon("Hint", UiIcons.Hint, (art, sprite) => art.Hint = sprite),
+        Icon("Home", UiIcons.Home, (art, sprite) => art.Home = sprite),
+        Icon("Back", UiIcons.Back, (art, sprite) => art.Back = sprite),
+        Icon("Continue", UiIcons.Continue, (art, sprite) => art.Continue = sprite),
+        Icon("Classic", UiIcons.Classic, (art, sprite) => art.Classic = sprite),
+        Icon("Random", UiIcons.Random, (art, sprite) => art.Random = sprite),
+        Icon("Chaotic", UiIcons.Chaotic, (art, sprite) => art.Chaotic = sprite),
+        Icon("Statistics", UiIcons.Statistics, (art, sprite) => art.Statistics = sprite),
+        Icon("Settings", UiIcons.Settings, (art, sprite) => art.Settings = sprite),
+        Icon("Rules", UiIcons.Rules, (art, sprite) => art.Rules = sprite),
+        Icon("NightMode", UiIcons.NightMode, (art, sprite) => art.NightMode = sprite),
+        Icon("Sound", UiIcons.Sound, (art, sprite) => art.Sound = sprite),
+        Icon("Vibration", UiIcons.Vibration, (art, sprite) => art.Vibration = sprite),
+        Icon("Rate", UiIcons.Rate, (art, sprite) => art.Rate = sprite),
+        Icon("Trophy", UiIcons.Trophy, (art, sprite) => art.Trophy = sprite),
+        Icon("NewGame", UiIcons.NewGame, (art, sprite) => art.NewGame = sprite),
+        Icon("Clock", UiIcons.Clock, (art, sprite) => art.Clock = sprite),
+    ];
+
+    private static Plan Icon(string name, Action<PictureCanvas> draw, Action<UiArt, SpriteAsset> keep) =>
+        new(name, IconSize, IconSize, IconSize / UiIcons.Grid, 1f, draw, keep);
+
+    /// <summary>A filled rounded rectangle as large as the picture less its transparent pixel.</summary>
+    private static Plan Background(string name, int width, int height, float corner, Action<UiArt, SpriteAsset> keep) =>
+        new(name, width, height, 1f, 1f, canvas => canvas.Fill(Inset(canvas, corner)), keep);
+
+    private static Plan Shadow(string name, int cardWidth, int cardHeight, Action<UiArt, SpriteAsset> keep) =>
+        new(
+            name,
+            (int)((cardWidth + (2 * ShadowSpread)) * ShadowResolution),
+            (int)((cardHeight + (2 * ShadowSpread)) * ShadowResolution),
+            ShadowResolution,
+            ShadowResolution,
+            canvas => canvas.Soft(
+                new Box(canvas.Width * 0.5f, canvas.Height * 0.5f, cardWidth * 0.5f, cardHeight * 0.5f, CardCorner),
+                ShadowSpread * 0.5f),
+            keep);
+
+    private static Box Inset(PictureCanvas canvas, float corner)
+    {
+        var margin = 1f / canvas.Scale;
+        return new Box(
+            canvas.Width * 0.5f,
+            canvas.Height * 0.5f,
+            (canvas.Width * 0.5f) - margin,
+            (canvas.Height * 0.5f) - margin,
+            MathF.Min(corner, (MathF.Min(canvas.Width, canvas.Height) * 0.5f) - margin));
+    }
+
+    /// <summary>
+    /// One picture to draw: its size in pixels, its drawing's design units (<paramref name="Scale"/>
+    /// pixels each), its pixels per reference unit, how it is drawn and where it is kept.
+    /// </summary>
+    private readonly record struct Plan(
+        string Name, int Width, int Height, float Scale, float PixelsPerUnit, Action<PictureCanvas> Draw, Action<UiArt, SpriteAsset> Keep);
+}

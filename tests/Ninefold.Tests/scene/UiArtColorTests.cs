@@ -1,0 +1,114 @@
+using Ninefold.Platform;
+using Ninefold.View;
+
+namespace Ninefold.Tests.Scene;
+
+public sealed class UiArtColorTests
+{
+    // Each kind of label on what it stands on, and the contrast it needs: 4.5 for text, 3 for large labels.
+    public static TheoryData<TextKind, string, double> Labels => new()
+    {
+        { TextKind.Title, "Background", 4.5 },
+        { TextKind.Title, "Panel", 4.5 },
+        { TextKind.Body, "Background", 4.5 },
+        { TextKind.Body, "Panel", 4.5 },
+        { TextKind.Caption, "Background", 4.5 },
+        { TextKind.Caption, "Panel", 4.5 },
+        { TextKind.Counter, "Background", 4.5 },
+        { TextKind.Counter, "Panel", 4.5 },
+        { TextKind.ButtonLabel, "ButtonFill", 4.5 },
+        { TextKind.Accent, "Background", 4.5 },
+        { TextKind.OnAccent, "PopupFill", 4.5 },
+        { TextKind.OnAccent, "AccentFill", 3 },
+        { TextKind.OnAccent, "Bubble", 3 },
+    };
+
+    // Pictures on what they are drawn on: 3 for icons and controls, 4.5 for the logo's word.
+    public static TheoryData<string, string, double> Pictures => new()
+    {
+        { "Icon", "ButtonFill", 3 },
+        { "Icon", "Background", 3 },
+        { "Icon", "Panel", 3 },
+        { "AccentIcon", "AccentFill", 3 },
+        { "SwitchOn", "Panel", 3 },
+        { "SwitchOff", "Panel", 3 },
+        { "SwitchOn", "Background", 3 },
+        { "SwitchOff", "Background", 3 },
+        { "HintArrow", "Background", 3 },
+        { "Logo", "Background", 4.5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Labels))]
+    public void Every_kind_of_label_reads_on_what_it_stands_on_by_day_and_at_night_and_on_a_hovered_button(
+        TextKind kind, string background, double minimum)
+    {
+        var palette = new HeadlessHost().Scene.TextPalette;
+        UiColors.ApplyTo(palette);
+
+        for (var theme = 0; theme < 2; theme++)
+        {
+            var text = theme == 0 ? palette.Day(kind) : palette.Night(kind);
+            var under = Colour(background, theme);
+
+            // A button tints its label and its fill alike.
+            var onButton = background is "ButtonFill" or "AccentFill";
+            foreach (var tint in onButton ? new[] { Button.NormalTint, Button.HoverTint } : [Button.NormalTint])
+            {
+                var contrast = Contrast(Blend(text * tint, under * tint), under * tint);
+                Assert.True(contrast >= minimum, $"{kind} on {background}, theme {theme}, tint {tint}: {contrast:F2} < {minimum}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_kind_of_label_is_given_its_colours_and_judged_on_what_it_stands_on()
+    {
+        var palette = new HeadlessHost().Scene.TextPalette;
+        UiColors.ApplyTo(palette);
+
+        var judged = Labels.Select(row => (TextKind)row[0]).ToHashSet();
+        Assert.Equal(Enum.GetValues<TextKind>().Where(kind => kind != TextKind.Custom).ToHashSet(), judged);
+        Assert.Equal((UiColors.ButtonText[0], UiColors.ButtonText[1]), (palette.Day(TextKind.ButtonLabel), palette.Night(TextKind.ButtonLabel)));
+        Assert.Equal((UiColors.OnAccentText[0], UiColors.OnAccentText[1]), (palette.Day(TextKind.OnAccent), palette.Night(TextKind.OnAccent)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Every_picture_colour_stands_out_from_what_it_is_drawn_on_by_day_and_at_night(string foreground, string background, double minimum)
+    {
+        for (var theme = 0; theme < 2; theme++)
+        {
+            var under = Colour(background, theme);
+
+            var contrast = Contrast(Blend(Colour(foreground, theme), under), under);
+
+            Assert.True(contrast >= minimum, $"{foreground} on {background}, theme {theme}: {contrast:F2} < {minimum}");
+        }
+    }
+
+    private static Rgba Colour(string name, int theme)
+    {
+        var palette = (IReadOnlyList<Rgba>)typeof(UiColors).GetField(name)!.GetValue(null)!;
+        Assert.Equal(2, palette.Count);
+        return palette[theme];
+    }
+
+    private static Rgba Blend(Rgba over, Rgba under) => new(
+        (over.R * over.A) + (under.R * (1f - over.A)),
+        (over.G * over.A) + (under.G * (1f - over.A)),
+        (over.B * over.A) + (under.B * (1f - over.A)),
+        1f);
+
+    private static double Contrast(Rgba first, Rgba second)
+    {
+        var (a, b) = (Luminance(first), Luminance(second));
+        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+    }
+
+    private static double Luminance(Rgba colour) =>
+        (0.2126 * Linear(colour.R)) + (0.7152 * Linear(colour.G)) + (0.0722 * Linear(colour.B));
+
+    private static double Linear(float channel) =>
+        channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+}
