@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Ninefold.Platform;
 
 namespace Ninefold.Localization;
@@ -16,13 +15,19 @@ public sealed class LocalizeContainer
     /// <summary>The font of every language the game ships so far.</summary>
     public const string FontPath = "Fonts/DejaVuSans.ttf";
 
-    public LocalizeContainer(string language, string json, FontAsset? font, SpriteAsset? logotype, bool isDefault)
+    private readonly Func<LocalizeContainer, SpriteAsset?>? _paintLogotype;
+    private SpriteAsset? _logotype;
+    private bool _logotypePainted;
+
+    /// <param name="paintLogotype">Draws the language's logo; run once, when the logo is first asked for.</param>
+    public LocalizeContainer(
+        string language, string json, FontAsset? font, bool isDefault, Func<LocalizeContainer, SpriteAsset?>? paintLogotype = null)
     {
         Language = language;
         Json = json;
         Font = font;
-        Logotype = logotype;
         IsDefault = isDefault;
+        _paintLogotype = paintLogotype;
     }
 
     public bool IsDefault { get; }
@@ -30,57 +35,76 @@ public sealed class LocalizeContainer
     /// <summary>The system language this container is for ("English").</summary>
     public string Language { get; }
 
-    /// <summary>The language's logo picture; null while the game ships none.</summary>
-    public SpriteAsset? Logotype { get; }
+    /// <summary>The language's logo picture, drawn on first use; null when the game draws none.</summary>
+    public SpriteAsset? Logotype
+    {
+        get
+        {
+            if (!_logotypePainted)
+            {
+                _logotypePainted = true;
+                _logotype = _paintLogotype?.Invoke(this);
+            }
 
-    /// <summary>The localization file's text.</summary>
+            return _logotype;
+        }
+    }
+
+    /// <summary>The localization file's text, read as it is: <see cref="LocalizationFile"/> judges it.</summary>
     public string Json { get; }
 
     public FontAsset? Font { get; }
 
-    /// <summary>
-    /// Every container in <paramref name="folder"/>, in path order. A file that is no localization file is
-    /// left out with a warning.
-    /// </summary>
-    public static List<LocalizeContainer> LoadAll(IResourceProvider resources, string folder)
+    /// <summary>The first of <paramref name="containers"/> for <paramref name="language"/>, else the first default one, else null.</summary>
+    public static LocalizeContainer? Find(IReadOnlyList<LocalizeContainer> containers, string language)
+    {
+        ArgumentNullException.ThrowIfNull(containers);
+        for (var i = 0; i < containers.Count; i++)
+        {
+            if (containers[i].Language == language)
+            {
+                return containers[i];
+            }
+        }
+
+        return FindDefault(containers);
+    }
+
+    /// <summary>The first of <paramref name="containers"/> marked default, or null.</summary>
+    public static LocalizeContainer? FindDefault(IReadOnlyList<LocalizeContainer> containers)
+    {
+        ArgumentNullException.ThrowIfNull(containers);
+        for (var i = 0; i < containers.Count; i++)
+        {
+            if (containers[i].IsDefault)
+            {
+                return containers[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every container in <paramref name="folder"/>, in path order.</summary>
+    public static List<LocalizeContainer> LoadAll(
+        IResourceProvider resources, string folder, Func<LocalizeContainer, SpriteAsset?>? paintLogotype = null)
     {
         ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(folder);
         var containers = new List<LocalizeContainer>();
         FontAsset? font = null;
         foreach (var path in resources.List(folder.TrimEnd('/')))
         {
-            if (!path.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+            if (!path.EndsWith(".json", StringComparison.OrdinalIgnoreCase) || resources.LoadText(path) is not { } json)
             {
-                continue;
-            }
-
-            var json = resources.LoadText(path);
-            if (json is null || !HasItems(json))
-            {
-                Log.Warning($"Localization: {path} is not a localization file; skipped");
                 continue;
             }
 
             font ??= resources.LoadFont(FontPath);
             var language = Path.GetFileNameWithoutExtension(path);
-            containers.Add(new LocalizeContainer(language, json, font, null, language == DefaultLanguage));
+            containers.Add(new LocalizeContainer(language, json, font, language == DefaultLanguage, paintLogotype));
         }
 
         return containers;
-    }
-
-    private static bool HasItems(string json)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            return document.RootElement.ValueKind == JsonValueKind.Object
-                && document.RootElement.TryGetProperty("items", out var items)
-                && items.ValueKind == JsonValueKind.Array;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Ninefold.Interfaces;
+using Ninefold.Localization;
 using Ninefold.Managers;
 
 namespace Ninefold.DI;
@@ -17,6 +18,8 @@ public sealed class GameInstaller
 
     public required ResourceManager ResourceManager { get; init; }
 
+    public required LocalizationManager LocalizationManager { get; init; }
+
     public required AchievementManager AchievementManager { get; init; }
 
     public required AdsManager AdsManager { get; init; }
@@ -32,6 +35,7 @@ public sealed class GameInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.Bind<IGraphicsResourceManager>(ResourceManager);
         container.Bind<ILocalizeResourceManager>(ResourceManager);
+        container.Bind(LocalizationManager);
         container.Bind(VirtualButtonsManager);
         container.Bind(BoardManager);
         container.Bind(AchievementManager);

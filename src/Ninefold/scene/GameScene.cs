@@ -1,6 +1,7 @@
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Game;
+using Ninefold.Localization;
 using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.Services;
@@ -95,6 +96,7 @@ public sealed class GameScene
             BoardManager = Manager<BoardManager>(host, "BoardManager"),
             VirtualButtonsManager = board.VirtualButtonsManager,
             ResourceManager = board.ResourceManager,
+            LocalizationManager = Manager<LocalizationManager>(host, "LocalizationManager"),
             AchievementManager = Manager<AchievementManager>(host, "AchievementManager"),
             HelpDigitsManager = helpDigits,
             HintManager = Manager<HintManager>(host, "HintManager"),
@@ -108,9 +110,10 @@ public sealed class GameScene
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
-        Distribute(host, container, settings, installer, board);
+        Distribute(host, container, settings, installer, board, services);
 
         board.Activate();
+        installer.LocalizationManager.SceneObject.SetActive(true);
         helpDigitsObject.SetActive(true);
         installer.HintManager.SceneObject.SetActive(true);
         installer.BoardManager.SceneObject.SetActive(true);
@@ -120,6 +123,7 @@ public sealed class GameScene
         keys.SceneObject.SetActive(true);
         services.AnalyticsManager.SceneObject.SetActive(true);
         services.SocialManager.SceneObject.SetActive(true);
+        services.NotificationManager.SceneObject.SetActive(true);
         installer.AdsManager.SceneObject.SetActive(true);
         return new GameScene(host, buses, board, settings, installer, services, renderer, container);
     }
@@ -149,15 +153,17 @@ public sealed class GameScene
             Backends = backends,
             AnalyticsManager = Manager<AnalyticsManager>(host, "AnalyticsManager"),
             SocialManager = Manager<SocialManager>(host, "SocialManager"),
+            NotificationManager = Manager<NotificationManager>(host, "NotificationManager"),
         };
         services.AnalyticsManager.Sdk = backends.Ads;
         services.SocialManager.Sdk = backends.Social;
+        services.NotificationManager.Service = backends.Notifications;
         return services;
     }
 
     /// <summary>Fills every marked field, then calls the receiving methods in the order the managers rely on.</summary>
     private static void Distribute(
-        SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board)
+        SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board, GameServices services)
     {
         var components = host.Components.All;
         for (var i = 0; i < components.Count; i++)
@@ -177,7 +183,21 @@ public sealed class GameScene
         container.Install(installer.AchievementManager, manager => manager.Install(game, achievements));
         container.Install(board.ResourceManager, manager => manager.InstallAssets(gameSettings));
         container.Install(board.CameraManager, manager => manager.InstallAssets(camera, game, store));
+        InstallLocalization(container, components, installer.LocalizationManager, board.ResourceManager);
         container.Install(installer.AdsManager, manager => manager.InstallAssets(store));
+        container.Install(services.NotificationManager, manager => manager.Initialize(installer.LocalizationManager));
+    }
+
+    // The localized labels of every screen, inactive ones included, get their texts here, once.
+    private static void InstallLocalization(
+        DiContainer container, IReadOnlyList<Component> components, LocalizationManager localization, ResourceManager resources)
+    {
+        localization.TextToLocalize = [.. components.OfType<TextLocalization>()];
+        container.Install(localization, manager => manager.Initialize(resources));
+        foreach (var image in components.OfType<ImageLocalization>())
+        {
+            container.Install(image, view => view.Initialize(resources, localization));
+        }
     }
 
     private static T Manager<T>(SceneHost host, string name)

@@ -14,4 +14,6 @@ public sealed class GameServices
     public required AnalyticsManager AnalyticsManager { get; init; }
 
     public required SocialManager SocialManager { get; init; }
+
+    public required NotificationManager NotificationManager { get; init; }
 }

@@ -25,7 +25,7 @@ public sealed class NotificationManager : Component
 
     private static readonly TimeSpan Delay = TimeSpan.FromHours(48);
 
-    private ILocalizationManager _localizationManager = null!;
+    private LocalizationManager _localizationManager = null!;
 
     /// <summary>The device's notification service, a reference set with the scene.</summary>
     public ILocalNotificationService? Service { get; set; }
@@ -33,7 +33,7 @@ public sealed class NotificationManager : Component
     private ILocalNotificationService Notifications =>
         Service ?? throw new InvalidOperationException($"{Name} was given no notification service");
 
-    public void Initialize(ILocalizationManager localizationManager) => _localizationManager = localizationManager;
+    public void Initialize(LocalizationManager localizationManager) => _localizationManager = localizationManager;
 
     /// <summary>When a reminder made at <paramref name="now"/> is due: 48 hours on, inside the daytime hours.</summary>
     public static DateTime ReminderTime(DateTime now)

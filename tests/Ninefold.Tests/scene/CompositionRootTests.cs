@@ -1,6 +1,7 @@
 using System.Reflection;
 using Ninefold.DI;
 using Ninefold.Interfaces;
+using Ninefold.Localization;
 using Ninefold.Managers;
 using Ninefold.State;
 using Ninefold.Tests.Session;
@@ -29,6 +30,7 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Same(installer.SaveManager, container.Resolve<ISaveManager>());
         Assert.Same(installer.HintManager, container.Resolve<IHintManager>());
         Assert.Same(installer.AdsManager, container.Resolve<IAdsManager>());
+        Assert.Same(installer.LocalizationManager, container.Resolve<LocalizationManager>());
         Assert.Same(installer.HelpDigitsManager, container.Resolve<HelpDigitsManager>());
         Assert.Same(_scene.Scene.GameState, container.Resolve<GameStateAsset>());
         Assert.Throws<InvalidOperationException>(() => container.Resolve<GameManager>());
@@ -62,6 +64,8 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Contains("GameManager: GameManager._saveManager", served);
         Assert.Contains("AnalyticsManager: AnalyticsManager._achievementsStateAsset", served);
         Assert.Contains("AdsManager: AdsManager.InstallAssets", served);
+        Assert.Contains("LocalizationManager: LocalizationManager.Initialize", served);
+        Assert.Contains("NotificationManager: NotificationManager.Initialize", served);
         Assert.Same(_scene.Scene.Settings.SettingsStateAsset, _scene.HelpDigits.TopPanel!.Installed.Settings);
         Assert.Same(_scene.Scene.Installer.ResourceManager, _scene.Scene.HelpDigitsRenderer.Installed);
         Assert.Same(_scene.HelpDigits, _scene.Scene.Installer.BoardManager.HelpDigitsManager);

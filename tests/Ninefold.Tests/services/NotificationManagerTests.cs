@@ -13,10 +13,13 @@ public sealed class NotificationManagerTests : TestSandbox
 {
     private static readonly DateTime Monday = new(2026, 3, 16, 10, 15, 0);
 
-    private readonly Texts _texts = new();
+    private static readonly FolderResourceProvider ShippedAssets = new(Path.Combine(AppContext.BaseDirectory, "assets"));
+
     private HeadlessHost _host = null!;
     private LocalNotificationService _service = null!;
     private NotificationManager _manager = null!;
+    private LocalizationManager _localization = null!;
+    private ResourceManager _resources = null!;
     private DateTime _start;
 
     private string FilePath => PathOf(LocalNotificationService.FileName);
@@ -47,10 +50,10 @@ public sealed class NotificationManagerTests : TestSandbox
         Assert.Equal(3, (int)channel.Importance);
         var pending = Assert.Single(_service.Pending);
         Assert.Equal("reminder_channel_id", pending.ChannelId);
-        Assert.Equal(new LocalNotification("Come back", "Pairs are waiting", Monday.AddHours(48), "icon_id"), pending.Notification);
+        Assert.Equal(new LocalNotification("Time for a game?", "Your next board is waiting. Find a few pairs!", Monday.AddHours(48), "icon_id"), pending.Notification);
         Assert.Contains("Notification added", LogLines.Lines.Select(line => line.Text));
         Assert.Contains(
-            $"Notifications: \"Come back\" recorded for 2026-03-18 10:15 as {pending.Id}; this computer does not show it",
+            $"Notifications: \"Time for a game?\" recorded for 2026-03-18 10:15 as {pending.Id}; this computer does not show it",
             LogLines.Lines.Select(line => line.Text));
         Assert.Single(Kept().Pending!);
     }
@@ -72,16 +75,16 @@ public sealed class NotificationManagerTests : TestSandbox
     [Fact]
     public void Texts_that_load_late_are_waited_for_and_the_time_is_taken_when_they_come()
     {
-        _texts.IsLoaded = false;
-        Start(Monday);
+        Start(Monday, textsLoaded: false);
         _host.RunFrames(60);
         Assert.Empty(_service.Pending);
 
-        _texts.IsLoaded = true;
+        _localization.Initialize(_resources);
         var loadedAt = Clock.Now;
         _host.RunFrames(6);
 
         var pending = Assert.Single(_service.Pending);
+        Assert.Equal("Time for a game?", pending.Notification!.Title);
         Assert.InRange(pending.Notification!.FireTime - loadedAt.AddHours(48), TimeSpan.Zero, TimeSpan.FromMilliseconds(101));
     }
 
@@ -89,8 +92,7 @@ public sealed class NotificationManagerTests : TestSandbox
     public void Texts_that_never_load_leave_nothing_pending_and_the_check_goes_on()
     {
         Start(Monday);
-        _texts.IsLoaded = false;
-        Start(Monday.AddHours(1));
+        Start(Monday.AddHours(1), textsLoaded: false);
 
         _host.RunFrames(600);
 
@@ -129,16 +131,24 @@ public sealed class NotificationManagerTests : TestSandbox
         Assert.True(Assert.Single(Kept().Pending!).Id > 9);
     }
 
-    private void Start(DateTime now)
+    /// <summary>A start of the program at <paramref name="now"/>: the shipped English texts, loaded at once unless told.</summary>
+    private void Start(DateTime now, bool textsLoaded = true)
     {
         _start = now;
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(resources: ShippedAssets);
         Clock.Source = () => _start + TimeSpan.FromSeconds(_host.Scene.Time);
         _service = new LocalNotificationService();
+        _resources = _host.CreateObject("ResourceManager", active: false).AddComponent<ResourceManager>();
+        _localization = _host.CreateObject("LocalizationManager", active: false).AddComponent<LocalizationManager>();
+        if (textsLoaded)
+        {
+            _localization.Initialize(_resources);
+        }
+
         var holder = _host.CreateObject("NotificationManager", active: false);
         _manager = holder.AddComponent<NotificationManager>();
         _manager.Service = _service;
-        _manager.Initialize(_texts);
+        _manager.Initialize(_localization);
         holder.SetActive(true);
         _host.Step();
     }
@@ -148,18 +158,5 @@ public sealed class NotificationManagerTests : TestSandbox
         var (loaded, data) = JsonTools.TryLoadJson<NotificationsContainer>(FilePath);
         Assert.True(loaded, File.ReadAllText(FilePath));
         return data!;
-    }
-
-    private sealed class Texts : ILocalizationManager
-    {
-        private readonly Dictionary<string, string> _texts = new()
-        {
-            ["NotificationTitle"] = "Come back",
-            ["NotificationText"] = "Pairs are waiting",
-        };
-
-        public bool IsLoaded { get; set; } = true;
-
-        public string GetValue(string key) => IsLoaded ? _texts[key] : throw new InvalidOperationException("Texts asked for before they loaded");
     }
 }

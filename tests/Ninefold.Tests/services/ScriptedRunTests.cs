@@ -1,5 +1,7 @@
+using Ninefold.Containers;
 using Ninefold.Game;
 using Ninefold.Managers;
+using Ninefold.Services;
 using Ninefold.Tests.Session;
 
 namespace Ninefold.Tests.Services;
@@ -37,6 +39,8 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Equal(
             """{"GamesStarted":1,"GamesStartedPerSession":1,"SessionCount":1,"FirstRun":false,"LastDate":73,"DaysInGame":0}""",
             _scene.ReadFile(AnalyticsManager.AnalyticsDataFilePath));
+        var first = Assert.Single(PendingReminders());
+        Assert.Equal(TestSandbox.FixedNow.AddHours(48), first.Notification!.FireTime);
 
         _scene.Restart();
         _scene.Host.Step();
@@ -47,6 +51,14 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Equal(
             """{"GamesStarted":1,"GamesStartedPerSession":0,"SessionCount":2,"FirstRun":false,"LastDate":73,"DaysInGame":0}""",
             _scene.ReadFile(AnalyticsManager.AnalyticsDataFilePath));
+        Assert.NotEqual(first.Id, Assert.Single(PendingReminders()).Id);
+    }
+
+    private List<PendingNotification> PendingReminders()
+    {
+        var (loaded, kept) = JsonTools.TryLoadJson<NotificationsContainer>(_scene.Sandbox.PathOf(LocalNotificationService.FileName));
+        Assert.True(loaded);
+        return kept!.Pending!;
     }
 
     /// <summary>Plays the running Classics game to its win by the player's own moves; returns its game time.</summary>

@@ -51,6 +51,12 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     /// <summary>The board background; its colour follows the theme.</summary>
     public SpriteRenderer? BackgroundMaterial { get; set; }
 
+    /// <summary>
+    /// Draws a language's logo from its container, when a localized image first asks for it; without it no
+    /// language has a logo.
+    /// </summary>
+    public Func<LocalizeContainer, SpriteAsset?>? LogotypePainter { get; set; }
+
     public void InstallAssets(SettingsStateAsset settingsStateAsset) => _settingsStateAsset = settingsStateAsset;
 
     public NumberView? GetNumber(byte digit, CellPosition position)
@@ -135,22 +141,13 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     public LocalizeContainer? GetLocalizeContainer(string language)
     {
         LoadResources();
-        LocalizeContainer? fallback = null;
-        for (var i = 0; i < _localizeContainers.Count; i++)
-        {
-            var container = _localizeContainers[i];
-            if (container.Language == language)
-            {
-                return container;
-            }
+        return LocalizeContainer.Find(_localizeContainers, language);
+    }
 
-            if (fallback is null && container.IsDefault)
-            {
-                fallback = container;
-            }
-        }
-
-        return fallback;
+    public LocalizeContainer? GetDefaultLocalizeContainer()
+    {
+        LoadResources();
+        return LocalizeContainer.FindDefault(_localizeContainers);
     }
 
     protected override void Awake()
@@ -247,7 +244,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
             return;
         }
 
-        _localizeContainers = LocalizeContainer.LoadAll(Host.Resources, LocalizationPath);
+        _localizeContainers = LocalizeContainer.LoadAll(Host.Resources, LocalizationPath, container => LogotypePainter?.Invoke(container));
         _isLoaded = true;
     }
 }

@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+
+namespace Ninefold.Localization;
+
+/// <summary>One entry of a localization file: a text key and its text in the file's language.</summary>
+public sealed class LocalizationItem
+{
+    [JsonPropertyName("key")]
+    public string? Key { get; set; }
+
+    [JsonPropertyName("value")]
+    public string? Value { get; set; }
+}
