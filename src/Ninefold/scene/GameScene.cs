@@ -1,5 +1,4 @@
 using Ninefold.Events;
-using Ninefold.Events.Types;
 using Ninefold.Game;
 using Ninefold.Localization;
 using Ninefold.Managers;
@@ -13,8 +12,8 @@ namespace Ninefold.DI;
 
 /// <summary>
 /// The game scene, built the same way for the desktop and for the headless tests: the board's objects, the
-/// session's managers, the save files' manager and the services, wired by the composition root before any
-/// of them runs its creation step.
+/// session's managers, the save files' manager, the screens and the services, wired by the composition
+/// root before any of them runs its creation step.
 /// </summary>
 public sealed class GameScene
 {
@@ -25,6 +24,7 @@ public sealed class GameScene
         SceneHost host,
         EventBuses buses,
         BoardScene board,
+        ScreensScene screens,
         GameSettings settings,
         GameInstaller installer,
         GameServices services,
@@ -32,6 +32,7 @@ public sealed class GameScene
         DiContainer container)
     {
         Host = host;
+        Screens = screens;
         Buses = buses;
         Board = board;
         Settings = settings;
@@ -47,6 +48,9 @@ public sealed class GameScene
     public EventBuses Buses { get; }
 
     public BoardScene Board { get; }
+
+    /// <summary>The menu, the game types' screens, the rules, statistics and settings, the in-game display.</summary>
+    public ScreensScene Screens { get; }
 
     public GameSettings Settings { get; }
 
@@ -105,12 +109,13 @@ public sealed class GameScene
         };
         installer.AdsManager.Sdk = backends.Ads;
         var keys = Manager<GameKeys>(host, "GameKeys");
+        var screens = ScreensScene.Build(host, board);
         var services = CreateServices(host, backends);
 
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
-        Distribute(host, container, settings, installer, board, services);
+        Distribute(host, container, settings, installer, board, screens, services);
 
         board.Activate();
         installer.LocalizationManager.SceneObject.SetActive(true);
@@ -121,30 +126,22 @@ public sealed class GameScene
         installer.SaveManager.SceneObject.SetActive(true);
         installer.AchievementManager.SceneObject.SetActive(true);
         keys.SceneObject.SetActive(true);
+        screens.Activate();
         services.AnalyticsManager.SceneObject.SetActive(true);
         services.SocialManager.SceneObject.SetActive(true);
         services.NotificationManager.SceneObject.SetActive(true);
         installer.AdsManager.SceneObject.SetActive(true);
-        return new GameScene(host, buses, board, settings, installer, services, renderer, container);
+        return new GameScene(host, buses, board, screens, settings, installer, services, renderer, container);
     }
+
+    /// <summary>The window flow's start: the intro, then the main menu or, on the first run, the rules.</summary>
+    public void OpenFirstScreen() => Screens.OpenFirstScreen();
 
     /// <summary>
-    /// Until there is a menu: continues the saved game when there is one, else (or when it cannot be continued) starts a Classics game; and
-    /// leaving the game closes the window, since there is nowhere else to go.
+    /// Opens straight into a game instead of the menu: a new one of <paramref name="gameType"/>, or the saved
+    /// game when it is null (a new Classics game when there is nothing to continue).
     /// </summary>
-    public void StartWithoutMenu()
-    {
-        Buses.GameplayEventBus.Subscribe(GameplayEventType.GameStop, Host.RequestQuit);
-        if (GameState.HasLoad)
-        {
-            GameManager.LoadGame();
-        }
-
-        if (!GameState.IsGame)
-        {
-            GameManager.NewGame(GameType.Classics);
-        }
-    }
+    public void Play(GameType? gameType) => Screens.Play(GameManager, GameState, gameType);
 
     private static GameServices CreateServices(SceneHost host, ServiceBackends backends)
     {
@@ -163,7 +160,13 @@ public sealed class GameScene
 
     /// <summary>Fills every marked field, then calls the receiving methods in the order the managers rely on.</summary>
     private static void Distribute(
-        SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board, GameServices services)
+        SceneHost host,
+        DiContainer container,
+        GameSettings settings,
+        GameInstaller installer,
+        BoardScene board,
+        ScreensScene screens,
+        GameServices services)
     {
         var components = host.Components.All;
         for (var i = 0; i < components.Count; i++)
@@ -183,6 +186,7 @@ public sealed class GameScene
         container.Install(installer.AchievementManager, manager => manager.Install(game, achievements));
         container.Install(board.ResourceManager, manager => manager.InstallAssets(gameSettings));
         container.Install(board.CameraManager, manager => manager.InstallAssets(camera, game, store));
+        screens.Install(container);
         InstallLocalization(container, components, installer.LocalizationManager, board.ResourceManager);
         container.Install(installer.AdsManager, manager => manager.InstallAssets(store));
         container.Install(services.NotificationManager, manager => manager.Initialize(installer.LocalizationManager));

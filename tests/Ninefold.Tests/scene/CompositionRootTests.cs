@@ -66,6 +66,9 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Contains("AdsManager: AdsManager.InstallAssets", served);
         Assert.Contains("LocalizationManager: LocalizationManager.Initialize", served);
         Assert.Contains("NotificationManager: NotificationManager.Initialize", served);
+        Assert.Contains(served, line => line.EndsWith(": MainMenuWindow.Initialize", StringComparison.Ordinal));
+        Assert.Contains(served, line => line.EndsWith(": GameStartButton.Install", StringComparison.Ordinal));
+        Assert.Contains(served, line => line.EndsWith(": BaseWindow._localizationManager", StringComparison.Ordinal));
         Assert.Same(_scene.Scene.Settings.SettingsStateAsset, _scene.HelpDigits.TopPanel!.Installed.Settings);
         Assert.Same(_scene.Scene.Installer.ResourceManager, _scene.Scene.HelpDigitsRenderer.Installed);
         Assert.Same(_scene.HelpDigits, _scene.Scene.Installer.BoardManager.HelpDigitsManager);

@@ -18,7 +18,7 @@ public sealed class ScriptedRunTests : IDisposable
     public void A_first_run_with_a_won_game_then_a_second_run_the_same_day()
     {
         _scene.Host.Step();
-        _scene.Scene.StartWithoutMenu();
+        _scene.Scene.Play(GameType.Classics);
         _scene.Game.ShowPairHint(false);
         var seconds = Win();
         _scene.Host.Close();
