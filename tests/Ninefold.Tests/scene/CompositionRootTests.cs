@@ -74,28 +74,6 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Same(_scene.HelpDigits, _scene.Scene.Installer.BoardManager.HelpDigitsManager);
     }
 
-    /// <summary>A method by a receiving name that takes only what the root registers (a pool's hand-over is none).</summary>
-    private static bool IsReceiving(MethodInfo method, DiContainer container)
-    {
-        var parameters = method.GetParameters();
-        return method.Name is "Install" or "InstallAssets" or "Initialize"
-            && parameters.Length > 0
-            && parameters.All(parameter => IsRegistered(container, parameter.ParameterType));
-    }
-
-    private static bool IsRegistered(DiContainer container, Type type)
-    {
-        try
-        {
-            container.Resolve(type);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
     [Fact]
     public void A_receiving_method_is_called_once()
     {
@@ -123,6 +101,28 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Same(first, container.Resolve<IFirst>());
         Assert.Same(second, container.Resolve<ISecond>());
         Assert.Same(second, container.Resolve<Both>());
+    }
+
+    /// <summary>A method by a receiving name that takes only what the root registers (a pool's hand-over is none).</summary>
+    private static bool IsReceiving(MethodInfo method, DiContainer container)
+    {
+        var parameters = method.GetParameters();
+        return method.Name is "Install" or "InstallAssets" or "Initialize"
+            && parameters.Length > 0
+            && parameters.All(parameter => IsRegistered(container, parameter.ParameterType));
+    }
+
+    private static bool IsRegistered(DiContainer container, Type type)
+    {
+        try
+        {
+            container.Resolve(type);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private interface IFirst;
