@@ -12,8 +12,6 @@ namespace Ninefold.EndToEnd;
 public sealed class KillTests : IDisposable
 {
     private const int Kills = 30;
-    private const int WindowWidth = 540;
-    private const int WindowHeight = 960;
 
     private static readonly Dictionary<string, int> KeysPerFile = new()
     {
@@ -52,7 +50,7 @@ public sealed class KillTests : IDisposable
             using var program = DesktopProgram.Start(
                 _x.Display, "--data-dir", _dataDirectory, "--play", "continue", "--autosave-seconds", DesktopProgram.QuickAutosave);
             var window = ProgramWindow.Find(_x, program);
-            ProgramWindow.WaitForDrawnFrame(_x, program, window);
+            var drawn = ProgramWindow.WaitForDrawnFrame(_x, program, window);
             if (saved is { } last && last.Cells.Any(cell => cell != 0))
             {
                 var first = FirstSaveAfter(startedAt, program);
@@ -60,7 +58,7 @@ public sealed class KillTests : IDisposable
                 continued++;
             }
 
-            Play(random, window);
+            Play(random, window, drawn.Width, drawn.Height);
             Thread.Sleep(random.Next(0, 250));
             program.Kill();
 
@@ -72,13 +70,13 @@ public sealed class KillTests : IDisposable
     }
 
     /// <summary>A few random clicks, drags, wheel turns and keys over the window, in one run of xdotool.</summary>
-    private void Play(Random random, ulong window)
+    private void Play(Random random, ulong window, int width, int height)
     {
-        var args = new List<string> { "mousemove", "--window", window.ToString(CultureInfo.InvariantCulture), "270", "480" };
+        var args = new List<string>();
         for (var action = random.Next(0, 12); action > 0; action--)
         {
-            var x = random.Next(20, WindowWidth - 20).ToString(CultureInfo.InvariantCulture);
-            var y = random.Next(60, WindowHeight - 60).ToString(CultureInfo.InvariantCulture);
+            var x = random.Next(20, width - 20).ToString(CultureInfo.InvariantCulture);
+            var y = random.Next(60, height - 60).ToString(CultureInfo.InvariantCulture);
             args.AddRange(["mousemove", "--window", window.ToString(CultureInfo.InvariantCulture), x, y]);
             switch (random.Next(5))
             {
@@ -98,6 +96,11 @@ public sealed class KillTests : IDisposable
             }
 
             args.AddRange(["sleep", "0.03"]);
+        }
+
+        if (args.Count == 0)
+        {
+            return;
         }
 
         var (exitCode, _, error) = Tool.Run(_x.Display, TimeSpan.FromSeconds(20), "xdotool", [.. args]);

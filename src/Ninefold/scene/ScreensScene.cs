@@ -31,8 +31,6 @@ public sealed class ScreensScene
 
     public WindowLoader Loader { get; }
 
-    public ScreenTheme Theme => Kit.Theme;
-
     /// <summary>
     /// Draws the screens' pictures, gives the logo to the board's resource manager for the languages, and
     /// builds every screen under an inactive canvas "Screens".

@@ -55,7 +55,6 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
     public GameManager() => _selectCell = SelectCell;
 
-    /// <summary>Seconds of play between autosaves, set with the scene before the controller is created.</summary>
     public float AutosaveSeconds { get; set; } = GameConstants.SaveGameTime;
 
     /// <summary>The privacy-policy address <see cref="ShowPolicy"/> opens, set with the scene; empty when none is known.</summary>
@@ -254,14 +253,12 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         if (hasFocus)
         {
             EventsManager.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
+            return;
         }
-        else
-        {
-            SaveGame();
-        }
+
+        SaveGame();
     }
 
-    // Closing usually follows a loss of focus, which saved; a window closed while it had no focus did not.
     protected override void OnApplicationQuit() => SaveGame();
 
     // The old board's cells, sprites and tap targets go; the new board's first change then runs.

@@ -26,6 +26,7 @@ public sealed class DamagedStartupProofTests : TestSandbox
         ["/Store.json"] = """{"ShuffleLeft":1,"HintsLeft":2,"UndoLeft":3}""",
         ["/Achievements.json"] = """{"SessionPairs":12,"TotalGamesWon":4,"MarathonTime":600,"ClassicsTime":250,"RandomTime":400}""",
         ["/analytics_data.json"] = """{"GamesStarted":3,"SessionCount":9,"FirstRun":true,"LastDate":40}""",
+        ["/Notifications.json"] = """{"NextId":3,"Channels":[],"Pending":[]}""",
         ["/" + SceneHost.PreferencesFileName] = """{"FirstRun":0,"Language":"English"}""",
     };
 

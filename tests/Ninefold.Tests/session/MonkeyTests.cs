@@ -26,6 +26,9 @@ public sealed class MonkeyTests : TestSandbox
     private HeadlessHost _host = null!;
     private GameScene _scene = null!;
 
+    // The lines a start logs about its surroundings (no ad network in a test build, say); play must add none.
+    private int _linesAtStart;
+
     // What the menu should offer to continue after the next start.
     private (GameType GameType, byte[] Cells, int Seconds)? _offered;
 
@@ -63,6 +66,7 @@ public sealed class MonkeyTests : TestSandbox
         _scene = GameScene.Build(_host.Scene);
         _scene.OpenFirstScreen();
         _host.Step();
+        _linesAtStart = LogLines.Lines.Count;
     }
 
     /// <summary>
@@ -231,7 +235,8 @@ public sealed class MonkeyTests : TestSandbox
 
     private void AssertHealthy(int step)
     {
-        Assert.True(!Warnings.Any(), $"Step {step} logged: {string.Join(" | ", Warnings)}");
+        var warnings = LogLines.Lines.Skip(_linesAtStart).Where(line => line.Level == LogLevel.Warning).Select(line => line.Text).ToList();
+        Assert.True(warnings.Count == 0, $"Step {step} logged: {string.Join(" | ", warnings)}");
         var state = _scene.GameState;
         var board = _scene.GameManager.Board;
         if (!state.IsGame || board is null)
