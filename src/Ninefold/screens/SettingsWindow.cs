@@ -2,13 +2,15 @@ using Ninefold.DI;
 using Ninefold.Interfaces;
 using Ninefold.Platform;
 using Ninefold.State;
+using Ninefold.View;
 
 namespace Ninefold.Window;
 
 /// <summary>
 /// The settings screen: four switches (night mode, sound, vibration, automatic hints), each a button whose
 /// own picture is <see cref="ToggleSprites"/>[0] while its setting is on and [1] while it is off. A press
-/// flips the setting, which saves it at once; night mode also recolours the whole game.
+/// flips the setting, which saves it at once; night mode also recolours the whole game. A switch with a
+/// <see cref="PaletteTint"/> also takes the colours of its state from <see cref="ToggleTints"/>.
 /// </summary>
 public sealed class SettingsWindow : BaseWindow
 {
@@ -19,6 +21,9 @@ public sealed class SettingsWindow : BaseWindow
 
     /// <summary>[0] the picture of a switch that is on, [1] of one that is off.</summary>
     public SpriteAsset[] ToggleSprites { get; set; } = [];
+
+    /// <summary>The day and night colours of a switch that is on ([0]) and of one that is off ([1]); none keeps the switches' own.</summary>
+    public IReadOnlyList<Rgba>[] ToggleTints { get; set; } = [];
 
     public Button? NightModeButton { get; set; }
 
@@ -80,11 +85,15 @@ public sealed class SettingsWindow : BaseWindow
 
     private void Show(Button? button, bool isOn)
     {
-        if (button?.GetComponent<Image>() is not { } image || ToggleSprites.Length < 2)
+        var state = isOn ? 0 : 1;
+        if (button?.GetComponent<Image>() is { } image && ToggleSprites.Length == 2)
         {
-            return;
+            image.Sprite = ToggleSprites[state];
         }
 
-        image.Sprite = ToggleSprites[isOn ? 0 : 1];
+        if (button?.GetComponent<PaletteTint>() is { } tint && ToggleTints.Length == 2)
+        {
+            tint.Palette = ToggleTints[state];
+        }
     }
 }

@@ -11,8 +11,9 @@ public sealed class PaletteTint : BaseBehaviour
 {
     private IReadOnlyList<Rgba> _palette = [Rgba.White, Rgba.White];
     private Image? _image;
+    private int _theme;
 
-    /// <summary>[0] by day, [1] at night; setting it shows the day colour until the next theme change.</summary>
+    /// <summary>[0] by day, [1] at night; a new palette shows at once in the theme last applied.</summary>
     public IReadOnlyList<Rgba> Palette
     {
         get => _palette;
@@ -25,13 +26,14 @@ public sealed class PaletteTint : BaseBehaviour
             }
 
             _palette = value;
-            Apply(0);
+            Apply(_theme);
         }
     }
 
     /// <summary>Colours the image for the theme: 0 by day, 1 at night.</summary>
     public void Apply(int theme)
     {
+        _theme = theme;
         _image ??= GetComponent<Image>();
         if (_image is not null)
         {
