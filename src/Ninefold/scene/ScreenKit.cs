@@ -210,7 +210,7 @@ public sealed class ScreenKit
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(step);
-        _receivingSteps.Add(container => step(target, container));
+        _receivingSteps.Add(container => container.Install(target, receiver => step(receiver, container)));
     }
 
     /// <summary>Fills the parent's rectangle less the given insets.</summary>

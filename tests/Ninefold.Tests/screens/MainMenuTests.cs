@@ -75,7 +75,7 @@ public sealed class MainMenuTests
         using var rig = MenuRig(null);
         rig.Host.Step();
 
-        rig.Tap(Find(rig.Roots.MainMenu, button));
+        rig.Tap(ScreensRig.Find(rig.Roots.MainMenu, button));
 
         Assert.Equal([screen], rig.OpenScreens());
     }
@@ -131,11 +131,4 @@ public sealed class MainMenuTests
     }
 
     private static MainMenuWindow Menu(ScreensRig rig) => rig.Roots.MainMenu.GetComponent<MainMenuWindow>()!;
-
-    internal static SceneObject Find(SceneObject root, string name) =>
-        root.Name == name ? root : root.Children.Select(child => TryFind(child, name)).FirstOrDefault(found => found is not null)
-            ?? throw new InvalidOperationException($"No {name} under {root.Name}.");
-
-    private static SceneObject? TryFind(SceneObject root, string name) =>
-        root.Name == name ? root : root.Children.Select(child => TryFind(child, name)).FirstOrDefault(found => found is not null);
 }

@@ -30,7 +30,7 @@ public sealed class NavigationTests
     public void Every_screen_the_menu_opens_goes_back_to_the_menu_by_its_back_control_or_by_Escape(string button, string screen, bool escape)
     {
         using var rig = MenuRig();
-        rig.Tap(MainMenuTests.Find(rig.Roots.MainMenu, button));
+        rig.Tap(ScreensRig.Find(rig.Roots.MainMenu, button));
         Assert.Equal([screen], rig.OpenScreens());
         rig.Host.Step();
 
@@ -40,7 +40,7 @@ public sealed class NavigationTests
         }
         else
         {
-            rig.Tap(MainMenuTests.Find(rig.Scene.Screens.Canvas.Children.Single(child => child.Name == screen), "BackButton"));
+            rig.Tap(ScreensRig.Find(rig.Screen(screen), "BackButton"));
         }
 
         Assert.Equal(["MainMenu"], rig.OpenScreens());
@@ -66,13 +66,13 @@ public sealed class NavigationTests
         string button, string screen, GameType type)
     {
         using var rig = MenuRig();
-        rig.Tap(MainMenuTests.Find(rig.Roots.MainMenu, button));
+        rig.Tap(ScreensRig.Find(rig.Roots.MainMenu, button));
         rig.Host.Step();
         var gameScreenOpenAtStart = false;
         rig.Scene.Buses.GameplayEventBus.Subscribe(GameplayEventType.GameStart, () => gameScreenOpenAtStart = rig.Roots.GameScreen.ActiveSelf);
-        var window = rig.Scene.Screens.Canvas.Children.Single(child => child.Name == screen);
+        var window = rig.Screen(screen);
 
-        rig.Tap(MainMenuTests.Find(window, "StartButton"));
+        rig.Tap(ScreensRig.Find(window, "StartButton"));
 
         Assert.True(gameScreenOpenAtStart);
         Assert.Equal(["GameScreen"], rig.OpenScreens());
@@ -85,9 +85,9 @@ public sealed class NavigationTests
     public void Leaving_a_started_game_saves_it_and_the_menu_then_offers_to_continue_it()
     {
         using var rig = MenuRig();
-        rig.Tap(MainMenuTests.Find(rig.Roots.MainMenu, "ChaoticButton"));
+        rig.Tap(ScreensRig.Find(rig.Roots.MainMenu, "ChaoticButton"));
         rig.Host.Step();
-        rig.Tap(MainMenuTests.Find(rig.Roots.ChaoticScreen, "StartButton"));
+        rig.Tap(ScreensRig.Find(rig.Roots.ChaoticScreen, "StartButton"));
 
         rig.Scene.GameManager.StopGame();
         rig.Host.RunFrames(10);
