@@ -112,7 +112,7 @@ public sealed class HelpWindowTests
     {
         Assert.Equal(page, window.PageIndex);
         Assert.Equal([page], window.Pages.Select((p, i) => (p, i)).Where(x => x.p.ActiveSelf).Select(x => x.i));
-        Assert.Equal(Texts[page], MainMenuTests.Find(window.Pages[page], "Text").GetComponent<TextLocalization>()!.TextID);
+        Assert.Equal(Texts[page], ScreensRig.Find(window.Pages[page], "Text").GetComponent<TextLocalization>()!.TextID);
         Assert.Equal($"{page + 1} / {Texts.Length}", window.PageText!.Text);
         Assert.Equal(page > 0, window.PreviousButton!.SceneObject.ActiveSelf);
         var last = page == Texts.Length - 1;
@@ -123,7 +123,7 @@ public sealed class HelpWindowTests
     /// <summary>The cells a drawn board shows, read from its pictures, and which of them carry the pair's mark.</summary>
     private static (List<byte> Cells, int[] Marked) Board(SceneObject page, string name)
     {
-        var board = MainMenuTests.Find(page, name);
+        var board = ScreensRig.Find(page, name);
         var cells = new List<byte>();
         var marked = new List<int>();
         foreach (var cell in board.Children)

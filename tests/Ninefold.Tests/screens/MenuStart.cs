@@ -25,7 +25,7 @@ internal static class MenuStart
     /// <summary>Taps the menu's tile and runs a frame, so the screen's first-frame steps have run.</summary>
     public static SceneObject Open(ScreensRig rig, string tile, SceneObject screen)
     {
-        rig.Tap(MainMenuTests.Find(rig.Roots.MainMenu, tile));
+        rig.Tap(ScreensRig.Find(rig.Roots.MainMenu, tile));
         rig.Host.Step();
         Assert.True(screen.ActiveSelf, $"{tile} opens {screen.Name}");
         return screen;
@@ -34,7 +34,7 @@ internal static class MenuStart
     /// <summary>Back to the menu by the screen's back control.</summary>
     public static void Back(ScreensRig rig, SceneObject screen)
     {
-        rig.Tap(MainMenuTests.Find(screen, "BackButton"));
+        rig.Tap(ScreensRig.Find(screen, "BackButton"));
         Assert.True(rig.Roots.MainMenu.ActiveSelf);
     }
 

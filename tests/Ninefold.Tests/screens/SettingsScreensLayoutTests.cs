@@ -37,7 +37,7 @@ public sealed class SettingsScreensLayoutTests
         data.TotalPairsPerMinute = 999;
         data.MarathonTime = 359999;
         data.ClassicsTime = 359999;
-        var rate = MainMenuTests.Find(rig.Roots.SettingsScreen, "RateButton").GetComponent<StoreRateButton>()!;
+        var rate = ScreensRig.Find(rig.Roots.SettingsScreen, "RateButton").GetComponent<StoreRateButton>()!;
         rate.StoreUrl = "https://store.example/ninefold";
         var screen = tile switch
         {

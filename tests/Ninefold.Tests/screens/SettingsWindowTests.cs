@@ -26,7 +26,7 @@ public sealed class SettingsWindowTests
         using var rig = MenuStart.Rig();
         var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
         var window = screen.GetComponent<SettingsWindow>()!;
-        var toggle = MainMenuTests.Find(screen, name);
+        var toggle = ScreensRig.Find(screen, name);
         var wasOn = Flag(rig.Scene.Settings.SettingsStateAsset, setting);
         Assert.Same(window.ToggleSprites[wasOn ? 0 : 1], toggle.GetComponent<Image>()!.Sprite);
 
@@ -45,7 +45,7 @@ public sealed class SettingsWindowTests
         using var rig = MenuStart.Rig();
         var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
 
-        rig.Tap(MainMenuTests.Find(screen, "SoundRow").Children.Single(child => child.Name == "Label"));
+        rig.Tap(ScreensRig.Find(screen, "SoundRow").Children.Single(child => child.Name == "Label"));
 
         Assert.False(rig.Scene.Settings.SettingsStateAsset.Sounds);
         Assert.False(MenuStart.StoredSetting(rig, "Sounds"));
@@ -56,7 +56,7 @@ public sealed class SettingsWindowTests
     {
         using var rig = MenuStart.Rig();
         var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
-        var nightSwitch = MainMenuTests.Find(screen, "NightModeSwitch");
+        var nightSwitch = ScreensRig.Find(screen, "NightModeSwitch");
         var day = Looks(rig);
 
         rig.Tap(nightSwitch);
@@ -90,11 +90,11 @@ public sealed class SettingsWindowTests
         using var rig = MenuStart.Rig(beforeStart: r => MenuStart.WriteSettings(r, nightMode: true));
 
         Assert.True(rig.Host.Scene.TextPalette.IsNight);
-        var menuFill = MainMenuTests.Find(rig.Roots.MainMenu, "ClassicButton").GetComponent<Image>()!;
+        var menuFill = ScreensRig.Find(rig.Roots.MainMenu, "ClassicButton").GetComponent<Image>()!;
         var closedScreen = rig.Roots.SettingsScreen.GetComponent<Image>()!;
         Assert.Equal(UiColors.ButtonFill[1], menuFill.Color);
         Assert.Equal(UiColors.Background[1], closedScreen.Color);
-        Assert.Equal(UiColors.TitleText[1], MainMenuTests.Find(rig.Roots.SettingsScreen, "Title").GetComponent<TextLabel>()!.ShownColor);
+        Assert.Equal(UiColors.TitleText[1], ScreensRig.Find(rig.Roots.SettingsScreen, "Title").GetComponent<TextLabel>()!.ShownColor);
     }
 
     [Fact]
@@ -121,9 +121,9 @@ public sealed class SettingsWindowTests
     {
         using var rig = MenuStart.Rig();
         var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
-        var note = MainMenuTests.Find(screen, "VibrationNote").GetComponent<TextLabel>()!;
+        var note = ScreensRig.Find(screen, "VibrationNote").GetComponent<TextLabel>()!;
 
-        rig.Tap(MainMenuTests.Find(screen, "VibrationSwitch"));
+        rig.Tap(ScreensRig.Find(screen, "VibrationSwitch"));
 
         Assert.True(note.IsActiveAndEnabled);
         Assert.Equal("Not available on this computer", note.Text);
@@ -153,11 +153,11 @@ public sealed class SettingsWindowTests
             digit.SpriteRenderer!.Color,
             erased.SpriteRenderer!.Color,
             rig.Roots.SettingsScreen.GetComponent<Image>()!.Color,
-            MainMenuTests.Find(rig.Roots.MainMenu, "ClassicButton").GetComponent<Image>()!.Color,
-            MainMenuTests.Find(rig.Roots.MainMenu, "Logo").GetComponent<Image>()!.Color,
-            MainMenuTests.Find(MainMenuTests.Find(rig.Roots.SettingsScreen, "SoundRow"), "Icon").GetComponent<Image>()!.Color,
-            MainMenuTests.Find(rig.Roots.SettingsScreen, "Title").GetComponent<TextLabel>()!.ShownColor,
-            MainMenuTests.Find(rig.Roots.SettingsScreen, "SoundRow").Children.Single(child => child.Name == "Label").GetComponent<TextLabel>()!.ShownColor,
+            ScreensRig.Find(rig.Roots.MainMenu, "ClassicButton").GetComponent<Image>()!.Color,
+            ScreensRig.Find(rig.Roots.MainMenu, "Logo").GetComponent<Image>()!.Color,
+            ScreensRig.Find(ScreensRig.Find(rig.Roots.SettingsScreen, "SoundRow"), "Icon").GetComponent<Image>()!.Color,
+            ScreensRig.Find(rig.Roots.SettingsScreen, "Title").GetComponent<TextLabel>()!.ShownColor,
+            ScreensRig.Find(rig.Roots.SettingsScreen, "SoundRow").Children.Single(child => child.Name == "Label").GetComponent<TextLabel>()!.ShownColor,
             resources.BackgroundMaterial!.Color);
         digit.PutBackToPool();
         erased.PutBackToPool();

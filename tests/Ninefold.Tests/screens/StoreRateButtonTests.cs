@@ -72,7 +72,7 @@ public sealed class StoreRateButtonTests : IDisposable
     }
 
     private static StoreRateButton RateButton(ScreensRig rig) =>
-        MainMenuTests.Find(rig.Roots.SettingsScreen, "RateButton").GetComponent<StoreRateButton>()!;
+        ScreensRig.Find(rig.Roots.SettingsScreen, "RateButton").GetComponent<StoreRateButton>()!;
 
     private sealed class Browser : IApplicationBackend
     {
