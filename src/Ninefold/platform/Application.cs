@@ -11,7 +11,11 @@ public static class Application
 
         public bool IsAndroid => false;
 
-        public void OpenUrl(string url) => Log.Info($"Open URL requested without a device: {url}");
+        public bool OpenUrl(string url)
+        {
+            Log.Info($"Open URL requested without a device: {url}");
+            return false;
+        }
     }
 
     public static IApplicationBackend Backend { get; set; } = new NoDeviceBackend();
@@ -29,7 +33,8 @@ public static class Application
 
     public static string ShortTimePattern => Backend.ShortTimePattern;
 
-    public static void OpenUrl(string url) => Backend.OpenUrl(url);
+    /// <summary>Opens a web address in the system's browser; false when it was not opened.</summary>
+    public static bool OpenUrl(string url) => Backend.OpenUrl(url);
 
     /// <summary>
     /// The OS's per-user data folder for the game, which may not exist yet; null when the account has no
