@@ -84,28 +84,35 @@ public static class Program
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         // The game answers the ending signals itself, by saving first.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        Log.Info($"Language: {Application.SystemLanguage}");
+        var resources = new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var font = resources.LoadFont(DefaultFontPath);
+        var outputs = new WindowOutputs();
+        var scene = new SceneHost(new PlatformBackends(outputs, outputs, resources)) { DefaultFont = font };
+        using var building = SceneBuilding.Start(scene, settings, game => Open(game, play));
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             Log.Warning($"Cannot start SDL: {SDL3.SDL_GetError()}");
             return 1;
         }
 
+        building.Proceed();
         try
         {
             var (width, height) = FirstWindowSize.ForPrimaryDisplay(MinWindowWidth, MinWindowHeight);
             using var window = SdlWindow.Create(Title, width, height, MinWindowWidth, MinWindowHeight);
             if (window == null)
             {
+                // The scene has started: it ends as a close ends it, with what it began saved.
+                building.Finish();
+                scene.Quit();
                 return 1;
             }
 
-            var resources = new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "assets"));
             using var audio = SdlAudio.Open();
-            var font = resources.LoadFont(DefaultFontPath);
             using var renderer = new SdlRenderer(window.Renderer, font);
-            Log.Info($"Language: {Application.SystemLanguage}");
-            var scene = new SceneHost(new PlatformBackends(renderer, audio, resources)) { DefaultFont = font };
-            Open(GameScene.Build(scene, settings), play);
+            outputs.Connect(renderer, audio);
+            building.Finish();
             return new DesktopHost(window, renderer, scene, signals).Run();
         }
         finally

@@ -50,6 +50,23 @@ public static class JsonTools
     }
 
     /// <summary>
+    /// Writes and reads each record once in memory, so that the first save or load of the run finds the
+    /// serializer's code made and its metadata built; any thread may call it, at any time.
+    /// </summary>
+    public static void Prepare()
+    {
+        var context = ContainersJsonContext.Default;
+        var channel = new NotificationChannel("channel", "name", "description", NotificationImportance.Default);
+        var pending = new PendingNotification { Notification = new LocalNotification("title", "text", default, "icon") };
+        Rehearse(new GameContainer { Data = [1] }, context.GameContainer);
+        Rehearse(new SettingsContainer(), context.SettingsContainer);
+        Rehearse(new StoreContainer(), context.StoreContainer);
+        Rehearse(new AchievementContainer(), context.AchievementContainer);
+        Rehearse(new SessionContainer(), context.SessionContainer);
+        Rehearse(new NotificationsContainer { Channels = [channel], Pending = [pending] }, context.NotificationsContainer);
+    }
+
+    /// <summary>
     /// Reads the data folder + <paramref name="fileName"/> into <paramref name="saveData"/>; on failure returns
     /// false and leaves <paramref name="saveData"/> as it was.
     /// </summary>
@@ -124,6 +141,13 @@ public static class JsonTools
         {
             return (KeepDamaged(path, exception.Message), default);
         }
+    }
+
+    private static void Rehearse<T>(T record, JsonTypeInfo<T> info)
+    {
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(record, info);
+        _ = JsonSerializer.Deserialize(bytes, info);
+        _ = HoldsAKnownKey(bytes, info);
     }
 
     // The bytes the serializer writes with a writer of its own for these options.

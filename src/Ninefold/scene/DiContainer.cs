@@ -14,6 +14,7 @@ public sealed class DiContainer
 
     private readonly Dictionary<Type, object> _instances = [];
     private readonly HashSet<object> _installed = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Type, FieldInfo[]> _markedFields = [];
 
     /// <summary>
     /// Registers <paramref name="instance"/> as the single <typeparamref name="T"/>. A class registered
@@ -52,15 +53,9 @@ public sealed class DiContainer
     public void Inject(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        for (var type = target.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+        foreach (var field in MarkedFields(target.GetType()))
         {
-            foreach (var field in type.GetFields(InstanceFields))
-            {
-                if (field.IsDefined(typeof(InjectAttribute)))
-                {
-                    field.SetValue(target, Resolve(field.FieldType));
-                }
-            }
+            field.SetValue(target, Resolve(field.FieldType));
         }
     }
 
@@ -76,6 +71,31 @@ public sealed class DiContainer
         }
 
         receivingStep(target);
+    }
+
+    // A scene holds many objects of few types: each type's fields are looked through once.
+    private FieldInfo[] MarkedFields(Type targetType)
+    {
+        if (_markedFields.TryGetValue(targetType, out var marked))
+        {
+            return marked;
+        }
+
+        var fields = new List<FieldInfo>();
+        for (var type = targetType; type is not null && type != typeof(object); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(InstanceFields))
+            {
+                if (field.IsDefined(typeof(InjectAttribute)))
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+
+        marked = [.. fields];
+        _markedFields.Add(targetType, marked);
+        return marked;
     }
 
     /// <summary>Whether <see cref="Install"/> has called the receiving method of <paramref name="target"/>.</summary>
