@@ -85,11 +85,8 @@ public static class Program
         // The game answers the ending signals itself, by saving first.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         Log.Info($"Language: {Application.SystemLanguage}");
-        var resources = new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var font = resources.LoadFont(DefaultFontPath);
         var outputs = new WindowOutputs();
-        var scene = new SceneHost(new PlatformBackends(outputs, outputs, resources)) { DefaultFont = font };
-        using var building = SceneBuilding.Start(scene, settings, game => Open(game, play));
+        using var building = SceneBuilding.Start(() => CreateHost(outputs), settings, game => Open(game, play));
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             Log.Warning($"Cannot start SDL: {SDL3.SDL_GetError()}");
@@ -104,21 +101,26 @@ public static class Program
             if (window == null)
             {
                 // The scene has started: it ends as a close ends it, with what it began saved.
-                building.Finish();
-                scene.Quit();
+                building.Finish().Host.Quit();
                 return 1;
             }
 
             using var audio = SdlAudio.Open();
-            using var renderer = new SdlRenderer(window.Renderer, font);
+            var scene = building.Finish().Host;
+            using var renderer = new SdlRenderer(window.Renderer, scene.DefaultFont);
             outputs.Connect(renderer, audio);
-            building.Finish();
             return new DesktopHost(window, renderer, scene, signals).Run();
         }
         finally
         {
             SDL3.SDL_Quit();
         }
+    }
+
+    private static SceneHost CreateHost(WindowOutputs outputs)
+    {
+        var resources = new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "assets"));
+        return new SceneHost(new PlatformBackends(outputs, outputs, resources)) { DefaultFont = resources.LoadFont(DefaultFontPath) };
     }
 
     private static void Open(GameScene game, PlayChoice play)

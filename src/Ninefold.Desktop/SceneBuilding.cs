@@ -18,12 +18,13 @@ public sealed class SceneBuilding : IDisposable
     private readonly Task<GameScene?> _work;
     private volatile bool _proceed;
 
-    private SceneBuilding(SceneHost host, GameSettings settings, Action<GameScene> open) =>
+    private SceneBuilding(Func<SceneHost> host, GameSettings settings, Action<GameScene> open) =>
         _work = Task.Factory.StartNew(
-            () => Build(host, settings, open), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            () => Build(host(), settings, open), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
+    /// <param name="host">Makes the scene's host, on the building's thread.</param>
     /// <param name="open">Opens the first screen of the scene once it is active.</param>
-    public static SceneBuilding Start(SceneHost host, GameSettings settings, Action<GameScene> open) => new(host, settings, open);
+    public static SceneBuilding Start(Func<SceneHost> host, GameSettings settings, Action<GameScene> open) => new(host, settings, open);
 
     /// <summary>SDL has started: the scene may switch its objects on.</summary>
     public void Proceed()

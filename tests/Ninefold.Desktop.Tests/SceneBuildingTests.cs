@@ -31,7 +31,7 @@ public sealed class SceneBuildingTests : IDisposable
     public void A_run_that_never_proceeds_switches_nothing_on_opens_nothing_and_writes_no_file()
     {
         var opened = false;
-        using (SceneBuilding.Start(_host.Scene, new GameSettings(), _ => opened = true))
+        using (SceneBuilding.Start(() => _host.Scene, new GameSettings(), _ => opened = true))
         {
         }
 
@@ -45,7 +45,7 @@ public sealed class SceneBuildingTests : IDisposable
     public void A_run_that_proceeds_gets_the_scene_switched_on_and_opened()
     {
         GameScene? opened = null;
-        using var building = SceneBuilding.Start(_host.Scene, new GameSettings(), scene => opened = scene);
+        using var building = SceneBuilding.Start(() => _host.Scene, new GameSettings(), scene => opened = scene);
 
         building.Proceed();
         var scene = building.Finish();
@@ -59,7 +59,7 @@ public sealed class SceneBuildingTests : IDisposable
     [Fact]
     public void What_the_build_throws_reaches_the_one_who_waits_for_it()
     {
-        using var building = SceneBuilding.Start(_host.Scene, new GameSettings(), _ => throw new InvalidOperationException("no first screen"));
+        using var building = SceneBuilding.Start(() => _host.Scene, new GameSettings(), _ => throw new InvalidOperationException("no first screen"));
 
         building.Proceed();
 
