@@ -35,8 +35,8 @@ SUBSETS = {
 }
 
 RUNTIME = "".join(chr(c) for c in range(0x20, 0x7F)) + "\u00a0…–—·×‘’“”"
-# Spaces and line breaks are laid out, not drawn.
-UNDRAWN = {" ", "\n", "\r", "\u00a0", "\u202f"}
+# A space and line breaks are laid out, not drawn; every other character, a no-break space too, is a glyph.
+UNDRAWN = {" ", "\n", "\r"}
 
 
 def catalog():
