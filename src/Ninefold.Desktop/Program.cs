@@ -1,4 +1,5 @@
 using Ninefold.DI;
+using Ninefold.Localization;
 using Ninefold.Platform;
 using SDL;
 
@@ -52,9 +53,27 @@ public static class Program
             }
 
             Log.Info($"Data folder: {dataDirectory}");
-            Application.Backend = new SdlApplicationBackend();
+            Application.Backend = new SdlApplicationBackend(ChosenLanguage(options.LanguageCode));
             return RunGame();
         }
+    }
+
+    /// <summary>The language name of a --lang code; an unknown code leaves the default language, with one line.</summary>
+    private static string? ChosenLanguage(string? code)
+    {
+        if (code is null)
+        {
+            return null;
+        }
+
+        var language = LanguageNames.FromIsoCode(code);
+        if (language != LanguageNames.Unknown)
+        {
+            return language;
+        }
+
+        Log.Warning($"Unknown language code \"{code}\" for --lang; the default language, {BuiltInTexts.Language}, serves");
+        return BuiltInTexts.Language;
     }
 
     private static unsafe int RunGame()

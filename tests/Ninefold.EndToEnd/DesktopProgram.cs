@@ -40,7 +40,10 @@ public sealed class DesktopProgram : IDisposable
     public int ExitCode => _process.ExitCode;
 
     /// <param name="display">The X display to open the window on; null for none.</param>
-    public static DesktopProgram Start(string? display, params string[] args)
+    public static DesktopProgram Start(string? display, params string[] args) => Start(display, new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">Variables to set for the program, or to remove where the value is null.</param>
+    public static DesktopProgram Start(string? display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         Assert.True(File.Exists(Location), $"The desktop program is not built at {Location}");
         var start = new ProcessStartInfo("dotnet")
@@ -67,7 +70,36 @@ public sealed class DesktopProgram : IDisposable
 
         // A device that takes the sound and plays nothing, so the real audio path runs without a sound card.
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         return new DesktopProgram(Process.Start(start)!);
+    }
+
+    /// <summary>Waits until the program has written <paramref name="line"/>; false when it has not within the timeout.</summary>
+    public bool WaitForLine(string line, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (!Output.Split('\n').Any(written => written.TrimEnd('\r') == line))
+        {
+            if (DateTime.UtcNow > deadline || _process.HasExited)
+            {
+                return false;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return true;
     }
 
     /// <summary>Waits for the program to end; false when it is still running after the timeout.</summary>
