@@ -1,6 +1,7 @@
 using Ninefold.DI;
 using Ninefold.Localization;
 using Ninefold.Platform;
+using Ninefold.Tools;
 using SDL;
 
 namespace Ninefold.Desktop;
@@ -54,6 +55,7 @@ public static class Program
 
             Log.Info($"Data folder: {dataDirectory}");
             Application.Backend = new SdlApplicationBackend(ChosenLanguage(options.LanguageCode));
+            Vibration.Initialize();
             return RunGame();
         }
     }

@@ -21,6 +21,8 @@ public static class Application
 
     public static bool IsAndroid => Backend.IsAndroid;
 
+    public static IAndroidBridge? AndroidBridge => Backend.AndroidBridge;
+
     public static string ShortTimePattern => Backend.ShortTimePattern;
 
     public static void OpenUrl(string url) => Backend.OpenUrl(url);

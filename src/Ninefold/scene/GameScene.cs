@@ -84,14 +84,18 @@ public sealed class GameScene
             SaveManager = Manager<SaveManager>(host, "SaveManager"),
         };
         var keys = Manager<GameKeys>(host, "GameKeys");
+        var sound = GameSounds.Build(host);
 
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
         Distribute(host, container, settings, installer, board);
+        sound.Install(settings.SettingsStateAsset);
 
         board.Activate();
         installer.LocalizationManager.SceneObject.SetActive(true);
+        // Its game-start sound replaces every earlier handler of that event, so it wakes before the others.
+        sound.SceneObject.SetActive(true);
         helpDigitsObject.SetActive(true);
         installer.HintManager.SceneObject.SetActive(true);
         installer.BoardManager.SceneObject.SetActive(true);

@@ -7,7 +7,8 @@ namespace Ninefold.Tests.Session;
 /// Every publication on every bus of a set, in the order published, as "Bus.Event" or "Bus.Event(argument)".
 /// Made before the scene is built over the same set, it hears each event before the scene's handlers do,
 /// so what those handlers publish in turn comes after it. A scene handler subscribed as the only one
-/// replaces the recorder's: call <see cref="ListenAfterScene"/> once the scene is built.
+/// replaces the recorder's (the camera's row removal, the game-start sound): call <see cref="ListenAfterScene"/>
+/// once the scene is built.
 /// </summary>
 internal sealed class BusRecorder
 {
@@ -28,9 +29,12 @@ internal sealed class BusRecorder
 
     public IReadOnlyList<string> Events => _events;
 
-    /// <summary>Listens again to the one event a scene handler takes for itself (the camera's row removal).</summary>
-    public void ListenAfterScene() =>
+    /// <summary>Listens again to the events scene handlers take for themselves.</summary>
+    public void ListenAfterScene()
+    {
         _buses.GameplayEventBus.Subscribe(GameplayEventType.LineRemove, () => _events.Add("Gameplay.LineRemove"));
+        _buses.GameplayEventBus.Subscribe(GameplayEventType.GameStart, () => _events.Add("Gameplay.GameStart"));
+    }
 
     /// <summary>Whatever the scene is doing, it was not asked to publish this.</summary>
     public bool Heard(string name) => _events.Contains(name);
