@@ -2,13 +2,16 @@ namespace Ninefold.Desktop;
 
 /// <summary>What the player asked for on the command line.</summary>
 /// <param name="LanguageCode">The language to play in instead of the system's, as a code ("ja", "pt-BR").</param>
-public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, string? LanguageCode = null)
+public sealed record CommandLineOptions(
+    string? DataDirectory, bool ShowHelp, PlayChoice Play = PlayChoice.Menu, string? LanguageCode = null)
 {
     public const string Usage =
         """
         Usage: Ninefold [options]
 
           --data-dir DIR   keep saves, settings and Player.log in DIR (created when missing)
+          --play GAME      open straight into a game instead of the menu; GAME is one of
+                           continue (the saved game, else a new Classics game), classics, random, chaotic
           --lang CODE      play in this language instead of the system's: en, ru, de, fr, es,
                            pt-BR, ja or zh-CN
           --help           show this text and exit
@@ -20,6 +23,7 @@ public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, st
         string? dataDirectory = null;
         string? languageCode = null;
         var showHelp = false;
+        var play = PlayChoice.Menu;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -36,6 +40,16 @@ public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, st
 
                     dataDirectory = args[++i];
                     break;
+                case "--play":
+                    var game = i + 1 < args.Count ? PlayGame(args[i + 1]) : null;
+                    if (game is null)
+                    {
+                        return (null, "--play needs one of continue, classics, random, chaotic.");
+                    }
+
+                    play = game.Value;
+                    i++;
+                    break;
                 case "--lang":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0)
                     {
@@ -49,6 +63,15 @@ public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, st
             }
         }
 
-        return (new CommandLineOptions(dataDirectory, showHelp, languageCode), null);
+        return (new CommandLineOptions(dataDirectory, showHelp, play, languageCode), null);
     }
+
+    private static PlayChoice? PlayGame(string word) => word switch
+    {
+        "continue" => PlayChoice.Continue,
+        "classics" => PlayChoice.Classics,
+        "random" => PlayChoice.Random,
+        "chaotic" => PlayChoice.Chaotic,
+        _ => null,
+    };
 }

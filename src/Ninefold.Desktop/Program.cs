@@ -1,4 +1,5 @@
 using Ninefold.DI;
+using Ninefold.Game;
 using Ninefold.Localization;
 using Ninefold.Platform;
 using Ninefold.Tools;
@@ -9,8 +10,6 @@ namespace Ninefold.Desktop;
 public static class Program
 {
     private const string Title = "Ninefold";
-    private const int WindowWidth = 540;
-    private const int WindowHeight = 960;
     private const int MinWindowWidth = 360;
     private const int MinWindowHeight = 640;
     private const string DefaultFontPath = "Fonts/DejaVuSans.ttf";
@@ -56,7 +55,7 @@ public static class Program
             Log.Info($"Data folder: {dataDirectory}");
             Application.Backend = new SdlApplicationBackend(ChosenLanguage(options.LanguageCode));
             Vibration.Initialize();
-            return RunGame();
+            return RunGame(options.Play);
         }
     }
 
@@ -78,7 +77,7 @@ public static class Program
         return BuiltInTexts.Language;
     }
 
-    private static unsafe int RunGame()
+    private static unsafe int RunGame(PlayChoice play)
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, Title);
         // A click that brings the window to the front is also a click in the game.
@@ -91,7 +90,8 @@ public static class Program
 
         try
         {
-            using var window = SdlWindow.Create(Title, WindowWidth, WindowHeight, MinWindowWidth, MinWindowHeight);
+            var (width, height) = FirstWindowSize.ForPrimaryDisplay(MinWindowWidth, MinWindowHeight);
+            using var window = SdlWindow.Create(Title, width, height, MinWindowWidth, MinWindowHeight);
             if (window == null)
             {
                 return 1;
@@ -103,12 +103,34 @@ public static class Program
             using var renderer = new SdlRenderer(window.Renderer, font);
             Log.Info($"Language: {Application.SystemLanguage}");
             var scene = new SceneHost(new PlatformBackends(renderer, audio, resources)) { DefaultFont = font };
-            GameScene.Build(scene).StartWithoutMenu();
+            Open(GameScene.Build(scene), play);
             return new DesktopHost(window, renderer, scene).Run();
         }
         finally
         {
             SDL3.SDL_Quit();
+        }
+    }
+
+    private static void Open(GameScene game, PlayChoice play)
+    {
+        switch (play)
+        {
+            case PlayChoice.Continue:
+                game.Play(null);
+                break;
+            case PlayChoice.Classics:
+                game.Play(GameType.Classics);
+                break;
+            case PlayChoice.Random:
+                game.Play(GameType.Random);
+                break;
+            case PlayChoice.Chaotic:
+                game.Play(GameType.Chaotic);
+                break;
+            default:
+                game.OpenFirstScreen();
+                break;
         }
     }
 }
