@@ -94,8 +94,6 @@ public abstract class LocalizationScope : TestSandbox
 
         public bool IsAndroid => false;
 
-        public void OpenUrl(string url)
-        {
-        }
+        public bool OpenUrl(string url) => false;
     }
 }

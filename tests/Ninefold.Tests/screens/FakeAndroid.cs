@@ -32,9 +32,7 @@ internal sealed class FakeAndroid : IApplicationBackend, IAndroidBridge
 
     public IAndroidBridge? AndroidBridge => this;
 
-    public void OpenUrl(string url)
-    {
-    }
+    public bool OpenUrl(string url) => false;
 
     public IAndroidObject? FindClass(string className) => className switch
     {
