@@ -6,7 +6,8 @@ namespace Ninefold.Tests.Localization;
 /// <summary>
 /// Every localized label of a scene, checked as drawn in the current window: its text fits its box, measured
 /// in its own font by the core's measurer, and every character has a glyph in that font. A label on a
-/// hidden screen is shown for its check, its hidden parents switched on and off again around it.
+/// hidden screen is shown for its check, its hidden parents switched on and off again around it. The
+/// other labels (counts, times, page numbers) have their glyphs checked too.
 /// </summary>
 internal static class LabelAudit
 {
@@ -39,17 +40,17 @@ internal static class LabelAudit
                 problems.Add($"{name} \"{label.Text}\": {fit}");
             }
 
-            var font = label.Font ?? host.Scene.DefaultFont;
-            if (font is null || Face(faces, font) is not { } face)
+            if (Missing(host, faces, label) is { } missing)
             {
-                problems.Add($"{name}: no readable font");
-                continue;
+                problems.Add($"{name} {missing}");
             }
+        }
 
-            var missing = ShippedLanguagesTests.Codepoints(label.Text).Where(codepoint => face.FindGlyph(codepoint) == 0).ToList();
-            if (missing.Count > 0)
+        foreach (var label in host.Scene.Components.All.OfType<TextLabel>())
+        {
+            if (label.GetComponent<TextLocalization>() is null && Missing(host, faces, label) is { } missing)
             {
-                problems.Add($"{name} \"{label.Text}\": {font.Name} has no glyph for {string.Join(' ', missing.Select(codepoint => $"U+{codepoint:X4}"))}");
+                problems.Add($"{PathOf(label.SceneObject)} {missing}");
             }
         }
 
@@ -59,6 +60,21 @@ internal static class LabelAudit
         }
 
         return problems;
+    }
+
+    /// <summary>What the label's font lacks to draw its text, or null when it lacks nothing.</summary>
+    private static string? Missing(HeadlessHost host, Dictionary<FontAsset, FontFace?> faces, TextLabel label)
+    {
+        var font = label.Font ?? host.Scene.DefaultFont;
+        if (font is null || Face(faces, font) is not { } face)
+        {
+            return label.Text.Length == 0 ? null : $"\"{label.Text}\": no readable font";
+        }
+
+        var missing = ShippedLanguagesTests.Codepoints(label.Text).Where(codepoint => face.FindGlyph(codepoint) == 0).ToList();
+        return missing.Count == 0
+            ? null
+            : $"\"{label.Text}\": {font.Name} has no glyph for {string.Join(' ', missing.Select(codepoint => $"U+{codepoint:X4}"))}";
     }
 
     /// <summary>Switches on every hidden object from the root down to <paramref name="target"/>; returns them, root first.</summary>

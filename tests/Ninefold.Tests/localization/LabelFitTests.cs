@@ -43,6 +43,10 @@ public sealed class LabelFitTests : LocalizationScope
         Localized(host, screen, "Fits", "Add", 400f);
         Localized(host, screen, "TooLong", "Перемешать и ещё раз перемешать", 400f);
         Localized(host, screen, "NoGlyphs", "追加", 400f);
+        var count = host.CreateObject("Count", screen).AddComponent<TextLabel>();
+        count.Text = "×2";
+        var figure = host.CreateObject("Figure", screen).AddComponent<TextLabel>();
+        figure.Text = "12 ペア";
         screen.SetActive(false);
 
         var problems = LabelAudit.Problems(host, out var labels);
@@ -51,7 +55,8 @@ public sealed class LabelFitTests : LocalizationScope
         Assert.Collection(
             problems,
             tooLong => Assert.StartsWith("Canvas/Screen/TooLong (TooLong) \"Перемешать и ещё раз перемешать\": ", tooLong, StringComparison.Ordinal),
-            noGlyphs => Assert.Equal("Canvas/Screen/NoGlyphs (NoGlyphs) \"追加\": DejaVuSans has no glyph for U+8FFD U+52A0", noGlyphs));
+            noGlyphs => Assert.Equal("Canvas/Screen/NoGlyphs (NoGlyphs) \"追加\": DejaVuSans has no glyph for U+8FFD U+52A0", noGlyphs),
+            figure => Assert.Equal("Canvas/Screen/Figure \"12 ペア\": DejaVuSans has no glyph for U+30DA U+30A2", figure));
         Assert.False(screen.ActiveSelf);
     }
 
