@@ -22,7 +22,7 @@ public sealed class LanguageAndSoundTests : IDisposable
     {
         Skip.If(_x.SkipReason != null, _x.SkipReason);
         string[] args = code is null ? ["--data-dir", _dataDirectory] : ["--data-dir", _dataDirectory, "--lang", code];
-        using var program = DesktopProgram.Start(_x.Display, Locale(locale), args);
+        using var program = DesktopProgram.Start(_x.Display, Locale(locale), null, args);
 
         Assert.True(program.WaitForLine("Localizing...", TimeSpan.FromSeconds(20)), program.Output);
 
@@ -39,7 +39,7 @@ public sealed class LanguageAndSoundTests : IDisposable
         Skip.If(_x.SkipReason != null, _x.SkipReason);
         var environment = Locale("en_GB.UTF-8");
         environment["SDL_AUDIO_DRIVER"] = "alsa";
-        using var program = DesktopProgram.Start(_x.Display, environment, "--data-dir", _dataDirectory);
+        using var program = DesktopProgram.Start(_x.Display, environment, null, "--data-dir", _dataDirectory);
 
         Assert.True(program.WaitForLine("Localizing...", TimeSpan.FromSeconds(20)), program.Output);
 
