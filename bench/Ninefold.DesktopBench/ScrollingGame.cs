@@ -37,7 +37,7 @@ public sealed class ScrollingGame : IDisposable
 
         Host = host;
         Scene = GameScene.Build(host);
-        Scene.StartWithoutMenu();
+        Scene.Play(null);
         _x = host.ScreenWidth * 0.5f;
         _strokeStartY = host.ScreenHeight * 0.5f;
         _lastCameraY = CameraY;

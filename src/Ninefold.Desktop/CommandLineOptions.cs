@@ -1,13 +1,15 @@
 namespace Ninefold.Desktop;
 
 /// <summary>What the player asked for on the command line.</summary>
-public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp)
+public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, PlayChoice Play = PlayChoice.Menu)
 {
     public const string Usage =
         """
         Usage: Ninefold [options]
 
           --data-dir DIR   keep saves, settings and Player.log in DIR (created when missing)
+          --play GAME      open straight into a game instead of the menu; GAME is one of
+                           continue (the saved game, else a new Classics game), classics, random, chaotic
           --help           show this text and exit
         """;
 
@@ -16,6 +18,7 @@ public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp)
     {
         string? dataDirectory = null;
         var showHelp = false;
+        var play = PlayChoice.Menu;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -32,11 +35,30 @@ public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp)
 
                     dataDirectory = args[++i];
                     break;
+                case "--play":
+                    var game = i + 1 < args.Count ? PlayGame(args[i + 1]) : null;
+                    if (game is null)
+                    {
+                        return (null, "--play needs one of continue, classics, random, chaotic.");
+                    }
+
+                    play = game.Value;
+                    i++;
+                    break;
                 default:
                     return (null, $"Unknown option: {args[i]}");
             }
         }
 
-        return (new CommandLineOptions(dataDirectory, showHelp), null);
+        return (new CommandLineOptions(dataDirectory, showHelp, play), null);
     }
+
+    private static PlayChoice? PlayGame(string word) => word switch
+    {
+        "continue" => PlayChoice.Continue,
+        "classics" => PlayChoice.Classics,
+        "random" => PlayChoice.Random,
+        "chaotic" => PlayChoice.Chaotic,
+        _ => null,
+    };
 }

@@ -1,4 +1,5 @@
 using Ninefold.DI;
+using Ninefold.Game;
 using Ninefold.Platform;
 using SDL;
 
@@ -53,11 +54,11 @@ public static class Program
 
             Log.Info($"Data folder: {dataDirectory}");
             Application.Backend = new SdlApplicationBackend();
-            return RunGame();
+            return RunGame(options.Play);
         }
     }
 
-    private static unsafe int RunGame()
+    private static unsafe int RunGame(PlayChoice play)
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, Title);
         // A click that brings the window to the front is also a click in the game.
@@ -82,12 +83,34 @@ public static class Program
             using var renderer = new SdlRenderer(window.Renderer, font);
             Log.Info($"Language: {Application.SystemLanguage}");
             var scene = new SceneHost(new PlatformBackends(renderer, audio, resources)) { DefaultFont = font };
-            GameScene.Build(scene).StartWithoutMenu();
+            Open(GameScene.Build(scene), play);
             return new DesktopHost(window, renderer, scene).Run();
         }
         finally
         {
             SDL3.SDL_Quit();
+        }
+    }
+
+    private static void Open(GameScene game, PlayChoice play)
+    {
+        switch (play)
+        {
+            case PlayChoice.Continue:
+                game.Play(null);
+                break;
+            case PlayChoice.Classics:
+                game.Play(GameType.Classics);
+                break;
+            case PlayChoice.Random:
+                game.Play(GameType.Random);
+                break;
+            case PlayChoice.Chaotic:
+                game.Play(GameType.Chaotic);
+                break;
+            default:
+                game.OpenFirstScreen();
+                break;
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class BoardPlayTests : IDisposable
     public void Clicking_the_first_1_and_the_1_below_it_erases_both_and_closing_saves_the_board(bool held)
     {
         Skip.If(_x.SkipReason != null, _x.SkipReason);
-        using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
+        using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory, "--play", "classics");
         var window = ProgramWindow.Find(_x, program);
         var start = ProgramWindow.WaitForDrawnFrame(_x, program, window);
         Assert.True(Ink(start, 0) > ErasedInkAtMost && Ink(start, 9) > ErasedInkAtMost, $"No digits where cells 0 and 9 should be.\n{program.Output}");

@@ -1,5 +1,4 @@
 using Ninefold.Events;
-using Ninefold.Events.Types;
 using Ninefold.Game;
 using Ninefold.Localization;
 using Ninefold.Managers;
@@ -21,9 +20,16 @@ public sealed class GameScene
     public const int TweenCapacity = 1500;
 
     private GameScene(
-        SceneHost host, EventBuses buses, BoardScene board, GameSettings settings, GameInstaller installer, HelpDigitsRenderer renderer)
+        SceneHost host,
+        EventBuses buses,
+        BoardScene board,
+        ScreensScene screens,
+        GameSettings settings,
+        GameInstaller installer,
+        HelpDigitsRenderer renderer)
     {
         Host = host;
+        Screens = screens;
         Buses = buses;
         Board = board;
         Settings = settings;
@@ -37,6 +43,9 @@ public sealed class GameScene
     public EventBuses Buses { get; }
 
     public BoardScene Board { get; }
+
+    /// <summary>The menu, the game types' screens, the rules, statistics and settings, the in-game display.</summary>
+    public ScreensScene Screens { get; }
 
     public GameSettings Settings { get; }
 
@@ -84,11 +93,13 @@ public sealed class GameScene
             SaveManager = Manager<SaveManager>(host, "SaveManager"),
         };
         var keys = Manager<GameKeys>(host, "GameKeys");
+        var screens = ScreensScene.Build(host, board);
 
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
         Distribute(host, container, settings, installer, board);
+        screens.Install(container);
 
         board.Activate();
         installer.LocalizationManager.SceneObject.SetActive(true);
@@ -99,26 +110,18 @@ public sealed class GameScene
         installer.SaveManager.SceneObject.SetActive(true);
         installer.AchievementManager.SceneObject.SetActive(true);
         keys.SceneObject.SetActive(true);
-        return new GameScene(host, buses, board, settings, installer, renderer);
+        screens.Activate();
+        return new GameScene(host, buses, board, screens, settings, installer, renderer);
     }
+
+    /// <summary>The window flow's start: the intro, then the main menu or, on the first run, the rules.</summary>
+    public void OpenFirstScreen() => Screens.OpenFirstScreen();
 
     /// <summary>
-    /// Until there is a menu: continues the saved game when there is one, else (or when it cannot be continued) starts a Classics game; and
-    /// leaving the game closes the window, since there is nowhere else to go.
+    /// Opens straight into a game instead of the menu: a new one of <paramref name="gameType"/>, or the saved
+    /// game when it is null (a new Classics game when there is nothing to continue).
     /// </summary>
-    public void StartWithoutMenu()
-    {
-        Buses.GameplayEventBus.Subscribe(GameplayEventType.GameStop, Host.RequestQuit);
-        if (GameState.HasLoad)
-        {
-            GameManager.LoadGame();
-        }
-
-        if (!GameState.IsGame)
-        {
-            GameManager.NewGame(GameType.Classics);
-        }
-    }
+    public void Play(GameType? gameType) => Screens.Play(GameManager, GameState, gameType);
 
     private static void Distribute(
         SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board)

@@ -97,15 +97,18 @@ public sealed class InputAndKeysTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_with_Escape_closes_the_window_while_there_is_no_menu()
+    public void Leaving_with_Escape_saves_the_game_and_opens_the_main_menu()
     {
-        _scene.Scene.StartWithoutMenu();
+        _scene.Scene.Play(null);
         Assert.True(_scene.Scene.GameState.IsGame);
 
         Press(Key.Escape);
 
-        Assert.True(_scene.Host.Scene.QuitRequested);
+        Assert.False(_scene.Scene.GameState.IsGame);
+        Assert.False(_scene.Host.Scene.QuitRequested);
         Assert.True(File.Exists(_scene.Folder + "/Game.json"));
+        Assert.True(_scene.Scene.Screens.Roots.MainMenu.ActiveSelf);
+        Assert.False(_scene.Scene.Screens.Roots.GameScreen.ActiveSelf);
     }
 
     [Theory]
@@ -113,7 +116,7 @@ public sealed class InputAndKeysTests : IDisposable
     [InlineData("1,2,3,4,5,6,7,8,9,9", GameType.Random, "1,2,3,4,5,6,7,8,9,9", 75)]
     [InlineData("0,0,0", GameType.Classics, null, 0)]
     [InlineData("0,0,0,0,0,0,0,0,0,0", GameType.Classics, null, 0)]
-    public void Without_a_menu_the_program_continues_a_saved_game_with_digits_left_or_else_starts_a_Classics_game(
+    public void Playing_on_continues_a_saved_game_with_digits_left_or_else_starts_a_Classics_game(
         string? savedCells, GameType type, string? cells, int seconds)
     {
         using var scene = new SessionScene(prepareFolder: folder =>
@@ -124,7 +127,7 @@ public sealed class InputAndKeysTests : IDisposable
             }
         });
 
-        scene.Scene.StartWithoutMenu();
+        scene.Scene.Play(null);
 
         Assert.True(scene.Scene.GameState.IsGame);
         Assert.Equal(type, scene.Scene.GameState.GameType);

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Ninefold.Game;
+using Ninefold.Interfaces;
+using Ninefold.Platform;
+using Ninefold.Window;
+
+namespace Ninefold.DI;
+
+/// <summary>
+/// A game type's screen: its name, a small sample of how its board starts drawn with the board's own digit
+/// pictures, one sentence on what makes the type different, and the button that starts a game of it.
+/// </summary>
+public static class GameTypeScreenBuilder
+{
+    private const float Unit = ScreenKit.Unit;
+    private const float SampleCell = 100f;
+    private const float AboutHeight = 12 * Unit;
+
+    // How each type's board starts: the fixed Classics digits; for Random one order of three of each
+    // digit; for Chaotic such a start with its remaining digits appended once more.
+    private const string ClassicsSample = "123456789111213141516171819";
+    private const string RandomSample = "739164825281697354546382719";
+    private const string ChaoticSample = "739164825281697354546382719412685937";
+
+    public static void Build(ScreenKit kit, ScreenRoots roots, GameType gameType)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        ArgumentNullException.ThrowIfNull(roots);
+        var (root, titleId, aboutId, sample) = gameType switch
+        {
+            GameType.Classics => (roots.ClassicScreen, "Classic", "ClassicAbout", ClassicsSample),
+            GameType.Random => (roots.RandomScreen, "Random", "RandomAbout", RandomSample),
+            GameType.Chaotic => (roots.ChaoticScreen, "Chaotic", "ChaoticAbout", ChaoticSample),
+            _ => throw new ArgumentOutOfRangeException(nameof(gameType), gameType, "Only the menu's three game types have a screen."),
+        };
+
+        var content = kit.Window(root, titleId, roots.MainMenu);
+        root.AddComponent<ScreenView>();
+
+        var rows = (sample.Length + GameConstants.TotalColumns - 1) / GameConstants.TotalColumns;
+        var sampleHeight = rows * SampleCell;
+        var board = kit.Grid(content, "SampleBoard", new Vector2(SampleCell, SampleCell), Vector2.Zero, GameConstants.TotalColumns);
+        board.SceneObject.UiRect!.Place(
+            new Vector2(0.5f, 1f), new Vector2(0f, -(Unit + (sampleHeight / 2))), new Vector2(GameConstants.TotalColumns * SampleCell, sampleHeight));
+        for (var i = 0; i < sample.Length; i++)
+        {
+            var cell = kit.Object($"Cell{i}", board.SceneObject);
+            cell.AddComponent<UiRect>();
+            kit.Picture(cell, kit.BoardArt.Digits[sample[i] - '1'], GameConstants.NumbersColor).RaycastTarget = false;
+        }
+
+        var aboutTop = Unit + sampleHeight + ScreenKit.Gap;
+        var about = kit.Label(content, "About", aboutId, TextKind.Body, ScreenKit.BodySize, wrap: true);
+        about.SceneObject.UiRect!.Place(
+            new Vector2(0.5f, 1f), new Vector2(0f, -(aboutTop + (AboutHeight / 2))), new Vector2(kit.WideButtonSize.X, AboutHeight));
+
+        var start = kit.Button(content, "StartButton", kit.Art.Continue, "Start", accent: true);
+        start.SceneObject.UiRect!.Place(
+            new Vector2(0.5f, 1f),
+            new Vector2(0f, -(aboutTop + AboutHeight + ScreenKit.Gap + (kit.WideButtonSize.Y / 2))),
+            kit.WideButtonSize);
+        var starter = start.SceneObject.AddComponent<GameStartButton>();
+        starter.GameType = gameType;
+        starter.ParentWindow = root;
+        starter.GameWindow = roots.GameScreen;
+        kit.Receive(starter, static (button, container) => button.Install(container.Resolve<IGameStarter>()));
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Ninefold.Interfaces;
+using Ninefold.Localization;
+using Ninefold.Platform;
+using Ninefold.State;
+using Ninefold.View;
+using Ninefold.Window;
+
+namespace Ninefold.DI;
+
+/// <summary>
+/// The main menu, centred in its column: the logo; Continue and the three game types, one above the other;
+/// the note that a saved game could not be continued; and a row of tiles for the statistics, the settings
+/// and the rules.
+/// </summary>
+public static class MainMenuBuilder
+{
+    private const float Unit = ScreenKit.Unit;
+    private const int WideButtons = 4;
+    private const int Tiles = 3;
+    private const float LogoGap = 5 * Unit;
+    private const float MessageBand = 6 * Unit;
+
+    public static MainMenuWindow Build(ScreenKit kit, ScreenRoots roots)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        ArgumentNullException.ThrowIfNull(roots);
+        var root = roots.MainMenu;
+        var column = kit.Screen(root);
+        var art = kit.Art;
+        var wide = kit.WideButtonSize;
+        var logoSize = art.Logo.WorldSize;
+
+        var buttonsHeight = (WideButtons * wide.Y) + ((WideButtons - 1) * ScreenKit.Gap);
+        var tileSpacing = (wide.X - (Tiles * ScreenKit.TileSize.X)) / (Tiles - 1);
+        var height = logoSize.Y + LogoGap + buttonsHeight + MessageBand + ScreenKit.TileSize.Y;
+        var top = height / 2;
+
+        var logo = kit.Object("Logo", column);
+        logo.AddComponent<UiRect>().Place(Centre, new Vector2(0f, top - (logoSize.Y / 2)), logoSize);
+        kit.Picture(logo, art.Logo, UiColors.Logo).RaycastTarget = false;
+        logo.AddComponent<ImageLocalization>();
+
+        var buttonsTop = top - logoSize.Y - LogoGap;
+        var buttons = kit.Grid(column, "Buttons", wide, new Vector2(0f, ScreenKit.Gap), 1);
+        buttons.SceneObject.UiRect!.Place(
+            Centre, new Vector2(0f, buttonsTop - (buttonsHeight / 2)), new Vector2(wide.X, buttonsHeight));
+        var menu = root.AddComponent<MainMenuWindow>();
+        menu.MenuContinueButton = kit.Button(buttons.SceneObject, "ContinueButton", art.Continue, "Continue", accent: true);
+        menu.MenuClassicButton = kit.Button(buttons.SceneObject, "ClassicButton", art.Classic, "Classic");
+        menu.MenuRandomButton = kit.Button(buttons.SceneObject, "RandomButton", art.Random, "Random");
+        menu.MenuChaoticButton = kit.Button(buttons.SceneObject, "ChaoticButton", art.Chaotic, "Chaotic");
+
+        var messageTop = buttonsTop - buttonsHeight;
+        var message = kit.Label(column, "ContinueFailedMessage", "ContinueFailed", TextKind.Accent, ScreenKit.CaptionSize);
+        message.SceneObject.UiRect!.Place(
+            Centre, new Vector2(0f, messageTop - (MessageBand / 2)), new Vector2(wide.X, MessageBand));
+        menu.ContinueFailedMessage = message.SceneObject;
+
+        var tiles = kit.Grid(column, "Tiles", ScreenKit.TileSize, new Vector2(tileSpacing, 0f), Tiles);
+        tiles.SceneObject.UiRect!.Place(
+            Centre, new Vector2(0f, -top + (ScreenKit.TileSize.Y / 2)), new Vector2(wide.X, ScreenKit.TileSize.Y));
+        menu.MenuAchievementButton = kit.Tile(tiles.SceneObject, "StatisticsButton", art.Statistics, "Statistics");
+        menu.MenuSettingsButton = kit.Tile(tiles.SceneObject, "SettingsButton", art.Settings, "Settings");
+        menu.MenuHelpButton = kit.Tile(tiles.SceneObject, "RulesButton", art.Rules, "Rules");
+
+        menu.GameScreen = roots.GameScreen;
+        menu.ClassicScreen = roots.ClassicScreen;
+        menu.RandomScreen = roots.RandomScreen;
+        menu.ChaoticScreen = roots.ChaoticScreen;
+        menu.AchievemntsScreen = roots.AchievemntsScreen;
+        menu.SettingsScreen = roots.SettingsScreen;
+        menu.HelpScreen = roots.HelpScreen;
+        kit.Receive(menu, static (window, container) =>
+            window.Initialize(container.Resolve<GameStateAsset>(), container.Resolve<IGameStarter>()));
+        return menu;
+    }
+
+    private static Vector2 Centre => new(0.5f, 0.5f);
+}

@@ -1,0 +1,132 @@
+using Ninefold.Game;
+using Ninefold.Interfaces;
+using Ninefold.Platform;
+using Ninefold.State;
+using Ninefold.View;
+using Ninefold.Window;
+
+namespace Ninefold.DI;
+
+/// <summary>
+/// The screens' part of the game scene: one canvas over the board with a root per screen, each filled by
+/// its own builder, the window flow's loader, the way back to the menu when a game is left, and the
+/// screens' day and night colours. Every root starts inactive; <see cref="OpenFirstScreen"/> lets the
+/// loader choose the first screen, <see cref="Play"/> opens a game straight away instead.
+/// </summary>
+public sealed class ScreensScene
+{
+    private ScreensScene(ScreenKit kit, SceneObject canvas, ScreenRoots roots, WindowLoader loader)
+    {
+        Kit = kit;
+        Canvas = canvas;
+        Roots = roots;
+        Loader = loader;
+    }
+
+    public ScreenKit Kit { get; }
+
+    public SceneObject Canvas { get; }
+
+    public ScreenRoots Roots { get; }
+
+    public WindowLoader Loader { get; }
+
+    public ScreenTheme Theme => Kit.Theme;
+
+    /// <summary>
+    /// Draws the screens' pictures, gives the logo to the board's resource manager for the languages, and
+    /// builds every screen under an inactive canvas "Screens".
+    /// </summary>
+    public static ScreensScene Build(SceneHost host, BoardScene board)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(board);
+        var art = UiArt.Render(host.Resources.LoadFont(UiArt.LogoFontPath));
+        board.ResourceManager.LogotypePainter = _ => art.Logo;
+        UiColors.ApplyTo(host.TextPalette);
+        var canvas = host.CreateObject("Screens", active: false);
+        canvas.AddComponent<UiCanvas>();
+        var kit = new ScreenKit(host, canvas.AddComponent<ScreenTheme>(), art, board.Art);
+
+        // Children draw in order: the game's display lowest, the intro on top.
+        var roots = new ScreenRoots
+        {
+            GameScreen = Root(host, canvas, "GameScreen"),
+            WinWindow = Root(host, canvas, "WinWindow"),
+            MainMenu = Root(host, canvas, "MainMenu"),
+            ClassicScreen = Root(host, canvas, "ClassicScreen"),
+            RandomScreen = Root(host, canvas, "RandomScreen"),
+            ChaoticScreen = Root(host, canvas, "ChaoticScreen"),
+            AchievemntsScreen = Root(host, canvas, "AchievemntsScreen"),
+            SettingsScreen = Root(host, canvas, "SettingsScreen"),
+            HelpScreen = Root(host, canvas, "HelpScreen"),
+            IntroScreen = Root(host, canvas, "IntroScreen"),
+        };
+
+        var intro = IntroScreenBuilder.Build(kit, roots);
+        var menu = MainMenuBuilder.Build(kit, roots);
+        GameTypeScreenBuilder.Build(kit, roots, GameType.Classics);
+        GameTypeScreenBuilder.Build(kit, roots, GameType.Random);
+        GameTypeScreenBuilder.Build(kit, roots, GameType.Chaotic);
+        var rules = HelpScreenBuilder.Build(kit, roots);
+        AchievementsScreenBuilder.Build(kit, roots);
+        SettingsScreenBuilder.Build(kit, roots);
+        roots.GameScreen.AddComponent<ScreenView>();
+        roots.WinWindow.AddComponent<ScreenView>();
+
+        var exit = canvas.AddComponent<ExitToMenu>();
+        exit.GameScreen = roots.GameScreen;
+        exit.MainMenu = roots.MainMenu;
+
+        var loaderObject = host.CreateObject("WindowLoader", canvas, active: false);
+        var loader = loaderObject.AddComponent<WindowLoader>();
+        loader.IntroScreen = intro;
+        loader.MainMenu = menu;
+        loader.HelpScreen = rules;
+        loader.AppTrackingTransparencyManager = loaderObject.AddComponent<AppTrackingTransparencyManager>();
+        return new ScreensScene(kit, canvas, roots, loader);
+    }
+
+    /// <summary>Calls the receiving methods the screens' builders registered.</summary>
+    public void Install(DiContainer container) => Kit.RunReceivingSteps(container);
+
+    /// <summary>Switches the canvas on; the screens stay closed until the window flow opens one.</summary>
+    public void Activate() => Canvas.SetActive(true);
+
+    /// <summary>The window flow's start: the intro, then the menu or, on the first run, the rules.</summary>
+    public void OpenFirstScreen() => Loader.SceneObject.SetActive(true);
+
+    /// <summary>
+    /// Opens the game screen with a new game of <paramref name="gameType"/>, or with the saved game when it
+    /// is null (a new Classics game when there is none to continue). The menu is then one Exit away; the
+    /// first-run rules stay due for the next ordinary start.
+    /// </summary>
+    public void Play(IGameStarter games, GameStateAsset state, GameType? gameType)
+    {
+        ArgumentNullException.ThrowIfNull(games);
+        ArgumentNullException.ThrowIfNull(state);
+        Roots.GameScreen.SetActive(true);
+        if (gameType is { } type)
+        {
+            games.NewGame(type);
+            return;
+        }
+
+        if (state.HasLoad)
+        {
+            games.LoadGame();
+        }
+
+        if (!state.IsGame)
+        {
+            games.NewGame(GameType.Classics);
+        }
+    }
+
+    private static SceneObject Root(SceneHost host, SceneObject canvas, string name)
+    {
+        var root = host.CreateObject(name, canvas, active: false);
+        ScreenKit.Stretch(root);
+        return root;
+    }
+}
