@@ -98,7 +98,9 @@ public sealed class GameScene
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
-        Distribute(host, container, settings, installer, board);
+        Inject(host, container);
+        screens.InstallEarly(container);
+        Distribute(host, settings, installer, board);
         screens.Install(container);
 
         board.Activate();
@@ -123,15 +125,18 @@ public sealed class GameScene
     /// </summary>
     public void Play(GameType? gameType) => Screens.Play(GameManager, GameState, gameType);
 
-    private static void Distribute(
-        SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board)
+    private static void Inject(SceneHost host, DiContainer container)
     {
         var components = host.Components.All;
         for (var i = 0; i < components.Count; i++)
         {
             container.Inject(components[i]);
         }
+    }
 
+    private static void Distribute(SceneHost host, GameSettings settings, GameInstaller installer, BoardScene board)
+    {
+        var components = host.Components.All;
         var game = settings.GameStateAsset;
         var camera = settings.CameraStateAsset;
         var store = settings.StoreStateAsset;
