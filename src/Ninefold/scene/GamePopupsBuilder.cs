@@ -15,6 +15,9 @@ public static class GamePopupsBuilder
     private const float Unit = ScreenKit.Unit;
     private const float MessageSize = 60f;
     private const float DiscSize = 160f;
+
+    // Room for two lines of the message.
+    private const float MessageHeight = 8 * Unit;
     private const float DigitSlot = 110f;
     private const float DigitSpacing = Unit;
     private const int DigitColumns = 3;
@@ -37,22 +40,22 @@ public static class GamePopupsBuilder
     private static SceneObject MessagePopup(ScreenKit kit, SceneObject column, string name, SpriteAsset icon, string textId)
     {
         var (popup, card) = Card(kit, column, name);
-        var cardHeight = kit.Art.PopupCard.WorldSize.Y;
-        var discY = (cardHeight / 2) - (3 * Unit) - (DiscSize / 2);
+
+        // The disc and the message, as one block in the middle of the card.
+        var block = DiscSize + (2 * Unit) + MessageHeight;
+        var discY = (block / 2) - (DiscSize / 2);
         var disc = kit.Object("Disc", card);
         disc.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, discY), new Vector2(DiscSize, DiscSize));
-        kit.Picture(disc, kit.Art.RoundButton, UiColors.AccentFill).RaycastTarget = false;
+        kit.Picture(disc, kit.Art.RoundButton, UiColors.Background).RaycastTarget = false;
         var iconObject = kit.Object("Icon", disc);
         iconObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(UiArt.IconSize, UiArt.IconSize));
-        kit.Picture(iconObject, icon, UiColors.AccentIcon).RaycastTarget = false;
+        kit.Picture(iconObject, icon, UiColors.Icon).RaycastTarget = false;
 
-        var textTop = discY - (DiscSize / 2) - (2 * Unit);
-        var textHeight = textTop + (cardHeight / 2) - (3 * Unit);
         var message = kit.Label(card, "Message", textId, TextKind.OnAccent, MessageSize, wrap: true);
         message.SceneObject.UiRect!.Place(
             new Vector2(0.5f, 0.5f),
-            new Vector2(0f, textTop - (textHeight / 2)),
-            new Vector2(kit.Art.PopupCard.WorldSize.X - (2 * ScreenKit.Margin), textHeight));
+            new Vector2(0f, -(block / 2) + (MessageHeight / 2)),
+            new Vector2(kit.Art.PopupCard.WorldSize.X - (2 * ScreenKit.Margin), MessageHeight));
         return popup;
     }
 
@@ -71,7 +74,7 @@ public static class GamePopupsBuilder
         var grid = kit.Grid(card, "Digits", new Vector2(DigitSlot, DigitSlot), new Vector2(DigitSpacing, DigitSpacing), DigitColumns);
         grid.SceneObject.UiRect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, gridTop - (side / 2)), new Vector2(side, side));
 
-        var dim = Dimmed(UiColors.PopupFill);
+        var dim = WithAlpha(UiColors.PopupFill, DimAlpha);
         var markers = new SceneObject?[DigitCount];
         for (var k = 0; k < markers.Length; k++)
         {
@@ -102,9 +105,12 @@ public static class GamePopupsBuilder
         kit.Picture(shadow, kit.Art.PopupShadow, UiColors.Shadow).RaycastTarget = false;
         var card = kit.Object("Card", popup);
         ScreenKit.Stretch(card);
-        kit.Picture(card, kit.Art.PopupCard, UiColors.PopupFill).RaycastTarget = false;
+        kit.Picture(card, kit.Art.PopupCard, Opaque(UiColors.PopupFill)).RaycastTarget = false;
         return (popup, card);
     }
 
-    private static Rgba[] Dimmed(IReadOnlyList<Rgba> palette) => [palette[0].WithAlpha(DimAlpha), palette[1].WithAlpha(DimAlpha)];
+    // The card hides the board beneath it entirely: digits showing through would blur its text.
+    private static Rgba[] Opaque(IReadOnlyList<Rgba> palette) => WithAlpha(palette, 1f);
+
+    private static Rgba[] WithAlpha(IReadOnlyList<Rgba> palette, float alpha) => [palette[0].WithAlpha(alpha), palette[1].WithAlpha(alpha)];
 }

@@ -24,6 +24,11 @@ public static class GameScreenBuilder
     private const float ActionLabelSize = 32f;
     private const float ArrowGap = 2 * Unit;
 
+    // Behind the bars, so rows scrolled beneath them do not show through their texts. The camera keeps
+    // about two rows at each edge of the view for them: the helper digits sit just inside.
+    private const float TopBandHeight = TopBarHeight + (3 * Unit);
+    private const float BottomBandHeight = 11 * Unit;
+
     // The five actions along the bar, left to right: leaving first, the one the game leads to last.
     private const int Buttons = 5;
 
@@ -40,6 +45,8 @@ public static class GameScreenBuilder
 
         var window = root.AddComponent<GameWindow>();
         var gui = kit.Object("GameGUI", root.Parent!).AddComponent<GameGUIManager>();
+        Band(kit, column, "TopBand", top: true, TopBandHeight);
+        Band(kit, column, "BottomBand", top: false, BottomBandHeight);
         TopBar(kit, column, window, gui);
         BottomPanel(kit, column, window);
         Arrows(kit, column, window);
@@ -52,6 +59,21 @@ public static class GameScreenBuilder
         kit.ReceiveEarly(window, static (gameWindow, _) => gameWindow.InitializeEvents());
         kit.ReceiveEarly(gui, static (manager, container) => manager.Initialize(container.Resolve<GameStateAsset>()));
         return (window, gui);
+    }
+
+    /// <summary>
+    /// A strip of the background along the top or the bottom of the column. It takes the taps that land on
+    /// it, so a cell hidden beneath it cannot be chosen unseen.
+    /// </summary>
+    private static void Band(ScreenKit kit, SceneObject column, string name, bool top, float height)
+    {
+        var band = kit.Object(name, column);
+        var rect = band.AddComponent<UiRect>();
+        rect.AnchorMin = new Vector2(0f, top ? 1f : 0f);
+        rect.AnchorMax = new Vector2(1f, top ? 1f : 0f);
+        rect.Pivot = new Vector2(0.5f, top ? 1f : 0f);
+        rect.SizeDelta = new Vector2(0f, height);
+        kit.Picture(band, null, UiColors.Background);
     }
 
     private static void TopBar(ScreenKit kit, SceneObject column, GameWindow window, GameGUIManager gui)
