@@ -8,8 +8,6 @@ namespace Ninefold.Desktop;
 public static class Program
 {
     private const string Title = "Ninefold";
-    private const int WindowWidth = 540;
-    private const int WindowHeight = 960;
     private const int MinWindowWidth = 360;
     private const int MinWindowHeight = 640;
     private const string DefaultFontPath = "Fonts/DejaVuSans.ttf";
@@ -71,7 +69,8 @@ public static class Program
 
         try
         {
-            using var window = SdlWindow.Create(Title, WindowWidth, WindowHeight, MinWindowWidth, MinWindowHeight);
+            var (width, height) = FirstWindowSize.ForPrimaryDisplay(MinWindowWidth, MinWindowHeight);
+            using var window = SdlWindow.Create(Title, width, height, MinWindowWidth, MinWindowHeight);
             if (window == null)
             {
                 return 1;

@@ -24,6 +24,33 @@ public sealed class DesktopRulesTests
     }
 
     [Theory]
+    [InlineData(new[] { "--play", "continue" }, PlayChoice.Continue, null)]
+    [InlineData(new[] { "--play", "classics", "--data-dir", "d" }, PlayChoice.Classics, null)]
+    [InlineData(new[] { "--play", "random" }, PlayChoice.Random, null)]
+    [InlineData(new[] { "--play", "chaotic" }, PlayChoice.Chaotic, null)]
+    [InlineData(new string[0], PlayChoice.Menu, null)]
+    [InlineData(new[] { "--play" }, PlayChoice.Menu, "--play needs one of continue, classics, random, chaotic.")]
+    [InlineData(new[] { "--play", "Classics" }, PlayChoice.Menu, "--play needs one of continue, classics, random, chaotic.")]
+    [InlineData(new[] { "--play", "--data-dir", "d" }, PlayChoice.Menu, "--play needs one of continue, classics, random, chaotic.")]
+    public void Play_option(string[] args, PlayChoice play, string? error)
+    {
+        var (options, problem) = CommandLineOptions.Parse(args);
+        Assert.Equal(error, problem);
+        Assert.Equal(play, options?.Play ?? PlayChoice.Menu);
+    }
+
+    [Theory]
+    [InlineData(1280, 1024, 489, 870)]
+    [InlineData(1920, 1040, 497, 884)]
+    [InlineData(3840, 2110, 1009, 1794)]
+    [InlineData(600, 2000, 510, 907)]
+    [InlineData(800, 600, 360, 640)]
+    [InlineData(0, 0, 540, 960)]
+    public void The_first_window_is_a_portrait_about_85_percent_of_the_usable_display_height(
+        int usableWidth, int usableHeight, int width, int height) =>
+        Assert.Equal((width, height), FirstWindowSize.For(usableWidth, usableHeight, 360, 640));
+
+    [Theory]
     [InlineData("en", "English")]
     [InlineData("ru", "Russian")]
     [InlineData("de", "German")]

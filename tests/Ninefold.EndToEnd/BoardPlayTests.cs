@@ -7,10 +7,8 @@ namespace Ninefold.EndToEnd;
 [Collection("Xvfb")]
 public sealed class BoardPlayTests : IDisposable
 {
-    // The window opens 540x960 and shows 1679.625 world units across; a new game's camera rests at y = -1110.
-    private const double WindowWidth = 540;
-    private const double WindowHeight = 960;
-    private const double PixelsPerUnit = WindowWidth / 1679.625;
+    // A portrait window shows 1679.625 world units across, whatever its size; a new game's camera rests at y = -1110.
+    private const double UnitsAcross = 1679.625;
     private const double CameraY = -1110;
     private const int CellWidth = 185;
 
@@ -37,8 +35,8 @@ public sealed class BoardPlayTests : IDisposable
         var start = ProgramWindow.WaitForDrawnFrame(_x, program, window);
         Assert.True(Ink(start, 0) > ErasedInkAtMost && Ink(start, 9) > ErasedInkAtMost, $"No digits where cells 0 and 9 should be.\n{program.Output}");
 
-        ProgramWindow.Click(_x, window, CellCentre(0), held);
-        ProgramWindow.Click(_x, window, CellCentre(9), held);
+        ProgramWindow.Click(_x, window, CellCentre(start, 0), held);
+        ProgramWindow.Click(_x, window, CellCentre(start, 9), held);
         var after = WaitForErased(program, window, 0, 9);
         Assert.True(
             Ink(after, 0) <= ErasedInkAtMost && Ink(after, 9) <= ErasedInkAtMost,
@@ -53,19 +51,20 @@ public sealed class BoardPlayTests : IDisposable
         Assert.Equal(expected, SavedCells());
     }
 
-    /// <summary>Where cell <paramref name="index"/> of a new game lies in the window, in pixels.</summary>
-    private static (int X, int Y) CellCentre(int index)
+    /// <summary>Where cell <paramref name="index"/> of a new game lies in the window the screenshot shows, in pixels.</summary>
+    internal static (int X, int Y) CellCentre(Screenshot window, int index)
     {
+        var pixelsPerUnit = window.Width / UnitsAcross;
         var worldX = (CellWidth * (index % 9)) - 740;
         var worldY = -CellWidth * (index / 9);
         return (
-            (int)Math.Round((WindowWidth / 2) + (worldX * PixelsPerUnit)),
-            (int)Math.Round((WindowHeight / 2) - ((worldY - CameraY) * PixelsPerUnit)));
+            (int)Math.Round((window.Width / 2.0) + (worldX * pixelsPerUnit)),
+            (int)Math.Round((window.Height / 2.0) - ((worldY - CameraY) * pixelsPerUnit)));
     }
 
     private static int Ink(Screenshot screenshot, int index)
     {
-        var (x, y) = CellCentre(index);
+        var (x, y) = CellCentre(screenshot, index);
         return screenshot.PixelsOffBackground(x, y, CellHalfSize);
     }
 

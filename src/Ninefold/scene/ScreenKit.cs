@@ -215,7 +215,7 @@ public sealed class ScreenKit
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(step);
-        _receivingSteps.Add(container => step(target, container));
+        _receivingSteps.Add(container => container.Install(target, receiver => step(receiver, container)));
     }
 
     /// <summary>
@@ -227,7 +227,7 @@ public sealed class ScreenKit
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(step);
-        _earlySteps.Add(container => step(target, container));
+        _earlySteps.Add(container => container.Install(target, receiver => step(receiver, container)));
     }
 
     /// <summary>Fills the parent's rectangle less the given insets.</summary>

@@ -43,8 +43,6 @@ public sealed class ScreensScene
 
     public WinWindow WinWindow { get; }
 
-    public ScreenTheme Theme => Kit.Theme;
-
     /// <summary>
     /// Draws the screens' pictures, gives the logo to the board's resource manager for the languages, and
     /// builds every screen under an inactive canvas "Screens".
