@@ -16,18 +16,14 @@ namespace Ninefold.DI;
 public static class GameScreenBuilder
 {
     private const float Unit = ScreenKit.Unit;
-    private const float TopBarHeight = 5 * Unit;
-    private const float ClockIconSize = 64f;
-    private const float TimeSize = 48f;
-    private const float ClockSize = 44f;
+    private const float TopBarHeight = 4 * Unit;
+    private const float ClockIconSize = 56f;
+    private const float TimeSize = 44f;
+    private const float ClockSize = 40f;
     private const float ButtonSpacing = 2 * Unit;
     private const float ActionLabelSize = 32f;
     private const float ArrowGap = 2 * Unit;
 
-    // Behind the bars, so rows scrolled beneath them do not show through their texts. The camera keeps
-    // about two rows at each edge of the view for them: the helper digits sit just inside.
-    private const float TopBandHeight = TopBarHeight + (3 * Unit);
-    private const float BottomBandHeight = 11 * Unit;
 
     // The five actions along the bar, left to right: leaving first, the one the game leads to last.
     private const int Buttons = 5;
@@ -45,8 +41,10 @@ public static class GameScreenBuilder
 
         var window = root.AddComponent<GameWindow>();
         var gui = kit.Object("GameGUI", root.Parent!).AddComponent<GameGUIManager>();
-        Band(kit, column, "TopBand", top: true, TopBandHeight);
-        Band(kit, column, "BottomBand", top: false, BottomBandHeight);
+        // Behind the bars and no larger, so rows scrolled beneath do not show through their texts while the
+        // helper digits, a row or so inside each edge of the view, stay clear of them.
+        Band(kit, column, "TopBand", top: true, TopBarHeight);
+        Band(kit, column, "BottomBand", top: false, GameWindow.BottomPanelY + kit.Art.ActionButton.WorldSize.Y);
         TopBar(kit, column, window, gui);
         BottomPanel(kit, column, window);
         Arrows(kit, column, window);
@@ -80,7 +78,7 @@ public static class GameScreenBuilder
     {
         var bar = kit.Object("TopBar", column);
         var rect = bar.AddComponent<UiRect>();
-        rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Unit), new Vector2(ScreenKit.ColumnWidth - (2 * ScreenKit.Margin), TopBarHeight));
+        rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ScreenKit.ColumnWidth - (2 * ScreenKit.Margin), TopBarHeight));
         rect.Pivot = new Vector2(0.5f, 1f);
         var third = (ScreenKit.ColumnWidth - (2 * ScreenKit.Margin)) / 3;
 
@@ -162,7 +160,7 @@ public static class GameScreenBuilder
     {
         var size = kit.Art.ArrowUp.WorldSize;
         window.UpArrow = Arrow(kit, column, "UpArrow", kit.Art.ArrowUp);
-        window.UpArrow.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(Unit + TopBarHeight + ArrowGap + (size.Y / 2))), size);
+        window.UpArrow.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(TopBarHeight + ArrowGap + (size.Y / 2))), size);
         var bar = kit.Art.ActionButton.WorldSize.Y + GameWindow.BottomPanelY;
         window.DownArrow = Arrow(kit, column, "DownArrow", kit.Art.ArrowDown);
         window.DownArrow.UiRect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, bar + ArrowGap + (size.Y / 2)), size);
