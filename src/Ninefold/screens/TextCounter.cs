@@ -14,10 +14,7 @@ public sealed class TextCounter : BaseView
     public Image? Image { get; set; }
 
     /// <summary>Hides the background and the number; the bubble's object stays active.</summary>
-    public void HideBubble()
-    {
-        SetDrawn(false);
-    }
+    public void HideBubble() => SetDrawn(false);
 
     /// <summary>Shows the bubble with <paramref name="value"/>, or "+" for 0.</summary>
     public void SetText(int value)
