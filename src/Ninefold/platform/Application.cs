@@ -9,7 +9,11 @@ public static class Application
 
         public bool IsAndroid => false;
 
-        public void OpenUrl(string url) => Log.Info($"Open URL requested without a device: {url}");
+        public bool OpenUrl(string url)
+        {
+            Log.Info($"Open URL requested without a device: {url}");
+            return false;
+        }
     }
 
     public static IApplicationBackend Backend { get; set; } = new NoDeviceBackend();
@@ -23,7 +27,8 @@ public static class Application
 
     public static string ShortTimePattern => Backend.ShortTimePattern;
 
-    public static void OpenUrl(string url) => Backend.OpenUrl(url);
+    /// <summary>Opens a web address in the system's browser; false when it was not opened.</summary>
+    public static bool OpenUrl(string url) => Backend.OpenUrl(url);
 
     /// <summary>The OS's per-user data folder for the game (honours XDG_DATA_HOME on Linux).</summary>
     public static string DefaultDataPath() =>

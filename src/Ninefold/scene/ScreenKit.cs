@@ -42,18 +42,14 @@ public sealed class ScreenKit
     private readonly List<Action<DiContainer>> _receivingSteps = [];
     private readonly List<Action<DiContainer>> _earlySteps = [];
 
-    public ScreenKit(SceneHost host, ScreenTheme theme, UiArt art, BoardArt boardArt)
+    public ScreenKit(SceneHost host, UiArt art, BoardArt boardArt)
     {
         Host = host;
-        Theme = theme;
         Art = art;
         BoardArt = boardArt;
     }
 
     public SceneHost Host { get; }
-
-    /// <summary>Keeps every picture's day and night colours.</summary>
-    public ScreenTheme Theme { get; }
 
     /// <summary>The screens' pictures: button backgrounds, cards, icons, switches, arrows, the logo.</summary>
     public UiArt Art { get; }
@@ -185,7 +181,7 @@ public sealed class ScreenKit
         ArgumentNullException.ThrowIfNull(target);
         var image = target.AddComponent<Image>();
         image.Sprite = sprite;
-        Theme.Add(image, palette);
+        target.AddComponent<PaletteTint>().Palette = palette;
         return image;
     }
 

@@ -56,7 +56,7 @@ public sealed class ScreensScene
         UiColors.ApplyTo(host.TextPalette);
         var canvas = host.CreateObject("Screens", active: false);
         canvas.AddComponent<UiCanvas>();
-        var kit = new ScreenKit(host, canvas.AddComponent<ScreenTheme>(), art, board.Art);
+        var kit = new ScreenKit(host, art, board.Art);
 
         // Children draw in order: the game's display lowest, the intro on top.
         var roots = new ScreenRoots
