@@ -12,6 +12,9 @@ public sealed class DesktopRulesTests
     [InlineData(new[] { "--help" }, null, true, null)]
     [InlineData(new[] { "--data-dir" }, null, false, "--data-dir needs a folder.")]
     [InlineData(new[] { "--data-dir", "" }, null, false, "--data-dir needs a folder.")]
+    [InlineData(new[] { "--data-dir", "--help" }, null, false, "--data-dir needs a folder, not the option --help.")]
+    [InlineData(new[] { "--data-dir", "--autosave-seconds", "1" }, null, false, "--data-dir needs a folder, not the option --autosave-seconds.")]
+    [InlineData(new[] { "--data-dir", "-x" }, "-x", false, null)]
     [InlineData(new[] { "--fast" }, null, false, "Unknown option: --fast")]
     public void Command_line(string[] args, string? dataDirectory, bool help, string? error)
     {
@@ -21,6 +24,21 @@ public sealed class DesktopRulesTests
         {
             Assert.Equal(new CommandLineOptions(dataDirectory, help), options);
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autosave-seconds", "0.25" }, 0.25f, null)]
+    [InlineData(new[] { "--autosave-seconds", "90" }, 90f, null)]
+    [InlineData(new[] { "--autosave-seconds", "0" }, null, "--autosave-seconds needs a number of seconds above 0.")]
+    [InlineData(new[] { "--autosave-seconds", "-1" }, null, "--autosave-seconds needs a number of seconds above 0.")]
+    [InlineData(new[] { "--autosave-seconds", "NaN" }, null, "--autosave-seconds needs a number of seconds above 0.")]
+    [InlineData(new[] { "--autosave-seconds", "soon" }, null, "--autosave-seconds needs a number of seconds above 0.")]
+    [InlineData(new[] { "--autosave-seconds" }, null, "--autosave-seconds needs a number of seconds above 0.")]
+    public void The_autosave_period_is_a_positive_number_of_seconds(string[] args, float? seconds, string? error)
+    {
+        var (options, problem) = CommandLineOptions.Parse(args);
+        Assert.Equal(error, problem);
+        Assert.Equal(seconds, options?.AutosaveSeconds);
     }
 
     [Theory]

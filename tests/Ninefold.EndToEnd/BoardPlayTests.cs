@@ -51,6 +51,33 @@ public sealed class BoardPlayTests : IDisposable
         Assert.Equal(expected, SavedCells());
     }
 
+    [SkippableTheory]
+    [InlineData(15, "SIGTERM")]
+    [InlineData(2, "SIGINT")]
+    [InlineData(1, "SIGHUP")]
+    public void An_ending_signal_saves_the_move_made_just_before_and_exits_with_128_plus_its_number(int signal, string name)
+    {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory, "--play", "classics");
+        var window = ProgramWindow.Find(_x, program);
+        var start = ProgramWindow.WaitForDrawnFrame(_x, program, window);
+        ProgramWindow.Click(_x, window, CellCentre(start, 0), held: false);
+        ProgramWindow.Click(_x, window, CellCentre(start, 9), held: false);
+        WaitForErased(program, window, 0, 9);
+
+        // The second signal comes while the first one's save runs, and must not cut it short.
+        program.Signal(signal);
+        program.Signal(signal);
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(5)), $"Still running 5 s after {name}.\n{program.Output}");
+
+        Assert.Equal(128 + signal, program.ExitCode);
+        Assert.Contains($"Ending on {name}: saving the game first", program.Output);
+        var expected = Classics.ToArray();
+        expected[0] = 0;
+        expected[9] = 0;
+        Assert.Equal(expected, SavedCells());
+    }
+
     /// <summary>Where cell <paramref name="index"/> of a new game lies in the window the screenshot shows, in pixels.</summary>
     internal static (int X, int Y) CellCentre(Screenshot window, int index)
     {

@@ -183,6 +183,7 @@ public sealed class GameScene
         var gameSettings = settings.SettingsStateAsset;
         var achievements = settings.AchievementsStateAsset;
         container.Install(installer.GameManager, manager => manager.InstallAssets(gameSettings, camera, game));
+        installer.GameManager.AutosaveSeconds = settings.AutosaveSeconds;
         container.Install(installer.HintManager, manager => manager.InstallAssets(camera));
         container.Install(installer.HelpDigitsManager, manager => manager.InstallAssets(camera));
         container.Install(installer.SaveManager, manager => manager.InstallAssets(game, gameSettings, store, achievements));

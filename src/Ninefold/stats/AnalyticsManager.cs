@@ -23,6 +23,7 @@ public sealed class AnalyticsManager : Component
     private const string Settings = "settings";
 
     private readonly EventBus<AnalyticsEventType> _analyticsEventBus = EventsManager.AnalyticEventBus;
+    private readonly JsonSaveFile<SessionContainer> _file = new(AnalyticsDataFilePath);
     private SessionContainer _sessionContainer;
 
     [Inject]
@@ -92,8 +93,8 @@ public sealed class AnalyticsManager : Component
 
     private void Load()
     {
-        var (loaded, counters) = JsonTools.TryLoadJson<SessionContainer>(Application.PersistentDataPath + AnalyticsDataFilePath);
-        if (loaded)
+        var counters = default(SessionContainer);
+        if (_file.Load(ref counters))
         {
             _sessionContainer = counters;
             _sessionContainer.GamesStartedPerSession = 0;
@@ -111,7 +112,7 @@ public sealed class AnalyticsManager : Component
         };
     }
 
-    private void Save() => JsonTools.SaveJson(AnalyticsDataFilePath, _sessionContainer);
+    private void Save() => _file.Save(_sessionContainer);
 
     private void OnGameStart()
     {

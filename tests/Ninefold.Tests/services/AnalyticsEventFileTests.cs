@@ -3,6 +3,7 @@ using Ninefold.Services;
 namespace Ninefold.Tests.Services;
 
 [Collection("Facades")]
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class AnalyticsEventFileTests : TestSandbox
 {
     private static readonly DateTime Time = new(2026, 3, 14, 15, 9, 26);
@@ -43,6 +44,22 @@ public sealed class AnalyticsEventFileTests : TestSandbox
         Assert.InRange(new FileInfo(file.PreviousFilePath).Length, MaxBytes - 100, MaxBytes);
         Assert.Equal([.. Enumerable.Range(100 - previous.Count - current.Count, previous.Count + current.Count).Select(i => $"game_start count={i}")], [.. previous, .. current]);
         Assert.Equal([AnalyticsEventFile.PreviousFileName, AnalyticsEventFile.FileName], Directory.GetFiles(Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("FIFO")]
+    [InlineData("folder")]
+    [InlineData("link to /dev/full")]
+    public void An_events_path_that_is_not_a_regular_file_is_never_opened_and_the_event_is_let_go(string kind)
+    {
+        var file = new AnalyticsEventFile(Folder);
+        Ninefold.Tests.Persistence.SpecialFiles.Make(file.FilePath, kind);
+        var described = Ninefold.Tests.Persistence.SpecialFiles.Describe(file.FilePath);
+
+        file.Append(Time, "launch", new Dictionary<string, object> { ["date"] = "14-03-2026" });
+
+        Assert.Equal(described, Ninefold.Tests.Persistence.SpecialFiles.Describe(file.FilePath));
+        Assert.Contains(Warnings, line => line.Contains(file.FilePath, StringComparison.Ordinal) && line.Contains("not a regular file", StringComparison.Ordinal));
     }
 
     [Fact]

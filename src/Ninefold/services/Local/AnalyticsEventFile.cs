@@ -50,6 +50,13 @@ public sealed class AnalyticsEventFile
         try
         {
             RotateIfFull(_buffer.WrittenCount);
+
+            // Appending opens the path as it is: a FIFO there would hang the game, a link take the lines elsewhere.
+            if (FileKinds.Of(FilePath) is not (FileKind.Missing or FileKind.Regular))
+            {
+                throw new IOException("it is not a regular file and is left as it is");
+            }
+
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             stream.Write(_buffer.WrittenSpan);
         }

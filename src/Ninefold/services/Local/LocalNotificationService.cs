@@ -12,13 +12,14 @@ public sealed class LocalNotificationService : ILocalNotificationService
 {
     public const string FileName = "/Notifications.json";
 
+    private readonly JsonSaveFile<NotificationsContainer?> _file = new(FileName);
     private readonly NotificationsContainer _data;
 
     /// <summary>Reads what an earlier run kept in the data folder.</summary>
     public LocalNotificationService()
     {
-        var (loaded, data) = JsonTools.TryLoadJson<NotificationsContainer>(Application.PersistentDataPath + FileName);
-        _data = loaded ? Usable(data!) : new NotificationsContainer();
+        NotificationsContainer? data = null;
+        _data = _file.Load(ref data) ? Usable(data!) : new NotificationsContainer();
     }
 
     public IReadOnlyList<NotificationChannel> Channels => _data.Channels!;
@@ -83,7 +84,7 @@ public sealed class LocalNotificationService : ILocalNotificationService
         }
     }
 
-    private void Save() => JsonTools.SaveJson(FileName, _data);
+    private void Save() => _file.Save(_data);
 
     // A file that parses can still hold holes; what is left of it is kept, and identifiers never repeat.
     private static NotificationsContainer Usable(NotificationsContainer data)
