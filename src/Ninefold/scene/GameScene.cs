@@ -178,6 +178,9 @@ public sealed class GameScene
             container.Inject(components[i]);
         }
 
+        // Before every other receiving method: the display's subscriptions that replace a whole handler
+        // list then replace nothing another component subscribed.
+        screens.InstallEarly(container);
         var game = settings.GameStateAsset;
         var camera = settings.CameraStateAsset;
         var store = settings.StoreStateAsset;
