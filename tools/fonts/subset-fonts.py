@@ -4,7 +4,9 @@ character of every language's texts has a glyph in the font that language names.
 
 The languages, their texts and fonts come from src/Ninefold.Desktop/assets/Localization/Languages.json.
 Besides the texts, every cut-down font keeps printable ASCII and a few marks, for what the screens put
-together while the game runs (counts, times). Run it after changing a Japanese or Chinese text:
+together while the game runs (counts, times). Its line box is set to DejaVu Sans's proportions (ascent
+0.928 em, descent 0.236 em): the game sizes text by the line box, so Chinese and Japanese letters come out
+as large as Latin ones at the same size. Run it after changing a Japanese or Chinese text:
 
     tools/fonts/subset-fonts.py            cut the fonts down again, then check every language
     tools/fonts/subset-fonts.py --check    only check
@@ -33,6 +35,10 @@ SUBSETS = {
     "Fonts/NotoSansCJKjp-Subset.otf": 0,
     "Fonts/NotoSansCJKsc-Subset.otf": 2,
 }
+
+# DejaVu Sans's ascent and descent, in thousandths of an em.
+LINE_ASCENT = 928
+LINE_DESCENT = 236
 
 RUNTIME = "".join(chr(c) for c in range(0x20, 0x7F)) + "\u00a0…–—·×‘’“”"
 # A space and line breaks are laid out, not drawn; every other character, a no-break space too, is a glyph.
@@ -70,6 +76,11 @@ def cut(source, font_path, face, characters):
     subsetter = subset.Subsetter(options)
     subsetter.populate(unicodes=sorted(ord(c) for c in characters))
     subsetter.subset(font)
+    scale = font["head"].unitsPerEm / 1000
+    font["hhea"].ascent = font["OS/2"].usWinAscent = round(LINE_ASCENT * scale)
+    font["hhea"].descent = -round(LINE_DESCENT * scale)
+    font["OS/2"].usWinDescent = round(LINE_DESCENT * scale)
+    font["hhea"].lineGap = 0
     out = ASSETS / font_path
     subset.save_font(font, str(out), options)
     print(f"{font_path}: {len(characters)} characters, {out.stat().st_size // 1024} KB")
