@@ -96,6 +96,23 @@ public sealed partial class DesktopProgram : IDisposable
         return new DesktopProgram(Process.Start(start)!);
     }
 
+    /// <summary>Waits until the program has written <paramref name="line"/>; false when it has not within the timeout.</summary>
+    public bool WaitForLine(string line, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (!Output.Split('\n').Any(written => written.TrimEnd('\r') == line))
+        {
+            if (DateTime.UtcNow > deadline || _process.HasExited)
+            {
+                return false;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return true;
+    }
+
     /// <summary>Sends a signal (SIGTERM 15, SIGINT 2, SIGHUP 1) as a terminal or a service manager does.</summary>
     public void Signal(int number) => Assert.Equal(0, kill(_process.Id, number));
 

@@ -111,14 +111,18 @@ public sealed class GameScene
         var keys = Manager<GameKeys>(host, "GameKeys");
         var screens = ScreensScene.Build(host, board);
         var services = CreateServices(host, backends);
+        var sound = GameSounds.Build(host);
 
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
         Distribute(host, container, settings, installer, board, screens, services);
+        container.Install(sound, manager => manager.Install(settings.SettingsStateAsset));
 
         board.Activate();
         installer.LocalizationManager.SceneObject.SetActive(true);
+        // Its game-start sound replaces every earlier handler of that event, so it wakes before the others.
+        sound.SceneObject.SetActive(true);
         helpDigitsObject.SetActive(true);
         installer.HintManager.SceneObject.SetActive(true);
         installer.BoardManager.SceneObject.SetActive(true);
