@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Ninefold.Events;
 using Ninefold.Game;
@@ -152,7 +153,7 @@ public sealed class BoardScene
             active: false);
 
     /// <summary>A sprite centred on its object with a view of type <typeparamref name="TView"/> at a depth.</summary>
-    private static Prefab Template<TView>(string name, SpriteAsset sprite, int layer)
+    private static Prefab Template<[DynamicallyAccessedMembers(Component.ReflectedMembers)] TView>(string name, SpriteAsset sprite, int layer)
         where TView : PoolableSpriteView, new() =>
         new(
             name,

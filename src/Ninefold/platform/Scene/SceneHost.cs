@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Ninefold.Platform;
 
 /// <summary>
@@ -269,11 +271,11 @@ public sealed class SceneHost : IGameLoop
         }
     }
 
-    internal void RunDelayed(Component target, Action<Component> call, string name)
+    internal void RunDelayed(Component target, MethodInvoker call, string name)
     {
         try
         {
-            call(target);
+            call.Invoke(target);
         }
         catch (Exception exception) when (ReportFailure(exception, $"{target.Name}: {target.GetType().Name}.{name}"))
         {
