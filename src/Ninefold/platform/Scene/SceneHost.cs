@@ -129,7 +129,7 @@ public sealed class SceneHost : IGameLoop
 
     internal DelayedCalls DelayedCalls { get; }
 
-    internal SlotList<SpriteRenderer> Sprites { get; } = new(static (r, slot) => r.Slot = slot);
+    internal SpriteSlots Sprites { get; } = new();
 
     internal SlotList<BoxCollider2D> Colliders { get; } = new(static (c, slot) => c.Slot = slot);
 

@@ -329,6 +329,8 @@ public sealed class SceneObject
         }
 
         _worldDirty = true;
+        SpriteRenderer?.InvalidateBounds();
+
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkWorldDirty();
