@@ -6,12 +6,20 @@
 #                     Adds, pairs erased) wheeled up from its end to its middle, helper digits on both edge rows
 #   hint-*            a Classics game in play (tools/screenshots/hint-column.json) after H: the next pair
 #                     pulses, with dots on the three erased cells between
+#   intro-*, menu-*   the first screen of a fresh install, and the main menu of a later run
+#   classic-*, random-*, chaotic-*  the game types' screens, opened from the menu
+#   popup-add-*, popup-shuffle-*  Hint on a board without pairs (tools/screenshots/no-pairs.json, and
+#                     full-no-pairs.json with no room to add): the popup pointing to Add, or to Shuffle
+#   popup-digits-*    the last two 5s erased (last-five.json): the digits popup, 5 struck through
+#   arrow-*           Hint at the end of a long board whose one pair is its first two cells (pair-above.json)
+#   win-*             the last pairs of a board erased (last-pairs.json): the win window with its figures
+# The screen is 1129 pixels tall so that the window, 85 % of it, opens at 540x960.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 
 if [ -z "${NINEFOLD_SCREENSHOTS_DISPLAY:-}" ]; then
   dotnet build "$root/src/Ninefold.Desktop" -c Release -nologo -v quiet
-  NINEFOLD_SCREENSHOTS_DISPLAY=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
+  NINEFOLD_SCREENSHOTS_DISPLAY=1 exec xvfb-run -a -s "-screen 0 1280x1129x24" "$0" "$@"
 fi
 
 program="$root/src/Ninefold.Desktop/bin/Release/net10.0/Ninefold.Desktop.dll"
@@ -23,13 +31,14 @@ window=""
 trap '[ -n "$pid" ] && kill "$pid" 2>/dev/null; rm -rf "$work"' EXIT
 mkdir -p "$out"
 
-# start NAME PALETTE [GAME]: a fresh data folder (with GAME as the saved game), the program, its window.
+# start NAME PALETTE [GAME|-] [OPTIONS...]: a fresh data folder (with GAME as the saved game), the program
+# with OPTIONS, its window.
 start() {
   local data="$work/$1-$2"
   mkdir -p "$data"
-  if [ -n "${3:-}" ]; then cp "$3" "$data/Game.json"; fi
+  if [ -n "${3:-}" ] && [ "$3" != - ]; then cp "$3" "$data/Game.json"; fi
   if [ "$2" = night ]; then printf '{"NightMode":true}' >"$data/Settings.json"; fi
-  SDL_AUDIO_DRIVER=dummy dotnet "$program" --data-dir "$data" >"$data/output.txt" 2>&1 &
+  SDL_AUDIO_DRIVER=dummy dotnet "$program" --data-dir "$data" "${@:4}" >"$data/output.txt" 2>&1 &
   pid=$!
   window="$(xdotool search --sync --name '^Ninefold' | head -n 1)"
 }
@@ -60,7 +69,30 @@ shoot() {
 }
 
 for palette in day night; do
-  start classics "$palette"
+  start intro "$palette"
+  sleep 0.25
+  shoot "intro-$palette"
+  stop
+
+  # A later run: the rules were shown once, so the menu comes first. The pointer rests off every button.
+  for screen in menu classic random chaotic; do
+    mkdir -p "$work/$screen-$palette"
+    printf '{"FirstRun":0}' >"$work/$screen-$palette/Preferences.json"
+    start "$screen" "$palette"
+    xdotool mousemove --window "$window" 5 5
+    settle
+    # The menu's game-type buttons lie at these heights in a 540x960 window.
+    case "$screen" in
+      classic) xdotool mousemove --window "$window" 270 402 click 1 mousemove --window "$window" 5 5 ;;
+      random) xdotool mousemove --window "$window" 270 493 click 1 mousemove --window "$window" 5 5 ;;
+      chaotic) xdotool mousemove --window "$window" 270 585 click 1 mousemove --window "$window" 5 5 ;;
+    esac
+    settle
+    shoot "$screen-$palette"
+    stop
+  done
+
+  start classics "$palette" - --play classics
   settle
   # The first 1: cell 0 of a new game, with the camera resting at y = -1110 in a 540x960 window.
   xdotool mousemove --window "$window" 32 123 click 1
@@ -68,7 +100,7 @@ for palette in day night; do
   shoot "classics-$palette"
   stop
 
-  start chaotic "$palette" "$fixtures/chaotic-long.json"
+  start chaotic "$palette" "$fixtures/chaotic-long.json" --play continue
   settle
   # A continued game opens at the end of its board; wheel back up to the middle.
   xdotool mousemove --window "$window" 270 480
@@ -77,7 +109,43 @@ for palette in day night; do
   shoot "chaotic-middle-$palette"
   stop
 
-  start hint "$palette" "$fixtures/hint-column.json"
+  # The game screen in a 540x960 window: cells are 60 pixels apart, row 0 at y = 123; Hint is at (375, 902).
+  for popup in add shuffle; do
+    board=no-pairs
+    [ "$popup" = shuffle ] && board=full-no-pairs
+    start "popup-$popup" "$palette" "$fixtures/$board.json" --play continue
+    settle
+    xdotool mousemove --window "$window" 375 902 click 1 mousemove --window "$window" 5 500
+    sleep 0.5
+    shoot "popup-$popup-$palette"
+    stop
+  done
+
+  start popup-digits "$palette" "$fixtures/last-five.json" --play continue
+  settle
+  xdotool mousemove --window "$window" 270 123 click 1 sleep 0.2 mousemove --window "$window" 330 123 click 1 mousemove --window "$window" 5 500
+  sleep 0.5
+  shoot "popup-digits-$palette"
+  stop
+
+  start arrow "$palette" "$fixtures/pair-above.json" --play continue
+  settle
+  xdotool mousemove --window "$window" 375 902 click 1 mousemove --window "$window" 5 500
+  sleep 0.5
+  shoot "arrow-$palette"
+  stop
+
+  start win "$palette" "$fixtures/last-pairs.json" --play continue
+  settle
+  for x in 30 90 150 210; do
+    xdotool mousemove --window "$window" "$x" 123 click 1 sleep 0.2
+  done
+  xdotool mousemove --window "$window" 5 500
+  settle
+  shoot "win-$palette"
+  stop
+
+  start hint "$palette" "$fixtures/hint-column.json" --play continue
   settle
   xdotool key --window "$window" h
   # The pair pulses for ten seconds; at 0.3 s both digits are near their largest.

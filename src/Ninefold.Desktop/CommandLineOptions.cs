@@ -1,22 +1,29 @@
+using System.Globalization;
+
 namespace Ninefold.Desktop;
 
 /// <summary>What the player asked for on the command line.</summary>
-public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, PlayChoice Play = PlayChoice.Menu)
+/// <param name="AutosaveSeconds">Seconds of play between autosaves; null keeps the game's own minute.</param>
+public sealed record CommandLineOptions(
+    string? DataDirectory, bool ShowHelp, PlayChoice Play = PlayChoice.Menu, float? AutosaveSeconds = null)
 {
     public const string Usage =
         """
         Usage: Ninefold [options]
 
-          --data-dir DIR   keep saves, settings and Player.log in DIR (created when missing)
-          --play GAME      open straight into a game instead of the menu; GAME is one of
-                           continue (the saved game, else a new Classics game), classics, random, chaotic
-          --help           show this text and exit
+          --data-dir DIR          keep saves, settings and Player.log in DIR (created when missing)
+          --play GAME             open straight into a game instead of the menu; GAME is one of
+                                  continue (the saved game, else a new Classics game), classics, random, chaotic
+          --autosave-seconds S    save the running game every S seconds of play instead of every 60
+          --help                  show this text and exit
         """;
 
     /// <summary>The options, or an error text when the arguments make no sense.</summary>
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
+        ArgumentNullException.ThrowIfNull(args);
         string? dataDirectory = null;
+        float? autosaveSeconds = null;
         var showHelp = false;
         var play = PlayChoice.Menu;
         for (var i = 0; i < args.Count; i++)
@@ -33,6 +40,12 @@ public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, Pl
                         return (null, "--data-dir needs a folder.");
                     }
 
+                    // "--data-dir --help" is a forgotten folder, not a folder named "--help".
+                    if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return (null, $"--data-dir needs a folder, not the option {args[i + 1]}.");
+                    }
+
                     dataDirectory = args[++i];
                     break;
                 case "--play":
@@ -45,12 +58,23 @@ public sealed record CommandLineOptions(string? DataDirectory, bool ShowHelp, Pl
                     play = game.Value;
                     i++;
                     break;
+                case "--autosave-seconds":
+                    if (i + 1 >= args.Count
+                        || !float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                        || !float.IsFinite(seconds) || seconds <= 0f)
+                    {
+                        return (null, "--autosave-seconds needs a number of seconds above 0.");
+                    }
+
+                    autosaveSeconds = seconds;
+                    i++;
+                    break;
                 default:
                     return (null, $"Unknown option: {args[i]}");
             }
         }
 
-        return (new CommandLineOptions(dataDirectory, showHelp, play), null);
+        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds), null);
     }
 
     private static PlayChoice? PlayGame(string word) => word switch

@@ -7,7 +7,9 @@ namespace Ninefold.Desktop;
 /// <summary>
 /// Drives the game from SDL: hands every input event over in order, reports resizes and focus, runs a frame
 /// on every beat of the target rate and sleeps in SDL_WaitEventTimeout between frames. Closing the window
-/// reports focus loss, then quit, as a phone does, so what the game saves on focus loss is saved on close.
+/// reports focus loss, then quit, as a phone does, so what the game saves on focus loss is saved on close;
+/// an ending signal (SIGTERM, SIGINT, SIGHUP) closes the same way. A minimised or hidden window is reported
+/// to the game, whose clock then stands still.
 /// </summary>
 public sealed unsafe class DesktopHost
 {
@@ -17,21 +19,32 @@ public sealed unsafe class DesktopHost
     private readonly SdlRenderer _renderer;
     private readonly IGameLoop _loop;
     private readonly FramePacer _pacer = new();
+    private readonly ShutdownSignals? _signals;
     // The game starts out focused, as it does on a phone; the window's focus events correct that.
     private bool _hasFocus = true;
     private bool _windowFocused = true;
     private bool _closeRequested;
+    private bool _hidden;
+    private bool _minimized;
+    private bool _visible = true;
     private int _targetFrameRate = int.MinValue;
     private int _vsyncCount = int.MinValue;
 
-    public DesktopHost(SdlWindow window, SdlRenderer renderer, IGameLoop loop)
+    /// <param name="signals">The ending signals to answer; null answers none.</param>
+    public DesktopHost(SdlWindow window, SdlRenderer renderer, IGameLoop loop, ShutdownSignals? signals = null)
     {
         _window = window;
         _renderer = renderer;
         _loop = loop;
+        _signals = signals;
     }
 
-    /// <summary>Runs until the window is closed or the game asks to quit; returns the exit code.</summary>
+    private int Signal => _signals?.Received ?? 0;
+
+    /// <summary>
+    /// Runs until the window is closed, the game asks to quit or an ending signal came; returns the exit code:
+    /// 0, or 128 + the signal's number.
+    /// </summary>
     public int Run()
     {
         var (width, height) = _window.PixelSize;
@@ -44,7 +57,7 @@ public sealed unsafe class DesktopHost
                 Handle(in e);
             }
 
-            if (_closeRequested || _loop.QuitRequested)
+            if (_closeRequested || _loop.QuitRequested || Signal != 0)
             {
                 break;
             }
@@ -61,8 +74,13 @@ public sealed unsafe class DesktopHost
             _loop.RunFrame(_pacer.BeginFrame(Stopwatch.GetTimestamp()));
         }
 
+        if (Signal != 0)
+        {
+            Log.Info($"Ending on {_signals!.ReceivedName}: saving the game first");
+        }
+
         Close();
-        return 0;
+        return Signal == 0 ? 0 : _signals!.ExitCode;
     }
 
     private void WaitForEventOrTime(long ticks)
@@ -114,11 +132,41 @@ public sealed unsafe class DesktopHost
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 _windowFocused = false;
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
+                _hidden = true;
+                SetVisible();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                _hidden = false;
+                SetVisible();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                _minimized = true;
+                SetVisible();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                _minimized = false;
+                SetVisible();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
             case SDL_EventType.SDL_EVENT_QUIT:
                 _closeRequested = true;
                 break;
         }
+    }
+
+    private void SetVisible()
+    {
+        var visible = !_hidden && !_minimized;
+        if (visible == _visible)
+        {
+            return;
+        }
+
+        _visible = visible;
+        Log.Info(visible ? "Window shown: the game clock goes on" : "Window hidden: the game clock stands still");
+        _loop.SetVisible(visible);
     }
 
     private void SetFocus(bool hasFocus)

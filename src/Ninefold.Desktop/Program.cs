@@ -8,8 +8,6 @@ namespace Ninefold.Desktop;
 public static class Program
 {
     private const string Title = "Ninefold";
-    private const int WindowWidth = 540;
-    private const int WindowHeight = 960;
     private const int MinWindowWidth = 360;
     private const int MinWindowHeight = 640;
     private const string DefaultFontPath = "Fonts/DejaVuSans.ttf";
@@ -31,6 +29,14 @@ public static class Program
         }
 
         var dataDirectory = options.DataDirectory ?? Application.DefaultDataPath();
+        if (dataDirectory == null)
+        {
+            Console.Error.WriteLine(
+                "No folder to keep the game in: HOME is not an absolute path and XDG_DATA_HOME does not name one. "
+                + "Give a folder with --data-dir DIR.");
+            return 1;
+        }
+
         try
         {
             dataDirectory = Path.GetFullPath(dataDirectory);
@@ -42,27 +48,42 @@ public static class Program
             return 1;
         }
 
-        Application.PersistentDataPath = dataDirectory;
-        var (sink, problem) = PlayerLogSink.Open(dataDirectory);
-        using (sink)
+        // Before anything reads or writes the folder: a second game on it leaves every file alone.
+        var (folderLock, lockError) = DataFolderLock.TryTake(dataDirectory);
+        if (folderLock == null)
         {
-            Log.Sink = sink;
-            if (problem != null)
-            {
-                Log.Warning(problem);
-            }
+            Console.Error.WriteLine(lockError);
+            return 1;
+        }
 
-            Log.Info($"Data folder: {dataDirectory}");
-            Application.Backend = new SdlApplicationBackend();
-            return RunGame(options.Play);
+        using (folderLock)
+        using (var signals = new ShutdownSignals())
+        {
+            Application.PersistentDataPath = dataDirectory;
+            var (sink, problem) = PlayerLogSink.Open(dataDirectory);
+            using (sink)
+            {
+                Log.Sink = sink;
+                if (problem != null)
+                {
+                    Log.Warning(problem);
+                }
+
+                Log.Info($"Data folder: {dataDirectory}");
+                Application.Backend = new SdlApplicationBackend();
+                var settings = new GameSettings { AutosaveSeconds = options.AutosaveSeconds ?? GameSettings.DefaultAutosaveSeconds };
+                return RunGame(settings, signals, options.Play);
+            }
         }
     }
 
-    private static unsafe int RunGame(PlayChoice play)
+    private static unsafe int RunGame(GameSettings settings, ShutdownSignals signals, PlayChoice play)
     {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, Title);
         // A click that brings the window to the front is also a click in the game.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // The game answers the ending signals itself, by saving first.
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             Log.Warning($"Cannot start SDL: {SDL3.SDL_GetError()}");
@@ -71,7 +92,8 @@ public static class Program
 
         try
         {
-            using var window = SdlWindow.Create(Title, WindowWidth, WindowHeight, MinWindowWidth, MinWindowHeight);
+            var (width, height) = FirstWindowSize.ForPrimaryDisplay(MinWindowWidth, MinWindowHeight);
+            using var window = SdlWindow.Create(Title, width, height, MinWindowWidth, MinWindowHeight);
             if (window == null)
             {
                 return 1;
@@ -83,8 +105,8 @@ public static class Program
             using var renderer = new SdlRenderer(window.Renderer, font);
             Log.Info($"Language: {Application.SystemLanguage}");
             var scene = new SceneHost(new PlatformBackends(renderer, audio, resources)) { DefaultFont = font };
-            Open(GameScene.Build(scene), play);
-            return new DesktopHost(window, renderer, scene).Run();
+            Open(GameScene.Build(scene, settings), play);
+            return new DesktopHost(window, renderer, scene, signals).Run();
         }
         finally
         {

@@ -14,19 +14,22 @@ public sealed class SdlApplicationBackend : IApplicationBackend
     public bool IsAndroid => false;
 
     /// <summary>Opens web addresses only, in the system's browser; never through a shell.</summary>
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         if (!IsWebAddress(url))
         {
             Log.Warning($"Refused to open an address that is not http or https: {url}");
-            return;
+            return false;
         }
 
         Log.Info($"Opening {url}");
         if (!SDL3.SDL_OpenURL(url))
         {
             Log.Warning($"Could not open {url}: {SDL3.SDL_GetError()}");
+            return false;
         }
+
+        return true;
     }
 
     public static bool IsWebAddress(string? url) =>

@@ -12,6 +12,9 @@ public sealed class DesktopRulesTests
     [InlineData(new[] { "--help" }, null, true, null)]
     [InlineData(new[] { "--data-dir" }, null, false, "--data-dir needs a folder.")]
     [InlineData(new[] { "--data-dir", "" }, null, false, "--data-dir needs a folder.")]
+    [InlineData(new[] { "--data-dir", "--help" }, null, false, "--data-dir needs a folder, not the option --help.")]
+    [InlineData(new[] { "--data-dir", "--autosave-seconds", "1" }, null, false, "--data-dir needs a folder, not the option --autosave-seconds.")]
+    [InlineData(new[] { "--data-dir", "-x" }, "-x", false, null)]
     [InlineData(new[] { "--fast" }, null, false, "Unknown option: --fast")]
     public void Command_line(string[] args, string? dataDirectory, bool help, string? error)
     {
@@ -22,6 +25,48 @@ public sealed class DesktopRulesTests
             Assert.Equal(new CommandLineOptions(dataDirectory, help), options);
         }
     }
+
+    [Theory]
+    [InlineData(new[] { "--autosave-seconds", "0.25" }, 0.25f, null)]
+    [InlineData(new[] { "--autosave-seconds", "90" }, 90f, null)]
+    [InlineData(new[] { "--autosave-seconds", "0" }, null, "--autosave-seconds needs a number of seconds above 0.")]
+    [InlineData(new[] { "--autosave-seconds", "-1" }, null, "--autosave-seconds needs a number of seconds above 0.")]
+    [InlineData(new[] { "--autosave-seconds", "NaN" }, null, "--autosave-seconds needs a number of seconds above 0.")]
+    [InlineData(new[] { "--autosave-seconds", "soon" }, null, "--autosave-seconds needs a number of seconds above 0.")]
+    [InlineData(new[] { "--autosave-seconds" }, null, "--autosave-seconds needs a number of seconds above 0.")]
+    public void The_autosave_period_is_a_positive_number_of_seconds(string[] args, float? seconds, string? error)
+    {
+        var (options, problem) = CommandLineOptions.Parse(args);
+        Assert.Equal(error, problem);
+        Assert.Equal(seconds, options?.AutosaveSeconds);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--play", "continue" }, PlayChoice.Continue, null)]
+    [InlineData(new[] { "--play", "classics", "--data-dir", "d" }, PlayChoice.Classics, null)]
+    [InlineData(new[] { "--play", "random" }, PlayChoice.Random, null)]
+    [InlineData(new[] { "--play", "chaotic" }, PlayChoice.Chaotic, null)]
+    [InlineData(new string[0], PlayChoice.Menu, null)]
+    [InlineData(new[] { "--play" }, PlayChoice.Menu, "--play needs one of continue, classics, random, chaotic.")]
+    [InlineData(new[] { "--play", "Classics" }, PlayChoice.Menu, "--play needs one of continue, classics, random, chaotic.")]
+    [InlineData(new[] { "--play", "--data-dir", "d" }, PlayChoice.Menu, "--play needs one of continue, classics, random, chaotic.")]
+    public void Play_option(string[] args, PlayChoice play, string? error)
+    {
+        var (options, problem) = CommandLineOptions.Parse(args);
+        Assert.Equal(error, problem);
+        Assert.Equal(play, options?.Play ?? PlayChoice.Menu);
+    }
+
+    [Theory]
+    [InlineData(1280, 1024, 489, 870)]
+    [InlineData(1920, 1040, 497, 884)]
+    [InlineData(3840, 2110, 1009, 1794)]
+    [InlineData(600, 2000, 510, 907)]
+    [InlineData(800, 600, 360, 640)]
+    [InlineData(0, 0, 540, 960)]
+    public void The_first_window_is_a_portrait_about_85_percent_of_the_usable_display_height(
+        int usableWidth, int usableHeight, int width, int height) =>
+        Assert.Equal((width, height), FirstWindowSize.For(usableWidth, usableHeight, 360, 640));
 
     [Theory]
     [InlineData("en", "English")]

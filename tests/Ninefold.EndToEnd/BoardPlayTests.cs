@@ -7,10 +7,8 @@ namespace Ninefold.EndToEnd;
 [Collection("Xvfb")]
 public sealed class BoardPlayTests : IDisposable
 {
-    // The window opens 540x960 and shows 1679.625 world units across; a new game's camera rests at y = -1110.
-    private const double WindowWidth = 540;
-    private const double WindowHeight = 960;
-    private const double PixelsPerUnit = WindowWidth / 1679.625;
+    // A portrait window shows 1679.625 world units across, whatever its size; a new game's camera rests at y = -1110.
+    private const double UnitsAcross = 1679.625;
     private const double CameraY = -1110;
     private const int CellWidth = 185;
 
@@ -37,8 +35,8 @@ public sealed class BoardPlayTests : IDisposable
         var start = ProgramWindow.WaitForDrawnFrame(_x, program, window);
         Assert.True(Ink(start, 0) > ErasedInkAtMost && Ink(start, 9) > ErasedInkAtMost, $"No digits where cells 0 and 9 should be.\n{program.Output}");
 
-        ProgramWindow.Click(_x, window, CellCentre(0), held);
-        ProgramWindow.Click(_x, window, CellCentre(9), held);
+        ProgramWindow.Click(_x, window, CellCentre(start, 0), held);
+        ProgramWindow.Click(_x, window, CellCentre(start, 9), held);
         var after = WaitForErased(program, window, 0, 9);
         Assert.True(
             Ink(after, 0) <= ErasedInkAtMost && Ink(after, 9) <= ErasedInkAtMost,
@@ -53,19 +51,47 @@ public sealed class BoardPlayTests : IDisposable
         Assert.Equal(expected, SavedCells());
     }
 
-    /// <summary>Where cell <paramref name="index"/> of a new game lies in the window, in pixels.</summary>
-    private static (int X, int Y) CellCentre(int index)
+    [SkippableTheory]
+    [InlineData(15, "SIGTERM")]
+    [InlineData(2, "SIGINT")]
+    [InlineData(1, "SIGHUP")]
+    public void An_ending_signal_saves_the_move_made_just_before_and_exits_with_128_plus_its_number(int signal, string name)
     {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory, "--play", "classics");
+        var window = ProgramWindow.Find(_x, program);
+        var start = ProgramWindow.WaitForDrawnFrame(_x, program, window);
+        ProgramWindow.Click(_x, window, CellCentre(start, 0), held: false);
+        ProgramWindow.Click(_x, window, CellCentre(start, 9), held: false);
+        WaitForErased(program, window, 0, 9);
+
+        // The second signal comes while the first one's save runs, and must not cut it short.
+        program.Signal(signal);
+        program.Signal(signal);
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(5)), $"Still running 5 s after {name}.\n{program.Output}");
+
+        Assert.Equal(128 + signal, program.ExitCode);
+        Assert.Contains($"Ending on {name}: saving the game first", program.Output);
+        var expected = Classics.ToArray();
+        expected[0] = 0;
+        expected[9] = 0;
+        Assert.Equal(expected, SavedCells());
+    }
+
+    /// <summary>Where cell <paramref name="index"/> of a new game lies in the window the screenshot shows, in pixels.</summary>
+    internal static (int X, int Y) CellCentre(Screenshot window, int index)
+    {
+        var pixelsPerUnit = window.Width / UnitsAcross;
         var worldX = (CellWidth * (index % 9)) - 740;
         var worldY = -CellWidth * (index / 9);
         return (
-            (int)Math.Round((WindowWidth / 2) + (worldX * PixelsPerUnit)),
-            (int)Math.Round((WindowHeight / 2) - ((worldY - CameraY) * PixelsPerUnit)));
+            (int)Math.Round((window.Width / 2.0) + (worldX * pixelsPerUnit)),
+            (int)Math.Round((window.Height / 2.0) - ((worldY - CameraY) * pixelsPerUnit)));
     }
 
     private static int Ink(Screenshot screenshot, int index)
     {
-        var (x, y) = CellCentre(index);
+        var (x, y) = CellCentre(screenshot, index);
         return screenshot.PixelsOffBackground(x, y, CellHalfSize);
     }
 

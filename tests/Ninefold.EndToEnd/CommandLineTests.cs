@@ -7,9 +7,12 @@ public sealed class CommandLineTests
     [InlineData("--fullscreen")]
     [InlineData("--data-dir")]
     [InlineData("extra")]
-    public void A_bad_command_line_prints_the_usage_and_exits_2(string arg)
+    [InlineData("--data-dir", "--help")]
+    [InlineData("--data-dir", "--autosave-seconds", "1")]
+    [InlineData("--autosave-seconds", "0")]
+    public void A_bad_command_line_prints_the_usage_and_exits_2(params string[] args)
     {
-        using var program = DesktopProgram.Start(null, arg);
+        using var program = DesktopProgram.Start(null, args);
         Assert.True(program.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Equal(2, program.ExitCode);
         Assert.Contains("--data-dir DIR", program.Output);

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Ninefold.EndToEnd;
 
 /// <summary>The built desktop program, started with a data folder of its own and its output collected.</summary>
-public sealed class DesktopProgram : IDisposable
+public sealed partial class DesktopProgram : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _output = new();
@@ -47,8 +48,16 @@ public sealed class DesktopProgram : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
+    /// <summary>Seconds between autosaves that the tests of saving under stress ask for.</summary>
+    public const string QuickAutosave = "0.1";
+
     /// <param name="display">The X display to open the window on; null for none.</param>
-    public static DesktopProgram Start(string? display, params string[] args)
+    public static DesktopProgram Start(string? display, params string[] args) => Start(display, null, null, args);
+
+    /// <param name="environment">Variables to set, or to remove when null.</param>
+    /// <param name="workingDirectory">The folder it starts in; null for the tests' own.</param>
+    public static DesktopProgram Start(
+        string? display, IReadOnlyDictionary<string, string?>? environment, string? workingDirectory, params string[] args)
     {
         Assert.True(File.Exists(Location), $"The desktop program is not built at {Location}");
         var managed = Location.EndsWith(".dll", StringComparison.Ordinal);
@@ -80,7 +89,34 @@ public sealed class DesktopProgram : IDisposable
 
         // A device that takes the sound and plays nothing, so the real audio path runs without a sound card.
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
+        if (workingDirectory != null)
+        {
+            start.WorkingDirectory = workingDirectory;
+        }
+
         return new DesktopProgram(Process.Start(start)!);
+    }
+
+    /// <summary>Sends a signal (SIGTERM 15, SIGINT 2, SIGHUP 1) as a terminal or a service manager does.</summary>
+    public void Signal(int number) => Assert.Equal(0, kill(_process.Id, number));
+
+    /// <summary>Ends the program at once with SIGKILL: no handler, no flush, no finally block runs.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
     }
 
     /// <summary>Waits for the program to end; false when it is still running after the timeout.</summary>
@@ -108,6 +144,9 @@ public sealed class DesktopProgram : IDisposable
             _output.AppendLine(line);
         }
     }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
 
     public void Dispose()
     {

@@ -28,6 +28,7 @@ public sealed class LayeringTests
     private const string Window = "Window";
     private const string Localization = "Localization";
     private const string DI = "DI";
+    private const string Services = "Services";
 
     /// <summary>Folder: the namespaces it declares; the game's namespaces it may use besides; outside libraries.</summary>
     private static readonly Dictionary<string, Layer> Layers = new()
@@ -68,16 +69,17 @@ public sealed class LayeringTests
             [Game, Platform, Events, EventTypes, Containers, State, Sprite, Pool, Localization, DI],
             []),
 
-        // Ads, notifications and the SDKs' start-up, behind the platform's interfaces; they know no windows.
+        // Ads, notifications and the SDKs' start-up, behind the platform's interfaces, and the computer's
+        // stand-ins for those SDKs; they know no windows.
         ["services"] = new(
-            [Managers, Interfaces],
+            [Managers, Interfaces, Services],
             [Game, Tools, Platform, Events, EventTypes, Containers, State, Localization, View, DI],
             []),
 
         // The composition root and the scene's content: the one place that knows every part.
         ["scene"] = new(
             [DI, View],
-            [Game, Tools, Extensions, Platform, Events, EventTypes, Containers, State, Interfaces, Managers, Sprite, Pool, Window, Localization],
+            [Game, Tools, Extensions, Platform, Events, EventTypes, Containers, State, Interfaces, Managers, Sprite, Pool, Window, Localization, Services],
             []),
     };
 

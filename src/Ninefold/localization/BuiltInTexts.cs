@@ -20,6 +20,7 @@ public static class BuiltInTexts
         new("Settings", "Settings"),
         new("Rules", "Rules"),
         new("ContinueFailed", "This saved game can't be continued."),
+        new("FilesLeftAlone", "A save file can't be read; it is left as it is."),
         new("Back", "Back"),
 
         // Intro and rules.

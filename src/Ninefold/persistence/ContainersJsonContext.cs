@@ -9,4 +9,5 @@ namespace Ninefold.Containers;
 [JsonSerializable(typeof(StoreContainer))]
 [JsonSerializable(typeof(AchievementContainer))]
 [JsonSerializable(typeof(SessionContainer))]
+[JsonSerializable(typeof(NotificationsContainer))]
 internal sealed partial class ContainersJsonContext : JsonSerializerContext;

@@ -12,6 +12,9 @@ public interface ISaveManager
     /// <summary>The game record last loaded or last saved; null until one of the two happened.</summary>
     GameContainer? SaveData { get; }
 
+    /// <summary>A save file could not be read and is left as it is this run, never written: the player should hear of it.</summary>
+    bool FilesLeftAlone { get; }
+
     /// <summary>Writes the game (when <paramref name="board"/> is given), the settings, the counters and the statistics.</summary>
     void Save(Board? board);
 }

@@ -11,7 +11,7 @@ namespace Ninefold.Containers;
 /// </summary>
 public static class JsonTools
 {
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = DamagedCopies.Suffix;
 
     /// <summary>The largest game file is about 2 KB; anything this big is not ours and is not parsed.</summary>
     internal const long MaxFileBytes = 1 << 20;
@@ -40,61 +40,76 @@ public static class JsonTools
     /// Reads the data folder + <paramref name="fileName"/> into <paramref name="saveData"/>; on failure returns
     /// false and leaves <paramref name="saveData"/> as it was.
     /// </summary>
-    public static bool LoadJsonData<T>(string fileName, ref T saveData)
+    public static bool LoadJsonData<T>(string fileName, ref T saveData) =>
+        Load(fileName, ref saveData) == LoadOutcome.Loaded;
+
+    /// <summary>As <see cref="LoadJsonData{T}"/>, telling also whether the file may be written over.</summary>
+    public static LoadOutcome Load<T>(string fileName, ref T saveData)
     {
-        var (loaded, record) = TryLoadJson<T>(Application.PersistentDataPath + fileName);
-        if (!loaded)
+        var (outcome, record) = Read<T>(Application.PersistentDataPath + fileName);
+        if (outcome == LoadOutcome.Loaded)
         {
-            return false;
+            saveData = record!;
         }
 
-        saveData = record!;
-        return true;
+        return outcome;
     }
 
     /// <summary>Reads the record at the complete path <paramref name="fileLoc"/>: (true, record), or (false, default).</summary>
     public static (bool, T?) TryLoadJson<T>(string fileLoc)
     {
-        if (!File.Exists(fileLoc))
+        var (outcome, record) = Read<T>(fileLoc);
+        return outcome == LoadOutcome.Loaded ? (true, record) : (false, default);
+    }
+
+    /// <summary>
+    /// Keeps a copy of a file whose record parsed but cannot be used; returns what the run may do with the
+    /// file: <see cref="LoadOutcome.Damaged"/> when the copy is kept, <see cref="LoadOutcome.Untouchable"/> when not.
+    /// </summary>
+    public static LoadOutcome KeepDamaged(string path, string reason)
+    {
+        var copy = DamagedCopies.Keep(path, out var problem);
+        if (copy is null)
         {
-            return (false, default);
+            Log.Warning($"Cannot use {path} as it is ({reason}) and could not keep a copy ({problem}); it is left as it is and not written this run");
+            return LoadOutcome.Untouchable;
         }
 
-        byte[] bytes;
+        Log.Warning($"Cannot use {path} as it is ({reason}); it is kept as {copy}");
+        return LoadOutcome.Damaged;
+    }
+
+    private static (LoadOutcome, T?) Read<T>(string path)
+    {
+        switch (SafeFileReader.TryRead(path, MaxFileBytes, out var bytes, out var problem))
+        {
+            case ReadOutcome.Missing:
+                return (LoadOutcome.Missing, default);
+            case ReadOutcome.Unreadable:
+                Log.Warning($"Could not read {path} ({problem}); it is left as it is and not written this run");
+                return (LoadOutcome.Untouchable, default);
+            case ReadOutcome.TooLarge:
+                return (KeepDamaged(path, problem), default);
+        }
+
+        var info = TypeInfo<T>();
+        var json = WithoutByteOrderMark(bytes);
         try
         {
-            using var stream = new FileStream(fileLoc, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxFileBytes)
+            var record = JsonSerializer.Deserialize(json, info);
+            if (record is null)
             {
-                KeepDamaged(fileLoc, $"{stream.Length} bytes, far more than any save");
-                return (false, default);
+                return (KeepDamaged(path, "it holds no record"), default);
             }
 
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not read {fileLoc} ({exception.Message}); going on without it");
-            return (false, default);
-        }
-
-        try
-        {
-            var record = JsonSerializer.Deserialize(WithoutByteOrderMark(bytes), TypeInfo<T>());
-            if (record is not null)
-            {
-                return (true, record);
-            }
-
-            KeepDamaged(fileLoc, "it holds no record");
+            return HoldsAKnownKey(json, info)
+                ? (LoadOutcome.Loaded, record)
+                : (KeepDamaged(path, $"it holds none of the keys of a {typeof(T).Name}"), default);
         }
         catch (JsonException exception)
         {
-            KeepDamaged(fileLoc, exception.Message);
+            return (KeepDamaged(path, exception.Message), default);
         }
-
-        return (false, default);
     }
 
     private static JsonTypeInfo<T> TypeInfo<T>() =>
@@ -105,29 +120,24 @@ public static class JsonTools
     private static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> bytes) =>
         bytes.StartsWith("\uFEFF"u8) ? bytes[3..] : bytes;
 
-    /// <summary>
-    /// Copies a rejected file aside once. An older copy is kept rather than replaced: it was set aside first,
-    /// so it is the one most likely to hold the player's real data.
-    /// </summary>
-    private static void KeepDamaged(string path, string reason)
+    /// <summary>Another file's record, or any object of another shape, parses too; it must name one of the record's keys.</summary>
+    private static bool HoldsAKnownKey(ReadOnlySpan<byte> json, JsonTypeInfo info)
     {
-        var damaged = path + DamagedSuffix;
-        if (File.Exists(damaged))
+        var reader = new Utf8JsonReader(json);
+        while (reader.Read())
         {
-            Log.Warning($"Ignored damaged {path} ({reason}); an earlier damaged copy stays in {damaged}");
-            return;
+            if (reader.TokenType == JsonTokenType.PropertyName && reader.CurrentDepth == 1)
+            {
+                foreach (var property in info.Properties)
+                {
+                    if (reader.ValueTextEquals(property.Name))
+                    {
+                        return true;
+                    }
+                }
+            }
         }
 
-        var temporary = damaged + ".tmp";
-        try
-        {
-            File.Copy(path, temporary, overwrite: true);
-            File.Move(temporary, damaged);
-            Log.Warning($"Ignored damaged {path} ({reason}); it is kept as {damaged}");
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Ignored damaged {path} ({reason}); could not keep a copy ({exception.Message})");
-        }
+        return false;
     }
 }

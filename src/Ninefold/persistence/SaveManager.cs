@@ -23,11 +23,17 @@ public sealed class SaveManager : Component, ISaveManager
     private SettingsStateAsset _settingsStateAsset = null!;
     private StoreStateAsset _storeStateAsset = null!;
     private AchievementsStateAsset _achievementsStateAsset = null!;
+    private readonly JsonSaveFile<GameContainer?> _gameFile = new(GameFileName);
+    private readonly JsonSaveFile<AchievementContainer> _achievementsFile = new(AchievementsFileName);
+    private readonly JsonSaveFile<StoreContainer> _storeFile = new(StoreFileName);
     private GameContainer? _saveData;
 
     public bool HasSaveData => _saveData?.Data is { Count: > 0 };
 
     public GameContainer? SaveData => _saveData;
+
+    public bool FilesLeftAlone =>
+        _gameFile.IsLeftAlone || _achievementsFile.IsLeftAlone || _storeFile.IsLeftAlone || _settingsStateAsset.FileLeftAlone;
 
     public void InstallAssets(
         GameStateAsset gameStateAsset,
@@ -51,7 +57,7 @@ public sealed class SaveManager : Component, ISaveManager
                 GameTime = _gameStateAsset.GameTimer.TotalSeconds,
                 Data = new List<byte>(board.Data),
             };
-            JsonTools.SaveJson(GameFileName, _saveData);
+            _gameFile.Save(_saveData);
         }
         else
         {
@@ -59,8 +65,8 @@ public sealed class SaveManager : Component, ISaveManager
         }
 
         _settingsStateAsset.Save();
-        JsonTools.SaveJson(StoreFileName, _storeStateAsset.Data);
-        JsonTools.SaveJson(AchievementsFileName, _achievementsStateAsset.Data);
+        _storeFile.Save(_storeStateAsset.Data);
+        _achievementsFile.Save(_achievementsStateAsset.Data);
     }
 
     protected override void Awake()
@@ -69,7 +75,7 @@ public sealed class SaveManager : Component, ISaveManager
         _achievementsStateAsset.Initialize();
         _storeStateAsset.Initialize();
 
-        if (JsonTools.LoadJsonData(GameFileName, ref _saveData))
+        if (_gameFile.Load(ref _saveData))
         {
             OfferSavedGame();
         }
@@ -78,13 +84,20 @@ public sealed class SaveManager : Component, ISaveManager
             Log.Info("No save data!");
         }
 
-        JsonTools.LoadJsonData(AchievementsFileName, ref _achievementsStateAsset.Data);
-        JsonTools.LoadJsonData(StoreFileName, ref _storeStateAsset.Data);
+        if (_achievementsFile.Load(ref _achievementsStateAsset.Data))
+        {
+            RecordRanges.Check(_achievementsStateAsset.Data, _achievementsFile.FullPath);
+        }
+
+        if (_storeFile.Load(ref _storeStateAsset.Data))
+        {
+            RecordRanges.Check(_storeStateAsset.Data, _storeFile.FullPath);
+        }
     }
 
     /// <summary>
-    /// A game the board could not show is dropped here rather than offered: its file stays until the next
-    /// game is saved over it.
+    /// A game the board could not show is dropped here rather than offered, and its file is kept aside
+    /// before the next save replaces it.
     /// </summary>
     private void OfferSavedGame()
     {
@@ -93,14 +106,24 @@ public sealed class SaveManager : Component, ISaveManager
             return;
         }
 
+        var path = _gameFile.FullPath;
         var problem = FindProblem(_saveData!);
         if (problem is not null)
         {
-            Log.Warning($"The saved game in {Application.PersistentDataPath + GameFileName} is not offered for continuing: {problem}");
+            Log.Warning($"The saved game in {path} is not offered for continuing: {problem}");
+            _gameFile.KeepAside(problem);
             _saveData = null;
             return;
         }
 
+        var cells = _saveData!.Data!.Count;
+        if (cells > GameConstants.MaxCells)
+        {
+            Log.Warning($"The saved game in {path} holds {cells} cells; only the first {GameConstants.MaxCells} are continued");
+            _gameFile.KeepAside($"{cells} cells, more than a board holds");
+        }
+
+        RecordRanges.Check(_saveData, path);
         _gameStateAsset.HasLoad = true;
     }
 

@@ -10,6 +10,7 @@ public sealed class SettingsStateAsset
 {
     public const string SettingsFileName = "/Settings.json";
 
+    private readonly JsonSaveFile<SettingsContainer> _file = new(SettingsFileName);
     private SettingsContainer? _data;
 
     public bool ShowHints => Data.ShowHints;
@@ -21,6 +22,16 @@ public sealed class SettingsStateAsset
     public bool Sounds => Data.Sounds;
 
     public bool IsAlreadyRated => Data.IsAlreadyRated;
+
+    /// <summary>"/Settings.json" could not be read and is left as it is this run; loads first, as every setting does.</summary>
+    public bool FileLeftAlone
+    {
+        get
+        {
+            _ = Data;
+            return _file.IsLeftAlone;
+        }
+    }
 
     private SettingsContainer Data => _data ??= Initialize();
 
@@ -54,13 +65,13 @@ public sealed class SettingsStateAsset
         Save();
     }
 
-    public void Save() => JsonTools.SaveJson(SettingsFileName, Data);
+    public void Save() => _file.Save(Data);
 
     /// <summary>The stored settings, or the first-run ones (hints, sounds and vibration on); writes nothing.</summary>
-    private static SettingsContainer Initialize()
+    private SettingsContainer Initialize()
     {
         var loaded = new SettingsContainer();
-        return JsonTools.LoadJsonData(SettingsFileName, ref loaded)
+        return _file.Load(ref loaded)
             ? loaded
             : new SettingsContainer { ShowHints = true, Sounds = true, Vibration = true };
     }

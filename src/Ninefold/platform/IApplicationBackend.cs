@@ -13,5 +13,6 @@ public interface IApplicationBackend
     /// <summary>The device culture's short time pattern, e.g. "HH:mm" or "h:mm tt".</summary>
     string ShortTimePattern => CultureInfo.CurrentCulture.DateTimeFormat.ShortTimePattern;
 
-    void OpenUrl(string url);
+    /// <summary>Asks the system to open a web address; false when it was refused or could not be opened.</summary>
+    bool OpenUrl(string url);
 }

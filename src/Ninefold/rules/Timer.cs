@@ -3,6 +3,7 @@ namespace Ninefold.Game;
 /// <summary>
 /// A game clock and, optionally, a countdown that fires every period. It only moves when its owner calls
 /// <see cref="Update"/>; surplus time past a second or a period is dropped, so a long frame never counts twice.
+/// The clock stops at <see cref="int.MaxValue"/> seconds (about 68 years) rather than wrap below zero.
 /// </summary>
 public sealed class Timer
 {
@@ -76,7 +77,8 @@ public sealed class Timer
 
     public override string ToString() => $"{Hours}:{Minutes:00}:{Seconds:00}";
 
-    public static Timer operator +(Timer left, Timer right) => new(left.TotalSeconds + right.TotalSeconds);
+    public static Timer operator +(Timer left, Timer right) =>
+        new((int)Math.Min((long)left.TotalSeconds + right.TotalSeconds, int.MaxValue));
 
     /// <summary>The time between two timers; never below 0:00:00.</summary>
     public static Timer operator -(Timer left, Timer right) => new(left.TotalSeconds - right.TotalSeconds);
@@ -100,6 +102,11 @@ public sealed class Timer
 
     private void CountSecond()
     {
+        if (TotalSeconds == int.MaxValue)
+        {
+            return;
+        }
+
         Seconds++;
         if (Seconds < 60)
         {

@@ -5,8 +5,9 @@ using Ninefold.Platform;
 namespace Ninefold.DI;
 
 /// <summary>
-/// The scene's single instances, by the type or interface others ask for them by, and the filling of the
-/// fields a component marks with <see cref="InjectAttribute"/>. Used once, while the scene is built.
+/// The scene's single instances, by the type or interface others ask for them by, the filling of the
+/// fields a component marks with <see cref="InjectAttribute"/>, and a record of the receiving methods
+/// called. Used once, while the scene is built.
 /// </summary>
 public sealed class DiContainer
 {
@@ -14,6 +15,7 @@ public sealed class DiContainer
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private readonly Dictionary<Type, object> _instances = [];
+    private readonly HashSet<object> _installed = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// Registers <paramref name="instance"/> as the single <typeparamref name="T"/>. A class registered
@@ -63,4 +65,21 @@ public sealed class DiContainer
             }
         }
     }
+
+    /// <summary>Calls the receiving method of <paramref name="target"/>, once: a second call is a wiring fault.</summary>
+    public void Install<T>(T target, Action<T> receivingStep)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(receivingStep);
+        if (!_installed.Add(target))
+        {
+            throw new InvalidOperationException($"{target.GetType().Name} would receive its instances twice.");
+        }
+
+        receivingStep(target);
+    }
+
+    /// <summary>Whether <see cref="Install"/> has called the receiving method of <paramref name="target"/>.</summary>
+    public bool HasInstalled(object target) => _installed.Contains(target);
 }

@@ -22,6 +22,8 @@ public sealed class GameInstaller
 
     public required AchievementManager AchievementManager { get; init; }
 
+    public required AdsManager AdsManager { get; init; }
+
     public required HelpDigitsManager HelpDigitsManager { get; init; }
 
     public required HintManager HintManager { get; init; }
@@ -37,6 +39,7 @@ public sealed class GameInstaller
         container.Bind(VirtualButtonsManager);
         container.Bind(BoardManager);
         container.Bind(AchievementManager);
+        container.Bind<IAdsManager>(AdsManager);
         container.Bind(HelpDigitsManager);
         container.Bind<IHintManager>(HintManager);
         container.Bind<ISaveManager>(SaveManager);

@@ -4,6 +4,7 @@ using Ninefold.Game;
 using Ninefold.Localization;
 using Ninefold.Managers;
 using Ninefold.Platform;
+using Ninefold.Services;
 using Ninefold.State;
 using Ninefold.View;
 using Ninefold.Window;
@@ -12,8 +13,8 @@ namespace Ninefold.DI;
 
 /// <summary>
 /// The game scene, built the same way for the desktop and for the headless tests: the board's objects, the
-/// session's managers and the save files' manager, wired by the composition root before any of them runs
-/// its creation step.
+/// session's managers, the save files' manager, the screens and the services, wired by the composition
+/// root before any of them runs its creation step.
 /// </summary>
 public sealed class GameScene
 {
@@ -27,7 +28,9 @@ public sealed class GameScene
         ScreensScene screens,
         GameSettings settings,
         GameInstaller installer,
-        HelpDigitsRenderer renderer)
+        GameServices services,
+        HelpDigitsRenderer renderer,
+        DiContainer container)
     {
         Host = host;
         Screens = screens;
@@ -35,7 +38,9 @@ public sealed class GameScene
         Board = board;
         Settings = settings;
         Installer = installer;
+        Services = services;
         HelpDigitsRenderer = renderer;
+        Container = container;
     }
 
     public SceneHost Host { get; }
@@ -52,6 +57,8 @@ public sealed class GameScene
 
     public GameInstaller Installer { get; }
 
+    public GameServices Services { get; }
+
     public HelpDigitsRenderer HelpDigitsRenderer { get; }
 
     public GameManager GameManager => Installer.GameManager;
@@ -60,18 +67,25 @@ public sealed class GameScene
 
     public CameraStateAsset CameraState => Settings.CameraStateAsset;
 
+    /// <summary>The root's registrations, and its record of the receiving methods it called.</summary>
+    internal DiContainer Container { get; }
+
     /// <summary>
     /// Builds the scene on <paramref name="host"/> over <paramref name="buses"/>, a fresh set when none is
     /// given; a test passes a set it already listens to. Every object is made inactive; the root registers the
     /// shared objects and the managers, fills what each component marks and calls the receiving methods;
     /// only then are the objects activated, in an order that lets each creation step find what it uses
-    /// (the tap targets before the game controller, the game controller before the save files' loader).
+    /// (the tap targets before the game controller, the game controller before the save files' loader, the
+    /// ads manager last, so its end-of-frame step comes after every other).
     /// </summary>
-    public static GameScene Build(SceneHost host, GameSettings? settings = null, EventBuses? buses = null)
+    /// <param name="backends">The outside SDKs; by default the computer's local stand-ins in the data folder.</param>
+    public static GameScene Build(
+        SceneHost host, GameSettings? settings = null, EventBuses? buses = null, ServiceBackends? backends = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         buses ??= new EventBuses();
         settings ??= new GameSettings();
+        backends ??= LocalServices.Create();
         host.Tweens.SetCapacity(TweenCapacity);
         var board = BoardScene.Build(host, buses: buses);
 
@@ -92,15 +106,17 @@ public sealed class GameScene
             HelpDigitsManager = helpDigits,
             HintManager = Manager<HintManager>(host, "HintManager"),
             SaveManager = Manager<SaveManager>(host, "SaveManager"),
+            AdsManager = Manager<AdsManager>(host, "AdsManager"),
         };
+        installer.AdsManager.Sdk = backends.Ads;
         var keys = Manager<GameKeys>(host, "GameKeys");
         var screens = ScreensScene.Build(host, board);
+        var services = CreateServices(host, backends);
 
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
-        Distribute(host, container, settings, installer, board);
-        screens.Install(container);
+        Distribute(host, container, settings, installer, board, screens, services);
 
         board.Activate();
         installer.LocalizationManager.SceneObject.SetActive(true);
@@ -112,7 +128,11 @@ public sealed class GameScene
         installer.AchievementManager.SceneObject.SetActive(true);
         keys.SceneObject.SetActive(true);
         screens.Activate();
-        return new GameScene(host, buses, board, screens, settings, installer, renderer);
+        services.AnalyticsManager.SceneObject.SetActive(true);
+        services.SocialManager.SceneObject.SetActive(true);
+        services.NotificationManager.SceneObject.SetActive(true);
+        installer.AdsManager.SceneObject.SetActive(true);
+        return new GameScene(host, buses, board, screens, settings, installer, services, renderer, container);
     }
 
     /// <summary>The window flow's start: the intro, then the main menu or, on the first run, the rules.</summary>
@@ -124,8 +144,30 @@ public sealed class GameScene
     /// </summary>
     public void Play(GameType? gameType) => Screens.Play(GameManager, GameState, gameType);
 
+    private static GameServices CreateServices(SceneHost host, ServiceBackends backends)
+    {
+        var services = new GameServices
+        {
+            Backends = backends,
+            AnalyticsManager = Manager<AnalyticsManager>(host, "AnalyticsManager"),
+            SocialManager = Manager<SocialManager>(host, "SocialManager"),
+            NotificationManager = Manager<NotificationManager>(host, "NotificationManager"),
+        };
+        services.AnalyticsManager.Sdk = backends.Ads;
+        services.SocialManager.Sdk = backends.Social;
+        services.NotificationManager.Service = backends.Notifications;
+        return services;
+    }
+
+    /// <summary>Fills every marked field, then calls the receiving methods in the order the managers rely on.</summary>
     private static void Distribute(
-        SceneHost host, DiContainer container, GameSettings settings, GameInstaller installer, BoardScene board)
+        SceneHost host,
+        DiContainer container,
+        GameSettings settings,
+        GameInstaller installer,
+        BoardScene board,
+        ScreensScene screens,
+        GameServices services)
     {
         var components = host.Components.All;
         for (var i = 0; i < components.Count; i++)
@@ -133,30 +175,37 @@ public sealed class GameScene
             container.Inject(components[i]);
         }
 
+        // Before every other receiving method: the display's subscriptions that replace a whole handler
+        // list then replace nothing another component subscribed.
+        screens.InstallEarly(container);
         var game = settings.GameStateAsset;
         var camera = settings.CameraStateAsset;
         var store = settings.StoreStateAsset;
         var gameSettings = settings.SettingsStateAsset;
         var achievements = settings.AchievementsStateAsset;
-        installer.GameManager.InstallAssets(gameSettings, camera, game);
-        installer.HintManager.InstallAssets(camera);
-        installer.HelpDigitsManager.InstallAssets(camera);
-        installer.SaveManager.InstallAssets(game, gameSettings, store, achievements);
-        installer.AchievementManager.Install(game, achievements);
-        board.ResourceManager.InstallAssets(gameSettings);
-        board.CameraManager.InstallAssets(camera, game, store);
-        InstallLocalization(components, installer.LocalizationManager, board.ResourceManager);
+        container.Install(installer.GameManager, manager => manager.InstallAssets(gameSettings, camera, game));
+        installer.GameManager.AutosaveSeconds = settings.AutosaveSeconds;
+        container.Install(installer.HintManager, manager => manager.InstallAssets(camera));
+        container.Install(installer.HelpDigitsManager, manager => manager.InstallAssets(camera));
+        container.Install(installer.SaveManager, manager => manager.InstallAssets(game, gameSettings, store, achievements));
+        container.Install(installer.AchievementManager, manager => manager.Install(game, achievements));
+        container.Install(board.ResourceManager, manager => manager.InstallAssets(gameSettings));
+        container.Install(board.CameraManager, manager => manager.InstallAssets(camera, game, store));
+        screens.Install(container);
+        InstallLocalization(container, components, installer.LocalizationManager, board.ResourceManager);
+        container.Install(installer.AdsManager, manager => manager.InstallAssets(store));
+        container.Install(services.NotificationManager, manager => manager.Initialize(installer.LocalizationManager));
     }
 
     // The localized labels of every screen, inactive ones included, get their texts here, once.
     private static void InstallLocalization(
-        IReadOnlyList<Component> components, LocalizationManager localization, ResourceManager resources)
+        DiContainer container, IReadOnlyList<Component> components, LocalizationManager localization, ResourceManager resources)
     {
         localization.TextToLocalize = [.. components.OfType<TextLocalization>()];
-        localization.Initialize(resources);
+        container.Install(localization, manager => manager.Initialize(resources));
         foreach (var image in components.OfType<ImageLocalization>())
         {
-            image.Initialize(resources, localization);
+            container.Install(image, view => view.Initialize(resources, localization));
         }
     }
 

@@ -1,10 +1,19 @@
+using Ninefold.Game;
 using Ninefold.State;
 
 namespace Ninefold.DI;
 
-/// <summary>The first half of the composition root: the five shared state objects, one of each for the run.</summary>
+/// <summary>
+/// The first half of the composition root: the five shared state objects, one of each for the run, and the
+/// run's autosave period.
+/// </summary>
 public sealed class GameSettings
 {
+    public const float DefaultAutosaveSeconds = GameConstants.SaveGameTime;
+
+    /// <summary>Seconds of play between autosaves; a test of saving may shorten it.</summary>
+    public float AutosaveSeconds { get; init; } = DefaultAutosaveSeconds;
+
     public GameStateAsset GameStateAsset { get; init; } = new();
 
     public AchievementsStateAsset AchievementsStateAsset { get; init; } = new();

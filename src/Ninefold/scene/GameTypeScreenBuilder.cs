@@ -14,7 +14,7 @@ public static class GameTypeScreenBuilder
 {
     private const float Unit = ScreenKit.Unit;
     private const float SampleCell = 100f;
-    private const float AboutHeight = 12 * Unit;
+    private const float AboutHeight = 10 * Unit;
 
     // How each type's board starts: the fixed Classics digits; for Random one order of three of each
     // digit; for Chaotic such a start with its remaining digits appended once more.
@@ -37,11 +37,16 @@ public static class GameTypeScreenBuilder
         var content = kit.Window(root, titleId, roots.MainMenu);
         root.AddComponent<ScreenView>();
 
+        // The sample, the sentence and the start button, one block centred in the window's content.
         var rows = (sample.Length + GameConstants.TotalColumns - 1) / GameConstants.TotalColumns;
         var sampleHeight = rows * SampleCell;
-        var board = kit.Grid(content, "SampleBoard", new Vector2(SampleCell, SampleCell), Vector2.Zero, GameConstants.TotalColumns);
-        board.SceneObject.UiRect!.Place(
-            new Vector2(0.5f, 1f), new Vector2(0f, -(Unit + (sampleHeight / 2))), new Vector2(GameConstants.TotalColumns * SampleCell, sampleHeight));
+        var buttonSize = kit.WideButtonSize;
+        var blockHeight = sampleHeight + ScreenKit.Gap + AboutHeight + ScreenKit.Gap + buttonSize.Y;
+        var block = kit.Object("Block", content);
+        block.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ScreenKit.ColumnWidth - (2 * ScreenKit.Margin), blockHeight));
+
+        var board = kit.Grid(block, "SampleBoard", new Vector2(SampleCell, SampleCell), Vector2.Zero, GameConstants.TotalColumns);
+        PlaceFromTop(board.SceneObject.UiRect!, 0f, new Vector2(GameConstants.TotalColumns * SampleCell, sampleHeight));
         for (var i = 0; i < sample.Length; i++)
         {
             var cell = kit.Object($"Cell{i}", board.SceneObject);
@@ -49,20 +54,19 @@ public static class GameTypeScreenBuilder
             kit.Picture(cell, kit.BoardArt.Digits[sample[i] - '1'], GameConstants.NumbersColor).RaycastTarget = false;
         }
 
-        var aboutTop = Unit + sampleHeight + ScreenKit.Gap;
-        var about = kit.Label(content, "About", aboutId, TextKind.Body, ScreenKit.BodySize, wrap: true);
-        about.SceneObject.UiRect!.Place(
-            new Vector2(0.5f, 1f), new Vector2(0f, -(aboutTop + (AboutHeight / 2))), new Vector2(kit.WideButtonSize.X, AboutHeight));
+        var aboutTop = sampleHeight + ScreenKit.Gap;
+        var about = kit.Label(block, "About", aboutId, TextKind.Body, ScreenKit.BodySize, wrap: true);
+        PlaceFromTop(about.SceneObject.UiRect!, aboutTop, new Vector2(buttonSize.X, AboutHeight));
 
-        var start = kit.Button(content, "StartButton", kit.Art.Continue, "Start", accent: true);
-        start.SceneObject.UiRect!.Place(
-            new Vector2(0.5f, 1f),
-            new Vector2(0f, -(aboutTop + AboutHeight + ScreenKit.Gap + (kit.WideButtonSize.Y / 2))),
-            kit.WideButtonSize);
+        var start = kit.Button(block, "StartButton", kit.Art.Continue, "Start", accent: true);
+        PlaceFromTop(start.SceneObject.UiRect!, aboutTop + AboutHeight + ScreenKit.Gap, buttonSize);
         var starter = start.SceneObject.AddComponent<GameStartButton>();
         starter.GameType = gameType;
         starter.ParentWindow = root;
         starter.GameWindow = roots.GameScreen;
         kit.Receive(starter, static (button, container) => button.Install(container.Resolve<IGameStarter>()));
     }
+
+    private static void PlaceFromTop(UiRect rect, float top, Vector2 size) =>
+        rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (size.Y / 2))), size);
 }

@@ -10,7 +10,8 @@ namespace Ninefold.DI;
 
 /// <summary>
 /// The main menu, centred in its column: the logo; Continue and the three game types, one above the other;
-/// the note that a saved game could not be continued; and a row of tiles for the statistics, the settings
+/// the note that a saved game could not be continued, in the same band as the one that a save file is left
+/// as it is; and a row of tiles for the statistics, the settings
 /// and the rules.
 /// </summary>
 public static class MainMenuBuilder
@@ -56,6 +57,10 @@ public static class MainMenuBuilder
         message.SceneObject.UiRect!.Place(
             Centre, new Vector2(0f, messageTop - (MessageBand / 2)), new Vector2(wide.X, MessageBand));
         menu.ContinueFailedMessage = message.SceneObject;
+        var filesNote = kit.Label(column, "FilesLeftAloneMessage", "FilesLeftAlone", TextKind.Accent, ScreenKit.CaptionSize);
+        filesNote.SceneObject.UiRect!.Place(
+            Centre, new Vector2(0f, messageTop - (MessageBand / 2)), new Vector2(wide.X, MessageBand));
+        menu.FilesLeftAloneMessage = filesNote.SceneObject;
 
         var tiles = kit.Grid(column, "Tiles", ScreenKit.TileSize, new Vector2(tileSpacing, 0f), Tiles);
         tiles.SceneObject.UiRect!.Place(
@@ -72,7 +77,10 @@ public static class MainMenuBuilder
         menu.SettingsScreen = roots.SettingsScreen;
         menu.HelpScreen = roots.HelpScreen;
         kit.Receive(menu, static (window, container) =>
-            window.Initialize(container.Resolve<GameStateAsset>(), container.Resolve<IGameStarter>()));
+        {
+            window.Initialize(container.Resolve<GameStateAsset>(), container.Resolve<IGameStarter>());
+            window.Install(container.Resolve<ISaveManager>());
+        });
         return menu;
     }
 

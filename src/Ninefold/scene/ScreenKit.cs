@@ -40,19 +40,16 @@ public sealed class ScreenKit
     private const float IconSize = UiArt.IconSize;
 
     private readonly List<Action<DiContainer>> _receivingSteps = [];
+    private readonly List<Action<DiContainer>> _earlySteps = [];
 
-    public ScreenKit(SceneHost host, ScreenTheme theme, UiArt art, BoardArt boardArt)
+    public ScreenKit(SceneHost host, UiArt art, BoardArt boardArt)
     {
         Host = host;
-        Theme = theme;
         Art = art;
         BoardArt = boardArt;
     }
 
     public SceneHost Host { get; }
-
-    /// <summary>Keeps every picture's day and night colours.</summary>
-    public ScreenTheme Theme { get; }
 
     /// <summary>The screens' pictures: button backgrounds, cards, icons, switches, arrows, the logo.</summary>
     public UiArt Art { get; }
@@ -184,7 +181,7 @@ public sealed class ScreenKit
         ArgumentNullException.ThrowIfNull(target);
         var image = target.AddComponent<Image>();
         image.Sprite = sprite;
-        Theme.Add(image, palette);
+        target.AddComponent<PaletteTint>().Palette = palette;
         return image;
     }
 
@@ -214,7 +211,19 @@ public sealed class ScreenKit
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(step);
-        _receivingSteps.Add(container => step(target, container));
+        _receivingSteps.Add(container => container.Install(target, receiver => step(receiver, container)));
+    }
+
+    /// <summary>
+    /// Like <see cref="Receive{T}"/>, but run before the managers' receiving methods: for subscriptions that
+    /// replace a whole handler list, which must come before anything another component subscribes.
+    /// </summary>
+    public void ReceiveEarly<T>(T target, Action<T, DiContainer> step)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(step);
+        _earlySteps.Add(container => container.Install(target, receiver => step(receiver, container)));
     }
 
     /// <summary>Fills the parent's rectangle less the given insets.</summary>
@@ -234,11 +243,15 @@ public sealed class ScreenKit
         (target.UiRect ?? target.AddComponent<UiRect>()).Stretch();
     }
 
-    internal void RunReceivingSteps(DiContainer container)
+    internal void RunReceivingSteps(DiContainer container) => Run(_receivingSteps, container);
+
+    internal void RunEarlySteps(DiContainer container) => Run(_earlySteps, container);
+
+    private static void Run(List<Action<DiContainer>> steps, DiContainer container)
     {
-        for (var i = 0; i < _receivingSteps.Count; i++)
+        for (var i = 0; i < steps.Count; i++)
         {
-            _receivingSteps[i](container);
+            steps[i](container);
         }
     }
 

@@ -16,11 +16,16 @@ public sealed class MainMenuWindow : BaseWindow
     /// <summary>How long the note that a saved game could not be continued stays up.</summary>
     public const float MessageTime = 3f;
 
+    /// <summary>How long the note that a save file is left as it is stays up, the first time the menu opens.</summary>
+    public const float FilesNoteTime = 8f;
+
     private const int RefreshFrames = 10;
 
     private int _frameCounter;
     private GameStateAsset _gameStateAsset = null!;
     private IGameStarter _gameStarter = null!;
+    private ISaveManager? _saveFiles;
+    private bool _filesNoteShown;
 
     public Button? MenuContinueButton { get; set; }
 
@@ -53,13 +58,21 @@ public sealed class MainMenuWindow : BaseWindow
     /// <summary>The short note shown when a saved game cannot be continued after all.</summary>
     public SceneObject? ContinueFailedMessage { get; set; }
 
+    /// <summary>The note, shown once a run, that a save file could not be read and is left as it is.</summary>
+    public SceneObject? FilesLeftAloneMessage { get; set; }
+
     public void Initialize(GameStateAsset gameStateAsset, IGameStarter gameManager)
     {
         _gameStateAsset = gameStateAsset;
         _gameStarter = gameManager;
     }
 
+    /// <summary>The save files whose trouble the menu tells the player of.</summary>
+    public void Install(ISaveManager saveFiles) => _saveFiles = saveFiles;
+
     public void HideMessage() => ContinueFailedMessage?.SetActive(false);
+
+    public void HideFilesNote() => FilesLeftAloneMessage?.SetActive(false);
 
     protected override void UpdateElements()
     {
@@ -70,15 +83,25 @@ public sealed class MainMenuWindow : BaseWindow
     }
 
     // Becoming active only asks for an interstitial; the tenth-frame refresh fills the menu.
-    protected override void OnEnable() => EventsManager.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
+    protected override void OnEnable()
+    {
+        EventsManager.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
+        ShowFilesNoteOnce();
+    }
 
     protected override void OnDisable()
     {
         CancelInvoke(nameof(HideMessage));
+        CancelInvoke(nameof(HideFilesNote));
         HideMessage();
+        HideFilesNote();
     }
 
-    protected override void Awake() => HideMessage();
+    protected override void Awake()
+    {
+        HideMessage();
+        HideFilesNote();
+    }
 
     protected override void Start()
     {
@@ -99,6 +122,18 @@ public sealed class MainMenuWindow : BaseWindow
         }
 
         _frameCounter++;
+    }
+
+    private void ShowFilesNoteOnce()
+    {
+        if (_filesNoteShown || !(_saveFiles is { FilesLeftAlone: true } || Host.Preferences.IsLeftAlone))
+        {
+            return;
+        }
+
+        _filesNoteShown = true;
+        FilesLeftAloneMessage?.SetActive(true);
+        Invoke(nameof(HideFilesNote), FilesNoteTime);
     }
 
     private void Open(SceneObject? screen)
@@ -124,6 +159,7 @@ public sealed class MainMenuWindow : BaseWindow
         Log.Warning("MainMenuWindow: the saved game could not be continued; the menu stays");
         GameScreen?.SetActive(false);
         UpdateElements();
+        HideFilesNote();
         ContinueFailedMessage?.SetActive(true);
         CancelInvoke(nameof(HideMessage));
         Invoke(nameof(HideMessage), MessageTime);

@@ -55,6 +55,8 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
     public GameManager() => _selectCell = SelectCell;
 
+    public float AutosaveSeconds { get; set; } = GameConstants.SaveGameTime;
+
     /// <summary>The privacy-policy address <see cref="ShowPolicy"/> opens, set with the scene; empty when none is known.</summary>
     public string PolicyUrl { get; set; } = string.Empty;
 
@@ -209,7 +211,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         Log.Info("01 GameManager Initialize");
         _gameStateAsset.IsGame = false;
         _gameStateAsset.HasLoad = false;
-        _autoSaveTimer = new Timer(GameConstants.SaveGameTime, SaveGame);
+        _autoSaveTimer = new Timer(AutosaveSeconds, SaveGame);
         _drawingRate = new DrawingRate(interval => Host.RenderFrameInterval = interval);
         _helpNumbersTimer = new Timer(GameConstants.HelperDigitsTime, ShowHelperDigits);
         _boardEventRelay = new BoardEventRelay(
@@ -251,12 +253,13 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         if (hasFocus)
         {
             EventsManager.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
+            return;
         }
-        else
-        {
-            SaveGame();
-        }
+
+        SaveGame();
     }
+
+    protected override void OnApplicationQuit() => SaveGame();
 
     // The old board's cells, sprites and tap targets go; the new board's first change then runs.
     private void ReplaceBoard(Board board)

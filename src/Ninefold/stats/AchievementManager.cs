@@ -30,7 +30,7 @@ public sealed class AchievementManager : Component
     public void AddPair(int gameTimeSeconds)
     {
         var data = Data;
-        data.SessionPairs++;
+        data.SessionPairs = Add(data.SessionPairs, 1);
         data.MarathonTime = Math.Max(data.MarathonTime, gameTimeSeconds);
 
         // Whole minutes only, and the first minute counts as one.
@@ -47,7 +47,7 @@ public sealed class AchievementManager : Component
     {
         var data = Data;
         var seconds = _gameStateAsset.GameTimer.TotalSeconds;
-        data.TotalGamesWon++;
+        data.TotalGamesWon = Add(data.TotalGamesWon, 1);
         data.TotalPairsPerMinute = Math.Max(data.TotalPairsPerMinute, data.SessionPairsPerMinute);
         switch (_gameStateAsset.GameType)
         {
@@ -80,12 +80,15 @@ public sealed class AchievementManager : Component
         var achievements = EventsManager.AchievementEventBus;
         achievements.Subscribe(AchievementEventType.GameWon, Won);
         achievements.Subscribe(AchievementEventType.PairFound, AddPair);
-        achievements.Subscribe(AchievementEventType.DigitsAdded, (int digits) => Data.SessionDigitsAdded += digits);
-        achievements.Subscribe(AchievementEventType.LineRemoved, () => Data.SessionLines++);
-        achievements.Subscribe(AchievementEventType.UndoUsed, () => Data.SessionUndos++);
-        achievements.Subscribe(AchievementEventType.HintUsed, () => Data.SessionHints++);
+        achievements.Subscribe(AchievementEventType.DigitsAdded, (int digits) => Data.SessionDigitsAdded = Add(Data.SessionDigitsAdded, digits));
+        achievements.Subscribe(AchievementEventType.LineRemoved, () => Data.SessionLines = Add(Data.SessionLines, 1));
+        achievements.Subscribe(AchievementEventType.UndoUsed, () => Data.SessionUndos = Add(Data.SessionUndos, 1));
+        achievements.Subscribe(AchievementEventType.HintUsed, () => Data.SessionHints = Add(Data.SessionHints, 1));
         EventsManager.GameplayEventBus.Subscribe(GameplayEventType.GameNew, Clear);
     }
+
+    /// <summary>A count stops at the largest number a file holds rather than wrap below zero.</summary>
+    private static int Add(int count, int more) => (int)Math.Clamp((long)count + more, 0, int.MaxValue);
 
     /// <summary>A stored time of 0 or less means no win yet, as the start value does.</summary>
     private static int BestTime(int stored, int seconds) => stored <= 0 ? seconds : Math.Min(stored, seconds);

@@ -69,8 +69,6 @@ public abstract class LocalizationScope : TestSandbox
 
         public bool IsAndroid => false;
 
-        public void OpenUrl(string url)
-        {
-        }
+        public bool OpenUrl(string url) => false;
     }
 }

@@ -66,7 +66,7 @@ public sealed class ContainerFormatTests : TestSandbox
         var store = Load<StoreContainer>("""{"HintsLeft":7}""");
         Assert.Equal((0, 7, 0), (store.ShuffleLeft, store.HintsLeft, store.UndoLeft));
 
-        var achievements = Load<AchievementContainer>("{}");
+        var achievements = Load<AchievementContainer>("""{"SessionHints":0}""");
         Assert.Equal((0, 0, 0), (achievements.SessionPairs, achievements.TotalGamesWon, achievements.MarathonTime));
         Assert.Equal((9999999, 9999999, 9999999), (achievements.ClassicsTime, achievements.RandomTime, achievements.ChaoticTime));
 

@@ -77,6 +77,9 @@ public sealed class JsonToolsTests : TestSandbox
         "null",
         "42",
         """{"HintsLeft":1}{"HintsLeft":2}""",
+        "{}",
+        """{"ShowHints":true,"NightMode":false}""",
+        """{"hintsleft":7}""",
     };
 
     [Theory]
@@ -96,7 +99,7 @@ public sealed class JsonToolsTests : TestSandbox
     }
 
     [Fact]
-    public void The_damaged_copy_outlives_the_first_write_and_a_later_damaged_file_does_not_replace_it()
+    public void The_damaged_copy_outlives_the_first_write_and_a_later_damaged_file_is_kept_beside_it()
     {
         WriteText("/Store.json", """{"ShuffleLeft":3,"Hints""");
         JsonTools.LoadJsonData("/Store.json", ref _target);
@@ -108,9 +111,11 @@ public sealed class JsonToolsTests : TestSandbox
 
         WriteText("/Store.json", "second damage");
         Assert.False(JsonTools.LoadJsonData("/Store.json", ref _target));
+        Assert.False(JsonTools.LoadJsonData("/Store.json", ref _target));
 
         Assert.Equal("""{"ShuffleLeft":3,"Hints""", ReadText("/Store.json.damaged"));
-        Assert.Contains(Warnings, line => line.Contains("an earlier damaged copy stays in " + PathOf("/Store.json.damaged"), StringComparison.Ordinal));
+        Assert.Equal("second damage", ReadText("/Store.json.damaged.2"));
+        Assert.Equal(2, Directory.GetFiles(Folder, "Store.json.damaged*").Length);
     }
 
     [Fact]

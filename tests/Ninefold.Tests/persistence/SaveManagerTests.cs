@@ -60,7 +60,7 @@ public sealed class SaveManagerTests : TestSandbox
     [InlineData("""{"Type":2147483647,"Data":[1,2,3]}""", "its type 2147483647 is not a game type")]
     [InlineData("""{"Type":1,"Data":[1,2,10]}""", "cell 2 holds 10, not a digit")]
     [InlineData("""{"Type":1,"Data":[255,2,3]}""", "cell 0 holds 255, not a digit")]
-    public void A_saved_game_the_board_could_not_show_is_not_offered_and_a_warning_says_why(string text, string reason)
+    public void A_saved_game_the_board_could_not_show_is_not_offered_a_warning_says_why_and_the_file_is_kept_aside(string text, string reason)
     {
         WriteText("/Game.json", text);
 
@@ -68,9 +68,11 @@ public sealed class SaveManagerTests : TestSandbox
 
         Assert.False(scene.Game.HasLoad);
         Assert.False(scene.Saves.HasSaveData);
+        scene.Saves.Save(new Board(GameType.Classics));
         Assert.Equal(
             $"The saved game in {PathOf("/Game.json")} is not offered for continuing: {reason}",
-            Assert.Single(Warnings));
+            Warnings.First());
+        Assert.Equal(text, ReadText("/Game.json.damaged"));
     }
 
     [Theory]
@@ -84,7 +86,7 @@ public sealed class SaveManagerTests : TestSandbox
     }
 
     [Fact]
-    public void A_saved_game_of_1200_cells_continues_with_1080()
+    public void A_saved_game_of_1200_cells_continues_with_1080_the_log_says_so_and_the_file_is_kept_aside()
     {
         var cells = Enumerable.Range(0, 1200).Select(i => (byte)(i % 9 + 1));
         WriteText("/Game.json", $$"""{"Type":1,"GameTime":3600,"Data":[{{string.Join(',', cells)}}]}""");
@@ -97,6 +99,8 @@ public sealed class SaveManagerTests : TestSandbox
         Assert.Equal(GameConstants.MaxCells, board.Data.Count);
         var (_, saved) = JsonTools.TryLoadJson<GameContainer>(PathOf("/Game.json"));
         Assert.Equal(GameConstants.MaxCells, saved!.Data!.Count);
+        Assert.Equal($"The saved game in {PathOf("/Game.json")} holds 1200 cells; only the first 1080 are continued", Warnings.First());
+        Assert.Equal(1200, JsonTools.TryLoadJson<GameContainer>(PathOf("/Game.json.damaged")).Item2!.Data!.Count);
     }
 
     [Fact]

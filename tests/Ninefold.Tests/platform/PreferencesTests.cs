@@ -51,7 +51,19 @@ public sealed class PreferencesTests : TestSandbox
     }
 
     [Fact]
-    public void An_earlier_damaged_copy_is_not_overwritten()
+    public void A_string_that_is_not_UTF_8_is_a_damaged_file_not_a_crash()
+    {
+        byte[] content = [.. "{\"FirstRun\":0,\"Language\":\""u8, 0xD2, .. "\"}"u8];
+        File.WriteAllBytes(FilePath, content);
+
+        var preferences = new Preferences(FilePath);
+
+        Assert.Equal("English", preferences.GetString("Language", "English"));
+        Assert.Equal(content, File.ReadAllBytes(FilePath + Preferences.DamagedSuffix));
+    }
+
+    [Fact]
+    public void An_earlier_damaged_copy_is_not_overwritten_and_the_later_one_is_kept_beside_it()
     {
         File.WriteAllText(FilePath + Preferences.DamagedSuffix, "first");
         File.WriteAllText(FilePath, "second");
@@ -59,17 +71,21 @@ public sealed class PreferencesTests : TestSandbox
         new Preferences(FilePath).SetInt("FirstRun", 0);
 
         Assert.Equal("first", File.ReadAllText(FilePath + Preferences.DamagedSuffix));
+        Assert.Equal("second", File.ReadAllText(FilePath + Preferences.DamagedSuffix + ".2"));
     }
 
     [Fact]
-    public void A_value_of_another_kind_is_skipped_and_the_rest_kept()
+    public void A_value_of_another_kind_is_skipped_the_rest_kept_and_the_file_copied_aside_before_a_change_drops_it()
     {
-        File.WriteAllText(FilePath, "{\"FirstRun\":0,\"Volume\":0.5,\"Name\":\"x\"}");
+        const string Text = "{\"FirstRun\":0,\"Volume\":0.5,\"Name\":\"x\"}";
+        File.WriteAllText(FilePath, Text);
 
         var preferences = new Preferences(FilePath);
 
         Assert.Equal(0, preferences.GetInt("FirstRun", 1));
         Assert.Equal("x", preferences.GetString("Name"));
         Assert.False(preferences.HasKey("Volume"));
+        preferences.SetInt("FirstRun", 1);
+        Assert.Equal(Text, File.ReadAllText(FilePath + Preferences.DamagedSuffix));
     }
 }

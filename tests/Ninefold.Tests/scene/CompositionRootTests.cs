@@ -1,6 +1,7 @@
 using System.Reflection;
 using Ninefold.DI;
 using Ninefold.Interfaces;
+using Ninefold.Localization;
 using Ninefold.Managers;
 using Ninefold.State;
 using Ninefold.Tests.Session;
@@ -28,6 +29,8 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Same(installer.ResourceManager, container.Resolve<ILocalizeResourceManager>());
         Assert.Same(installer.SaveManager, container.Resolve<ISaveManager>());
         Assert.Same(installer.HintManager, container.Resolve<IHintManager>());
+        Assert.Same(installer.AdsManager, container.Resolve<IAdsManager>());
+        Assert.Same(installer.LocalizationManager, container.Resolve<LocalizationManager>());
         Assert.Same(installer.HelpDigitsManager, container.Resolve<HelpDigitsManager>());
         Assert.Same(_scene.Scene.GameState, container.Resolve<GameStateAsset>());
         Assert.Throws<InvalidOperationException>(() => container.Resolve<GameManager>());
@@ -35,29 +38,55 @@ public sealed class CompositionRootTests : IDisposable
     }
 
     [Fact]
-    public void Every_field_a_component_marks_is_filled_before_the_scene_runs()
+    public void Every_marked_field_and_every_receiving_method_of_the_scene_is_served_before_the_scene_runs()
     {
-        var components = _scene.Host.Scene.Components.All;
-        var marked = 0;
-        foreach (var component in components)
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var container = _scene.Scene.Container;
+        var served = new List<string>();
+        var unserved = new List<string>();
+        foreach (var component in _scene.Host.Scene.Components.All)
         {
-            for (var type = component.GetType(); type is not null; type = type.BaseType)
+            for (var type = component.GetType(); type is not null && type != typeof(object); type = type.BaseType)
             {
-                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                foreach (var field in type.GetFields(Declared).Where(field => field.IsDefined(typeof(InjectAttribute))))
                 {
-                    if (field.IsDefined(typeof(InjectAttribute)))
-                    {
-                        marked++;
-                        Assert.NotNull(field.GetValue(component));
-                    }
+                    (field.GetValue(component) is null ? unserved : served).Add($"{component.Name}: {type.Name}.{field.Name}");
+                }
+
+                foreach (var method in type.GetMethods(Declared).Where(method => IsReceiving(method, container)))
+                {
+                    (container.HasInstalled(component) ? served : unserved).Add($"{component.Name}: {type.Name}.{method.Name}");
                 }
             }
         }
 
-        Assert.NotEqual(0, marked);
+        Assert.Empty(unserved);
+        Assert.Contains("GameManager: GameManager._saveManager", served);
+        Assert.Contains("AnalyticsManager: AnalyticsManager._achievementsStateAsset", served);
+        Assert.Contains("AdsManager: AdsManager.InstallAssets", served);
+        Assert.Contains("LocalizationManager: LocalizationManager.Initialize", served);
+        Assert.Contains("NotificationManager: NotificationManager.Initialize", served);
+        Assert.Contains(served, line => line.EndsWith(": MainMenuWindow.Initialize", StringComparison.Ordinal));
+        Assert.Contains(served, line => line.EndsWith(": GameStartButton.Install", StringComparison.Ordinal));
+        Assert.Contains(served, line => line.EndsWith(": BaseWindow._localizationManager", StringComparison.Ordinal));
         Assert.Same(_scene.Scene.Settings.SettingsStateAsset, _scene.HelpDigits.TopPanel!.Installed.Settings);
         Assert.Same(_scene.Scene.Installer.ResourceManager, _scene.Scene.HelpDigitsRenderer.Installed);
         Assert.Same(_scene.HelpDigits, _scene.Scene.Installer.BoardManager.HelpDigitsManager);
+    }
+
+    [Fact]
+    public void A_receiving_method_is_called_once()
+    {
+        var container = new DiContainer();
+        var calls = 0;
+        var target = new Both();
+
+        container.Install(target, _ => calls++);
+
+        Assert.Throws<InvalidOperationException>(() => container.Install(target, _ => calls++));
+        Assert.Equal(1, calls);
+        Assert.True(container.HasInstalled(target));
+        Assert.False(container.HasInstalled(new Both()));
     }
 
     [Fact]
@@ -72,6 +101,28 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Same(first, container.Resolve<IFirst>());
         Assert.Same(second, container.Resolve<ISecond>());
         Assert.Same(second, container.Resolve<Both>());
+    }
+
+    /// <summary>A method by a receiving name that takes only what the root registers (a pool's hand-over is none).</summary>
+    private static bool IsReceiving(MethodInfo method, DiContainer container)
+    {
+        var parameters = method.GetParameters();
+        return method.Name is "Install" or "InstallAssets" or "Initialize"
+            && parameters.Length > 0
+            && parameters.All(parameter => IsRegistered(container, parameter.ParameterType));
+    }
+
+    private static bool IsRegistered(DiContainer container, Type type)
+    {
+        try
+        {
+            container.Resolve(type);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private interface IFirst;

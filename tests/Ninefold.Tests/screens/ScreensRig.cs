@@ -59,6 +59,16 @@ internal sealed class ScreensRig : TestSandbox
     public IEnumerable<string> OpenScreens() =>
         Scene.Screens.Canvas.Children.Where(child => child.ActiveSelf && child.GetComponent<BaseView>() is not null).Select(child => child.Name);
 
+    /// <summary>The object named <paramref name="name"/> at or under <paramref name="root"/>.</summary>
+    public static SceneObject Find(SceneObject root, string name) =>
+        TryFind(root, name) ?? throw new InvalidOperationException($"No {name} under {root.Name}.");
+
+    /// <summary>The root of the screen named <paramref name="name"/>.</summary>
+    public SceneObject Screen(string name) => Scene.Screens.Canvas.Children.Single(child => child.Name == name);
+
+    private static SceneObject? TryFind(SceneObject root, string name) =>
+        root.Name == name ? root : root.Children.Select(child => TryFind(child, name)).FirstOrDefault(found => found is not null);
+
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Host), nameof(Scene), nameof(Bus))]
     private void Build(bool open)
     {
@@ -67,6 +77,7 @@ internal sealed class ScreensRig : TestSandbox
         var buses = new EventBuses();
         Bus = new BusRecorder(buses);
         Scene = GameScene.Build(Host.Scene, buses: buses);
+        Bus.ListenAfterScene();
         if (open)
         {
             Scene.OpenFirstScreen();

@@ -55,6 +55,7 @@ public sealed class GameManagerTests : IDisposable
     public void Two_taps_on_a_legal_pair_erase_it_and_the_board_change_step_follows()
     {
         _scene.Game.NewGame(GameType.Classics);
+        _scene.Host.Step();
         _scene.Bus.Clear();
 
         _scene.Tap(0);

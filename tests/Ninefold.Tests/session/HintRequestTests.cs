@@ -81,6 +81,8 @@ public sealed class HintRequestTests
     public void No_hint_is_ever_shown_on_an_IronMan_board()
     {
         using var scene = SessionScene.Continuing(GameType.IronMan, GameConstants.InitialCellData);
+        scene.Host.Step();
+        scene.Bus.Clear();
 
         scene.Game.ShowPairHint(false);
         scene.Host.RunFrames(60 * FramesPerSecond);

@@ -23,6 +23,9 @@ public interface IGameLoop
 
     void SetFocus(bool hasFocus);
 
+    /// <summary>The window was minimised or hidden (false) or shown again (true); hidden, game time stands still.</summary>
+    void SetVisible(bool visible);
+
     /// <summary>Tells every component the app quits; the host exits afterwards.</summary>
     void Quit();
 

@@ -142,6 +142,9 @@ public sealed class HeadlessHost
 
     public void SetFocus(bool hasFocus) => Scene.SetFocus(hasFocus);
 
+    /// <summary>Minimises or hides the window (false), or shows it again (true).</summary>
+    public void SetVisible(bool visible) => Scene.SetVisible(visible);
+
     /// <summary>Closes as the desktop does: focus lost, then quit.</summary>
     public void Close()
     {

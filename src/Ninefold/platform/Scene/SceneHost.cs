@@ -9,7 +9,8 @@ namespace Ninefold.Platform;
 /// <remarks>
 /// Each frame: queued input in the order it came, every event handled in full; first-frame steps;
 /// updates; late updates; tweens; delayed calls; then drawing, unless the render-frame interval skips the
-/// frame or nothing visible changed since the last drawing.
+/// frame or nothing visible changed since the last drawing. While the window is minimised or hidden the
+/// frames go on with no game time, as a phone's game stands still in the background.
 /// </remarks>
 public sealed class SceneHost : IGameLoop
 {
@@ -24,6 +25,7 @@ public sealed class SceneHost : IGameLoop
     private FontAsset? _defaultFont;
     private bool _dirty = true;
     private bool _hasFocus = true;
+    private bool _visible = true;
     private bool _quit;
     private int _renderFrameInterval = 1;
 
@@ -90,6 +92,9 @@ public sealed class SceneHost : IGameLoop
     public bool QuitRequested { get; private set; }
 
     public bool HasFocus => _hasFocus;
+
+    /// <summary>False while the window is minimised or hidden.</summary>
+    public bool IsVisible => _visible;
 
     public IAudioBackend Audio { get; }
 
@@ -182,6 +187,8 @@ public sealed class SceneHost : IGameLoop
         }
     }
 
+    public void SetVisible(bool visible) => _visible = visible;
+
     public void Quit()
     {
         if (_quit)
@@ -203,8 +210,12 @@ public sealed class SceneHost : IGameLoop
     public bool RunFrame(float deltaTime)
     {
         FrameCount++;
-        DeltaTime = Math.Clamp(float.IsFinite(deltaTime) ? deltaTime : 0f, 0f, MaximumDeltaTime);
-        SmoothDeltaTime = FrameCount == 1 ? DeltaTime : SmoothDeltaTime + ((DeltaTime - SmoothDeltaTime) * 0.2f);
+        DeltaTime = _visible ? Math.Clamp(float.IsFinite(deltaTime) ? deltaTime : 0f, 0f, MaximumDeltaTime) : 0f;
+        if (_visible)
+        {
+            SmoothDeltaTime = FrameCount == 1 ? DeltaTime : SmoothDeltaTime + ((DeltaTime - SmoothDeltaTime) * 0.2f);
+        }
+
         Time += DeltaTime;
 
         HandleInput();

@@ -1,30 +1,86 @@
 namespace Ninefold.Platform;
 
-/// <summary>Writes a file whole: to a temporary file beside it, then moved over the old one.</summary>
+/// <summary>
+/// Writes a file whole: into a temporary file created new beside it, then moved into place. Only a regular
+/// file is ever replaced; a link, a folder or a device at the path is left alone and the write fails.
+/// </summary>
 public static class AtomicFile
 {
+    public const string TemporarySuffix = ".tmp";
+
     /// <summary>
     /// Creates the folder when needed. A crash leaves either the old file or the new one, never half; a failed
     /// write throws, leaves the old file as it was and removes the temporary file.
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
+        RefuseAnythingButAFile(path, replace: true);
+        var temporary = path + TemporarySuffix;
+        using (var stream = CreateTemporary(temporary))
         {
-            Directory.CreateDirectory(folder);
-        }
-
-        var temporary = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            try
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            catch
+            {
+                stream.Dispose();
+                TryDelete(temporary);
+                throw;
+            }
+        }
 
-            File.Move(temporary, path, overwrite: true);
+        MoveIntoPlace(temporary, path, replace: true);
+    }
+
+    /// <summary>Copies a regular file to a path where nothing exists yet; throws when something does.</summary>
+    public static void CopyNew(string source, string destination)
+    {
+        if (FileKinds.Of(source) != FileKind.Regular)
+        {
+            throw new IOException($"{source} is not a regular file");
+        }
+
+        RefuseAnythingButAFile(destination, replace: false);
+        var temporary = destination + TemporarySuffix;
+        using (var input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read))
+        using (var stream = CreateTemporary(temporary))
+        {
+            try
+            {
+                input.CopyTo(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            catch
+            {
+                stream.Dispose();
+                TryDelete(temporary);
+                throw;
+            }
+        }
+
+        MoveIntoPlace(temporary, destination, replace: false);
+    }
+
+    private static void RefuseAnythingButAFile(string path, bool replace)
+    {
+        var kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing || (replace && kind == FileKind.Regular))
+        {
+            return;
+        }
+
+        throw new IOException(kind == FileKind.Regular
+            ? $"{path} already exists"
+            : $"{path} is {Describe(kind)}, not a regular file; it is left as it is");
+    }
+
+    private static void MoveIntoPlace(string temporary, string path, bool replace)
+    {
+        try
+        {
+            File.Move(temporary, path, overwrite: replace);
         }
         catch
         {
@@ -33,11 +89,31 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Never opens an existing path: a link planted there would take the bytes elsewhere. A regular file or a
+    /// link in the way (a run that ended mid-write, or a plant) is removed first; removing a link removes only it.
+    /// </summary>
+    private static FileStream CreateTemporary(string temporary)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(temporary));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        if (FileKinds.Of(temporary) is FileKind.Regular or FileKind.Link)
+        {
+            File.Delete(temporary);
+        }
+
+        return new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    }
+
     private static void TryDelete(string temporary)
     {
         try
         {
-            if (File.Exists(temporary))
+            if (FileKinds.Of(temporary) == FileKind.Regular)
             {
                 File.Delete(temporary);
             }
@@ -47,4 +123,13 @@ public static class AtomicFile
             Log.Warning($"Could not remove {temporary} ({exception.Message})");
         }
     }
+
+    internal static string Describe(FileKind kind) => kind switch
+    {
+        FileKind.Directory => "a folder",
+        FileKind.Link => "a link",
+        FileKind.Special => "a device, a FIFO or a socket",
+        FileKind.Regular => "a file",
+        _ => "missing",
+    };
 }

@@ -4,18 +4,22 @@ namespace Ninefold.Platform;
 
 /// <summary>
 /// Small named values kept between runs (integers and strings), as one JSON object in a file. The file is
-/// read on first use and written whole on every change. A damaged or unreadable file is logged and
-/// treated as empty (a damaged one is first copied aside); a failed write is logged and the values stay in memory.
+/// read on first use and written whole on every change. A damaged file is logged, copied aside and treated
+/// as empty; one that cannot be read is logged, treated as empty and never written over in this run; a failed
+/// write is logged and the values stay in memory.
 /// </summary>
 public sealed class Preferences
 {
     /// <summary>Appended to the file's name for the copy kept of a file that could not be read.</summary>
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = DamagedCopies.Suffix;
+
+    private const long MaxFileBytes = 1 << 20;
 
     private readonly string? _path;
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private bool _loaded;
+    private bool _untouchable;
 
     /// <param name="path">The file; null keeps the values in memory only.</param>
     public Preferences(string? path) => _path = path;
@@ -23,6 +27,16 @@ public sealed class Preferences
     public static Preferences InMemory() => new(null);
 
     public string? FilePath => _path;
+
+    /// <summary>The file could not be read, nor a copy kept: it is left as it is and this run never writes it.</summary>
+    public bool IsLeftAlone
+    {
+        get
+        {
+            EnsureLoaded();
+            return _untouchable;
+        }
+    }
 
     public bool HasKey(string key)
     {
@@ -85,19 +99,33 @@ public sealed class Preferences
         }
 
         _loaded = true;
-        if (_path is null || !File.Exists(_path))
+        if (_path is null)
         {
             return;
         }
 
+        switch (SafeFileReader.TryRead(_path, MaxFileBytes, out var bytes, out var problem))
+        {
+            case ReadOutcome.Missing:
+                return;
+            case ReadOutcome.Unreadable:
+                _untouchable = true;
+                Log.Warning($"Preferences: could not read {_path} ({problem}); starting empty, and the file is left as it is and not written this run");
+                return;
+            case ReadOutcome.TooLarge:
+                KeepDamagedCopy(_path, $"could not read {_path} ({problem}); starting empty");
+                return;
+        }
+
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(_path));
+            using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not an object");
             }
 
+            var ignored = 0;
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 switch (property.Value.ValueKind)
@@ -110,46 +138,43 @@ public sealed class Preferences
                         break;
                     default:
                         Log.Warning($"Preferences: ignored {property.Name} in {_path}, not an integer or a string");
+                        ignored++;
                         break;
                 }
             }
+
+            // The next change writes only what was read: what was ignored would be gone.
+            if (ignored > 0)
+            {
+                KeepDamagedCopy(_path, $"{_path} holds {ignored} values that are neither integers nor strings");
+            }
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        // A string that is not UTF-8 passes the parser and fails only when it is read.
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             _ints.Clear();
             _strings.Clear();
-            Log.Warning($"Preferences: could not read {_path} ({exception.Message}); starting empty");
-            if (exception is JsonException)
-            {
-                KeepDamagedCopy(_path);
-            }
+            KeepDamagedCopy(_path, $"could not read {_path} ({exception.Message}); starting empty");
         }
     }
 
-    /// <summary>The next change overwrites the file, so a copy is kept beside it, once, for recovery by hand.</summary>
-    private static void KeepDamagedCopy(string path)
+    /// <summary>The next change overwrites the file, so a copy is kept beside it first; without one the file stays.</summary>
+    private void KeepDamagedCopy(string path, string what)
     {
-        var damaged = path + DamagedSuffix;
-        try
+        var copy = DamagedCopies.Keep(path, out var problem);
+        if (copy is null)
         {
-            if (File.Exists(damaged))
-            {
-                Log.Warning($"Preferences: an earlier damaged copy stays in {damaged}");
-                return;
-            }
+            _untouchable = true;
+            Log.Warning($"Preferences: {what}; as no copy could be kept ({problem}) the file is left as it is and not written this run");
+            return;
+        }
 
-            File.Copy(path, damaged);
-            Log.Warning($"Preferences: the damaged file is kept as {damaged}");
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Preferences: could not keep a copy of {path} ({exception.Message})");
-        }
+        Log.Warning($"Preferences: {what}; the file is kept as {copy}");
     }
 
     private void Save()
     {
-        if (_path is null)
+        if (_path is null || _untouchable)
         {
             return;
         }

@@ -12,7 +12,8 @@ namespace Ninefold.Managers;
 
 /// <summary>
 /// Owns the pools of board sprites and the scene's tinted pictures: hands out cell sprites, helper digits,
-/// path dots and the selection marks, applies the day or night palette, and finds a language's
+/// path dots and the selection marks, applies the day or night palette (to the board, to every
+/// <see cref="PaletteTint"/> of the screens and to the labels' palette), and finds a language's
 /// localization container. The scene fills the template fields before the manager is first active.
 /// </summary>
 public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, IGraphicsResourceManager
@@ -28,6 +29,8 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     private readonly ObjectPool?[] _numbersPool = new ObjectPool?[10];
     private readonly ObjectPool?[] _helpNumbersPool = new ObjectPool?[9];
     private readonly CellView?[] _selection = new CellView?[2];
+    private readonly List<PaletteTint> _tints = [];
+    private int _componentsSeen;
     private List<LocalizeContainer> _localizeContainers = [];
     private ObjectPool? _dotsPool;
     private int _lastSelection;
@@ -133,6 +136,13 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
         {
             Sprites[i].Color = GameConstants.UIColor[m];
         }
+
+        Host.TextPalette.IsNight = m == 1;
+        FindNewTints();
+        for (var i = 0; i < _tints.Count; i++)
+        {
+            _tints[i].Apply(m);
+        }
     }
 
     public SpriteAsset? GetSprite(byte value) =>
@@ -158,6 +168,24 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
 
     /// <summary>The palette index in force: 1 at night, else 0.</summary>
     private int Theme => _settingsStateAsset?.NightMode == true ? 1 : 0;
+
+    /// <summary>
+    /// Collects the tints added since the last look: the scene's list of components only grows, so each
+    /// is looked at once, and the tints of inactive screens are found too.
+    /// </summary>
+    private void FindNewTints()
+    {
+        var all = Host.Components.All;
+        for (var i = _componentsSeen; i < all.Count; i++)
+        {
+            if (all[i] is PaletteTint tint)
+            {
+                _tints.Add(tint);
+            }
+        }
+
+        _componentsSeen = all.Count;
+    }
 
     private static void TintHelpDigits(ObjectPool? pool, Rgba color)
     {

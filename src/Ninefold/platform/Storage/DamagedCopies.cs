@@ -1,0 +1,67 @@
+namespace Ninefold.Platform;
+
+/// <summary>
+/// Keeps a file that cannot be used beside it before anything writes over it: "&lt;name&gt;.damaged", and
+/// when that already holds other bytes, "&lt;name&gt;.damaged.2" up to ".damaged.9". No copy is ever replaced.
+/// </summary>
+public static class DamagedCopies
+{
+    public const string Suffix = ".damaged";
+
+    private const int MostCopies = 9;
+
+    /// <summary>The copy that holds the bytes of <paramref name="path"/> now, or null and why there is none.</summary>
+    public static string? Keep(string path, out string problem)
+    {
+        problem = string.Empty;
+        for (var number = 1; number <= MostCopies; number++)
+        {
+            var copy = number == 1 ? path + Suffix : $"{path}{Suffix}.{number}";
+            try
+            {
+                switch (FileKinds.Of(copy))
+                {
+                    case FileKind.Missing:
+                        AtomicFile.CopyNew(path, copy);
+                        return copy;
+                    case FileKind.Regular when SameBytes(path, copy):
+                        return copy;
+                }
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                problem = exception.Message;
+                return null;
+            }
+        }
+
+        problem = $"{MostCopies} damaged copies are kept already";
+        return null;
+    }
+
+    private static bool SameBytes(string first, string second)
+    {
+        var a = new FileInfo(first);
+        var b = new FileInfo(second);
+        if (a.Length != b.Length)
+        {
+            return false;
+        }
+
+        using var left = a.OpenRead();
+        using var right = b.OpenRead();
+        var x = new byte[8192];
+        var y = new byte[8192];
+        int read;
+        while ((read = left.Read(x)) > 0)
+        {
+            right.ReadExactly(y.AsSpan(0, read));
+            if (!x.AsSpan(0, read).SequenceEqual(y.AsSpan(0, read)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

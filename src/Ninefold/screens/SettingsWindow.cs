@@ -1,0 +1,99 @@
+using Ninefold.DI;
+using Ninefold.Interfaces;
+using Ninefold.Platform;
+using Ninefold.State;
+using Ninefold.View;
+
+namespace Ninefold.Window;
+
+/// <summary>
+/// The settings screen: four switches (night mode, sound, vibration, automatic hints), each a button whose
+/// own picture is <see cref="ToggleSprites"/>[0] while its setting is on and [1] while it is off. A press
+/// flips the setting, which saves it at once; night mode also recolours the whole game. A switch with a
+/// <see cref="PaletteTint"/> also takes the colours of its state from <see cref="ToggleTints"/>.
+/// </summary>
+public sealed class SettingsWindow : BaseWindow
+{
+    [Inject]
+    private IGraphicsResourceManager _resourceManager = null!;
+
+    private SettingsStateAsset _settingsStateAsset = null!;
+
+    /// <summary>[0] the picture of a switch that is on, [1] of one that is off.</summary>
+    public SpriteAsset[] ToggleSprites { get; set; } = [];
+
+    /// <summary>The day and night colours of a switch that is on ([0]) and of one that is off ([1]); none keeps the switches' own.</summary>
+    public IReadOnlyList<Rgba>[] ToggleTints { get; set; } = [];
+
+    public Button? NightModeButton { get; set; }
+
+    public Button? SoundButton { get; set; }
+
+    public Button? VibrationButton { get; set; }
+
+    public Button? ShowHintButton { get; set; }
+
+    public void InstallAssets(SettingsStateAsset settingsStateAsset)
+    {
+        ArgumentNullException.ThrowIfNull(settingsStateAsset);
+        _settingsStateAsset = settingsStateAsset;
+    }
+
+    /// <summary>Shows the settings as they are now.</summary>
+    public void Refresh() => UpdateElements();
+
+    protected override void Awake()
+    {
+        NightModeButton?.AddListener(SwitchNight);
+        SoundButton?.AddListener(SwitchSounds);
+        VibrationButton?.AddListener(SwitchVibration);
+        ShowHintButton?.AddListener(SwitchHints);
+    }
+
+    protected override void UpdateElements()
+    {
+        Show(NightModeButton, _settingsStateAsset.NightMode);
+        Show(SoundButton, _settingsStateAsset.Sounds);
+        Show(VibrationButton, _settingsStateAsset.Vibration);
+        Show(ShowHintButton, _settingsStateAsset.ShowHints);
+    }
+
+    private void SwitchNight()
+    {
+        _settingsStateAsset.SwitchNight();
+        _resourceManager.SetColors();
+        UpdateElements();
+    }
+
+    private void SwitchSounds()
+    {
+        _settingsStateAsset.SwitchSounds();
+        UpdateElements();
+    }
+
+    private void SwitchVibration()
+    {
+        _settingsStateAsset.SwitchVibration();
+        UpdateElements();
+    }
+
+    private void SwitchHints()
+    {
+        _settingsStateAsset.SwitchHints();
+        UpdateElements();
+    }
+
+    private void Show(Button? button, bool isOn)
+    {
+        var state = isOn ? 0 : 1;
+        if (button?.GetComponent<Image>() is { } image && ToggleSprites.Length == 2)
+        {
+            image.Sprite = ToggleSprites[state];
+        }
+
+        if (button?.GetComponent<PaletteTint>() is { } tint && ToggleTints.Length == 2)
+        {
+            tint.Palette = ToggleTints[state];
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Ninefold.EndToEnd;
+
+/// <summary>
+/// The real program under scripted play, autosaving every tenth of a second, killed with SIGKILL at random
+/// moments: whatever the moment, every file parses afterwards and the next start continues the last saved board.
+/// </summary>
+[Collection("Xvfb")]
+public sealed class KillTests : IDisposable
+{
+    private const int Kills = 30;
+
+    private static readonly Dictionary<string, int> KeysPerFile = new()
+    {
+        ["Game.json"] = 3,
+        ["Settings.json"] = 7,
+        ["Store.json"] = 3,
+        ["Achievements.json"] = 13,
+    };
+
+    private static readonly string[] Keys = ["a", "h", "ctrl+z", "s", "Left", "space"];
+
+    private readonly XvfbDisplay _x;
+    private readonly string _dataDirectory =
+        Path.Combine(Path.GetTempPath(), "ninefold-kill-" + Guid.NewGuid().ToString("N"));
+
+    public KillTests(XvfbDisplay x) => _x = x;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDirectory))
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void Killed_at_30_random_moments_of_play_every_file_parses_and_the_next_start_continues_the_last_saved_board()
+    {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        var random = new Random(20260314);
+        (int Type, byte[] Cells)? saved = null;
+        var continued = 0;
+        for (var kill = 1; kill <= Kills; kill++)
+        {
+            var startedAt = DateTime.UtcNow;
+            using var program = DesktopProgram.Start(
+                _x.Display, "--data-dir", _dataDirectory, "--play", "continue", "--autosave-seconds", DesktopProgram.QuickAutosave);
+            var window = ProgramWindow.Find(_x, program);
+            var drawn = ProgramWindow.WaitForDrawnFrame(_x, program, window);
+            if (saved is { } last && last.Cells.Any(cell => cell != 0))
+            {
+                var first = FirstSaveAfter(startedAt, program);
+                Assert.True(first.Type == last.Type && first.Cells.SequenceEqual(last.Cells), $"Start {kill} did not continue the board saved before kill {kill - 1}.\n{program.Output}");
+                continued++;
+            }
+
+            Play(random, window, drawn.Width, drawn.Height);
+            Thread.Sleep(random.Next(0, 250));
+            program.Kill();
+
+            saved = AssertEveryFileParses($"after kill {kill}");
+        }
+
+        Assert.True(continued >= Kills - 1, $"Only {continued} starts had a board to continue");
+        Assert.Empty(Directory.GetFiles(_dataDirectory, "*.damaged*"));
+    }
+
+    /// <summary>A few random clicks, drags, wheel turns and keys over the window, in one run of xdotool.</summary>
+    private void Play(Random random, ulong window, int width, int height)
+    {
+        var args = new List<string>();
+        for (var action = random.Next(0, 12); action > 0; action--)
+        {
+            var x = random.Next(20, width - 20).ToString(CultureInfo.InvariantCulture);
+            var y = random.Next(60, height - 60).ToString(CultureInfo.InvariantCulture);
+            args.AddRange(["mousemove", "--window", window.ToString(CultureInfo.InvariantCulture), x, y]);
+            switch (random.Next(5))
+            {
+                case 0:
+                case 1:
+                    args.AddRange(["click", "1"]);
+                    break;
+                case 2:
+                    args.AddRange(["mousedown", "1", "mousemove_relative", "--", "0", random.Next(-300, 300).ToString(CultureInfo.InvariantCulture), "mouseup", "1"]);
+                    break;
+                case 3:
+                    args.AddRange(["click", random.Next(2) == 0 ? "4" : "5"]);
+                    break;
+                default:
+                    args.AddRange(["key", Keys[random.Next(Keys.Length)]]);
+                    break;
+            }
+
+            args.AddRange(["sleep", "0.03"]);
+        }
+
+        if (args.Count == 0)
+        {
+            return;
+        }
+
+        var (exitCode, _, error) = Tool.Run(_x.Display, TimeSpan.FromSeconds(20), "xdotool", [.. args]);
+        Assert.True(exitCode == 0, $"xdotool failed: {error}");
+    }
+
+    /// <summary>The board of the first autosave written after <paramref name="startedAt"/>.</summary>
+    private (int Type, byte[] Cells) FirstSaveAfter(DateTime startedAt, DesktopProgram program)
+    {
+        var path = Path.Combine(_dataDirectory, "Game.json");
+        var deadline = Stopwatch.StartNew();
+        while (File.GetLastWriteTimeUtc(path) <= startedAt)
+        {
+            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(10), $"No autosave within 10 s.\n{program.Output}");
+            Thread.Sleep(20);
+        }
+
+        return ReadGame(path);
+    }
+
+    /// <summary>Every JSON file in the folder is one whole record; returns the saved game.</summary>
+    private (int Type, byte[] Cells)? AssertEveryFileParses(string when)
+    {
+        foreach (var file in Directory.GetFiles(_dataDirectory, "*.json"))
+        {
+            var text = File.ReadAllText(file);
+            using var document = JsonDocument.Parse(text);
+            Assert.Equal(JsonValueKind.Object, document.RootElement.ValueKind);
+            if (KeysPerFile.TryGetValue(Path.GetFileName(file), out var keys))
+            {
+                Assert.True(document.RootElement.EnumerateObject().Count() == keys, $"{file} {when}: {text}");
+            }
+        }
+
+        var game = Path.Combine(_dataDirectory, "Game.json");
+        return File.Exists(game) ? ReadGame(game) : null;
+    }
+
+    private static (int Type, byte[] Cells) ReadGame(string path)
+    {
+        using var game = JsonDocument.Parse(File.ReadAllText(path));
+        var cells = game.RootElement.TryGetProperty("Data", out var data)
+            ? data.EnumerateArray().Select(cell => cell.GetByte()).ToArray()
+            : [];
+        return (game.RootElement.GetProperty("Type").GetInt32(), cells);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Ninefold.EndToEnd;
+
+/// <summary>How the real program ends and shares its data folder: signals, a second instance, a hidden window.</summary>
+[Collection("Xvfb")]
+public sealed class ProgramLifeTests : IDisposable
+{
+    private readonly XvfbDisplay _x;
+    private readonly string _dataDirectory =
+        Path.Combine(Path.GetTempPath(), "ninefold-e2e-" + Guid.NewGuid().ToString("N"));
+
+    public ProgramLifeTests(XvfbDisplay x) => _x = x;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDirectory))
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_second_game_on_the_same_data_folder_says_the_game_runs_there_and_leaves_every_file_alone()
+    {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        using var first = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
+        var window = ProgramWindow.Find(_x, first);
+        ProgramWindow.WaitForDrawnFrame(_x, first, window);
+        var before = Snapshot();
+
+        using var second = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
+        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), second.Output);
+
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains("Ninefold is already running on the data folder " + _dataDirectory, second.Output);
+        Assert.Equal(before, Snapshot());
+        Assert.False(first.HasExited);
+        X11.RequestClose(_x.Display, window);
+        Assert.True(first.WaitForExit(TimeSpan.FromSeconds(3)), first.Output);
+        Assert.Equal(0, first.ExitCode);
+    }
+
+    [SkippableFact]
+    public void The_game_clock_stands_still_while_the_window_is_hidden()
+    {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        var started = Stopwatch.StartNew();
+        using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory, "--play", "classics");
+        var window = ProgramWindow.Find(_x, program);
+        ProgramWindow.WaitForDrawnFrame(_x, program, window);
+
+        var shown = started.Elapsed;
+        Xdotool("windowunmap", window.ToString());
+        Thread.Sleep(TimeSpan.FromSeconds(5));
+        var hiddenFrom = started.Elapsed;
+        Xdotool("windowmap", window.ToString());
+        X11.RequestClose(_x.Display, window);
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(3)), program.Output);
+
+        // The clock ran while the window was up: from the start to the unmapping, and the moment after mapping.
+        var visible = shown + (started.Elapsed - hiddenFrom);
+        Assert.Contains("Window hidden: the game clock stands still", program.Output);
+        Assert.InRange(GameTime(), 0, (int)Math.Ceiling(visible.TotalSeconds) + 1);
+    }
+
+    private string Snapshot() => string.Join(
+        '\n',
+        Directory.GetFiles(_dataDirectory).Order().Select(file => $"{Path.GetFileName(file)} {new FileInfo(file).Length} {File.GetLastWriteTimeUtc(file).Ticks}"));
+
+    private int GameTime()
+    {
+        using var game = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dataDirectory, "Game.json")));
+        return game.RootElement.GetProperty("GameTime").GetInt32();
+    }
+
+    private void Xdotool(params string[] args)
+    {
+        var (exitCode, _, error) = Tool.Run(_x.Display, TimeSpan.FromSeconds(10), "xdotool", args);
+        Assert.True(exitCode == 0, $"xdotool failed: {error}");
+    }
+}

@@ -1,0 +1,169 @@
+using Ninefold.Game;
+using Ninefold.Platform;
+using Ninefold.State;
+using Ninefold.Tools;
+using Ninefold.View;
+using Ninefold.Window;
+
+namespace Ninefold.Tests.Screens;
+
+/// <summary>The settings screen's four switches: their pictures, the settings file, and night mode recolouring the game.</summary>
+[Collection("Facades")]
+public sealed class SettingsWindowTests
+{
+    public static TheoryData<string, string> Switches() => new()
+    {
+        { "NightModeSwitch", "NightMode" },
+        { "SoundSwitch", "Sounds" },
+        { "VibrationSwitch", "Vibration" },
+        { "AutoHintsSwitch", "ShowHints" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_switch_shows_the_on_picture_while_its_setting_is_on_and_the_off_picture_while_it_is_off(string name, string setting)
+    {
+        using var rig = MenuStart.Rig();
+        var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
+        var window = screen.GetComponent<SettingsWindow>()!;
+        var toggle = ScreensRig.Find(screen, name);
+        var wasOn = Flag(rig.Scene.Settings.SettingsStateAsset, setting);
+        Assert.Same(window.ToggleSprites[wasOn ? 0 : 1], toggle.GetComponent<Image>()!.Sprite);
+
+        rig.Tap(toggle);
+
+        Assert.Equal(!wasOn, Flag(rig.Scene.Settings.SettingsStateAsset, setting));
+        Assert.Equal(!wasOn, MenuStart.StoredSetting(rig, setting));
+        Assert.Same(window.ToggleSprites[wasOn ? 1 : 0], toggle.GetComponent<Image>()!.Sprite);
+        var theme = rig.Scene.Settings.SettingsStateAsset.NightMode ? 1 : 0;
+        Assert.Equal((wasOn ? UiColors.SwitchOff : UiColors.SwitchOn)[theme], toggle.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
+    public void A_click_anywhere_on_a_setting_s_row_works_its_switch_once()
+    {
+        using var rig = MenuStart.Rig();
+        var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
+
+        rig.Tap(ScreensRig.Find(screen, "SoundRow").Children.Single(child => child.Name == "Label"));
+
+        Assert.False(rig.Scene.Settings.SettingsStateAsset.Sounds);
+        Assert.False(MenuStart.StoredSetting(rig, "Sounds"));
+    }
+
+    [Fact]
+    public void Night_mode_recolours_the_digits_the_pictures_and_the_labels_and_a_second_press_restores_the_day()
+    {
+        using var rig = MenuStart.Rig();
+        var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
+        var nightSwitch = ScreensRig.Find(screen, "NightModeSwitch");
+        var day = Looks(rig);
+
+        rig.Tap(nightSwitch);
+
+        var night = Looks(rig);
+        Assert.True(rig.Host.Scene.TextPalette.IsNight);
+        Assert.True(MenuStart.StoredSetting(rig, "NightMode"));
+        Assert.Same(screen.GetComponent<SettingsWindow>()!.ToggleSprites[0], nightSwitch.GetComponent<Image>()!.Sprite);
+        Assert.Equal(GameConstants.NumbersColor[1], night.Digit);
+        Assert.Equal(GameConstants.CellsColor[1], night.Erased);
+        Assert.Equal(UiColors.Background[1], night.Background);
+        Assert.Equal(UiColors.ButtonFill[1], night.MenuButton);
+        Assert.Equal(UiColors.Logo[1], night.Logo);
+        Assert.Equal(UiColors.Icon[1], night.Icon);
+        Assert.Equal(UiColors.TitleText[1], night.Title);
+        Assert.Equal(UiColors.BodyText[1], night.Body);
+        Assert.Equal(GameConstants.UIColor[1], night.BoardBackground);
+
+        rig.Tap(nightSwitch);
+
+        Assert.Equal(day, Looks(rig));
+        Assert.False(rig.Host.Scene.TextPalette.IsNight);
+        Assert.False(MenuStart.StoredSetting(rig, "NightMode"));
+        Assert.Same(screen.GetComponent<SettingsWindow>()!.ToggleSprites[1], nightSwitch.GetComponent<Image>()!.Sprite);
+        Assert.Equal(UiColors.SwitchOff[0], nightSwitch.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
+    public void Night_mode_stored_from_the_last_run_colours_every_screen_before_the_first_frame_is_drawn()
+    {
+        using var rig = MenuStart.Rig(beforeStart: r => MenuStart.WriteSettings(r, nightMode: true));
+
+        Assert.True(rig.Host.Scene.TextPalette.IsNight);
+        var menuFill = ScreensRig.Find(rig.Roots.MainMenu, "ClassicButton").GetComponent<Image>()!;
+        var closedScreen = rig.Roots.SettingsScreen.GetComponent<Image>()!;
+        Assert.Equal(UiColors.ButtonFill[1], menuFill.Color);
+        Assert.Equal(UiColors.Background[1], closedScreen.Color);
+        Assert.Equal(UiColors.TitleText[1], ScreensRig.Find(rig.Roots.SettingsScreen, "Title").GetComponent<TextLabel>()!.ShownColor);
+    }
+
+    [Fact]
+    public void Settings_changed_while_the_screen_was_closed_show_when_it_opens_again()
+    {
+        using var rig = MenuStart.Rig(beforeStart: r => MenuStart.WriteSettings(r, nightMode: false, sounds: false, vibration: true, hints: false));
+        var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
+        var window = screen.GetComponent<SettingsWindow>()!;
+        Assert.Equal(["off", "off", "on", "off"], Pictures(window));
+        MenuStart.Back(rig, screen);
+
+        var settings = rig.Scene.Settings.SettingsStateAsset;
+        settings.SwitchSounds();
+        settings.SwitchVibration();
+        settings.SwitchHints();
+        Assert.Equal(["off", "off", "on", "off"], Pictures(window));
+        MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
+
+        Assert.Equal(["off", "on", "off", "on"], Pictures(window));
+    }
+
+    [Fact]
+    public void The_vibration_switch_works_and_says_this_computer_cannot_vibrate()
+    {
+        using var rig = MenuStart.Rig();
+        var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
+        var note = ScreensRig.Find(screen, "VibrationNote").GetComponent<TextLabel>()!;
+
+        rig.Tap(ScreensRig.Find(screen, "VibrationSwitch"));
+
+        Assert.True(note.IsActiveAndEnabled);
+        Assert.Equal("Not available on this computer", note.Text);
+        Assert.False(MenuStart.StoredSetting(rig, "Vibration"));
+    }
+
+    private static bool Flag(SettingsStateAsset settings, string name) => name switch
+    {
+        "NightMode" => settings.NightMode,
+        "Sounds" => settings.Sounds,
+        "Vibration" => settings.Vibration,
+        "ShowHints" => settings.ShowHints,
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    private static string[] Pictures(SettingsWindow window) =>
+        [.. new[] { window.NightModeButton, window.SoundButton, window.VibrationButton, window.ShowHintButton }
+            .Select(button => button!.GetComponent<Image>()!.Sprite == window.ToggleSprites[0] ? "on" : "off")];
+
+    /// <summary>The colour of one of each kind of thing the theme colours: board sprites, screens' pictures, labels.</summary>
+    private static Look Looks(ScreensRig rig)
+    {
+        var resources = rig.Scene.Board.ResourceManager;
+        var digit = resources.GetNumber(5, new CellPosition(0))!;
+        var erased = resources.GetNumber(0, new CellPosition(1))!;
+        var look = new Look(
+            digit.SpriteRenderer!.Color,
+            erased.SpriteRenderer!.Color,
+            rig.Roots.SettingsScreen.GetComponent<Image>()!.Color,
+            ScreensRig.Find(rig.Roots.MainMenu, "ClassicButton").GetComponent<Image>()!.Color,
+            ScreensRig.Find(rig.Roots.MainMenu, "Logo").GetComponent<Image>()!.Color,
+            ScreensRig.Find(ScreensRig.Find(rig.Roots.SettingsScreen, "SoundRow"), "Icon").GetComponent<Image>()!.Color,
+            ScreensRig.Find(rig.Roots.SettingsScreen, "Title").GetComponent<TextLabel>()!.ShownColor,
+            ScreensRig.Find(rig.Roots.SettingsScreen, "SoundRow").Children.Single(child => child.Name == "Label").GetComponent<TextLabel>()!.ShownColor,
+            resources.BackgroundMaterial!.Color);
+        digit.PutBackToPool();
+        erased.PutBackToPool();
+        return look;
+    }
+
+    private readonly record struct Look(
+        Rgba Digit, Rgba Erased, Rgba Background, Rgba MenuButton, Rgba Logo, Rgba Icon, Rgba Title, Rgba Body, Rgba BoardBackground);
+}
