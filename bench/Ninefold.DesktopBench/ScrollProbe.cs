@@ -83,7 +83,8 @@ public static unsafe class ScrollProbe
                 + $"paired, order alternating, after {WarmUpFrames} frames of warm-up");
             Console.WriteLine(
                 $"game scene: camera moved in {game.MovingFrames} of {game.DrawnFrames} drawn frames; recorded frame: {recording.QuadCount} quads in "
-                + $"{recording.Calls.Count} draw call(s); {(double)gameRun.Bytes / gameRun.Times.Count:0.##} bytes allocated a frame");
+                + $"{recording.Calls.Count} draw call(s); {(double)gameRun.Bytes / gameRun.Times.Count:0.##} bytes allocated a frame, "
+                + $"{gameRun.MedianBlockBytes / block:0.##} in the median round (new glyphs are drawn once, when text first shows them)");
             Console.WriteLine();
             Console.WriteLine("| run | frames/s | median ms | p99 ms | × bare replay (paired) |");
             Console.WriteLine("|---|---:|---:|---:|---:|");
@@ -104,6 +105,7 @@ public static unsafe class ScrollProbe
                         quads = recording.QuadCount,
                         drawCalls = recording.Calls.Count,
                         gameBytesPerFrame = (double)gameRun.Bytes / gameRun.Times.Count,
+                        gameBytesPerFrameMedianRound = gameRun.MedianBlockBytes / block,
                         game = Summary(gameRun),
                         redraw = Summary(redrawRun),
                         bare = Summary(bareRun),
@@ -146,7 +148,11 @@ public static unsafe class ScrollProbe
 
         public FrameTimes Times { get; } = new(frames);
 
+        private readonly List<double> _blockBytes = [];
+
         public long Bytes { get; private set; }
+
+        public double MedianBlockBytes => Median(_blockBytes);
 
         public double LastBlockFramesPerSecond { get; private set; }
 
@@ -165,7 +171,9 @@ public static unsafe class ScrollProbe
 
             if (record)
             {
-                Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Bytes += bytes;
+                _blockBytes.Add(bytes);
                 LastBlockFramesPerSecond = count / ((times.TotalMilliseconds - start) / 1000.0);
             }
         }
