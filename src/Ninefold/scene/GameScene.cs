@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ninefold.Events;
 using Ninefold.Game;
 using Ninefold.Localization;
@@ -212,7 +213,7 @@ public sealed class GameScene
         }
     }
 
-    private static T Manager<T>(SceneHost host, string name)
+    private static T Manager<[DynamicallyAccessedMembers(Component.ReflectedMembers)] T>(SceneHost host, string name)
         where T : Component, new() => host.CreateObject(name, active: false).AddComponent<T>();
 
     // The panels' buttons are scene content that is only ever hidden.
