@@ -8,6 +8,11 @@
 #                     pulses, with dots on the three erased cells between
 #   intro-*, menu-*   the first screen of a fresh install, and the main menu of a later run
 #   classic-*, random-*, chaotic-*  the game types' screens, opened from the menu
+#   popup-add-*, popup-shuffle-*  Hint on a board without pairs (tools/screenshots/no-pairs.json, and
+#                     full-no-pairs.json with no room to add): the popup pointing to Add, or to Shuffle
+#   popup-digits-*    the last two 5s erased (last-five.json): the digits popup, 5 struck through
+#   arrow-*           Hint at the end of a long board whose one pair is its first two cells (pair-above.json)
+#   win-*             the last pairs of a board erased (last-pairs.json): the win window with its figures
 # The screen is 1129 pixels tall so that the window, 85 % of it, opens at 540x960.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -102,6 +107,42 @@ for palette in day night; do
   xdotool click --repeat 55 --delay 100 4
   settle
   shoot "chaotic-middle-$palette"
+  stop
+
+  # The game screen in a 540x960 window: cells are 60 pixels apart, row 0 at y = 123; Hint is at (375, 902).
+  for popup in add shuffle; do
+    board=no-pairs
+    [ "$popup" = shuffle ] && board=full-no-pairs
+    start "popup-$popup" "$palette" "$fixtures/$board.json" --play continue
+    settle
+    xdotool mousemove --window "$window" 375 902 click 1 mousemove --window "$window" 5 500
+    sleep 0.5
+    shoot "popup-$popup-$palette"
+    stop
+  done
+
+  start popup-digits "$palette" "$fixtures/last-five.json" --play continue
+  settle
+  xdotool mousemove --window "$window" 270 123 click 1 sleep 0.2 mousemove --window "$window" 330 123 click 1 mousemove --window "$window" 5 500
+  sleep 0.5
+  shoot "popup-digits-$palette"
+  stop
+
+  start arrow "$palette" "$fixtures/pair-above.json" --play continue
+  settle
+  xdotool mousemove --window "$window" 375 902 click 1 mousemove --window "$window" 5 500
+  sleep 0.5
+  shoot "arrow-$palette"
+  stop
+
+  start win "$palette" "$fixtures/last-pairs.json" --play continue
+  settle
+  for x in 30 90 150 210; do
+    xdotool mousemove --window "$window" "$x" 123 click 1 sleep 0.2
+  done
+  xdotool mousemove --window "$window" 5 500
+  settle
+  shoot "win-$palette"
   stop
 
   start hint "$palette" "$fixtures/hint-column.json" --play continue

@@ -5,7 +5,7 @@ namespace Ninefold.Desktop.Tests;
 public sealed class WindowOutputsTests
 {
     [Fact]
-    public void Before_the_window_opens_a_sound_plays_nothing_and_a_frame_is_refused_then_both_go_to_the_window()
+    public void Before_the_window_opens_a_sound_waits_and_a_frame_is_refused_then_both_go_to_the_window()
     {
         var outputs = new WindowOutputs();
         var clip = new AudioClip("tap", [0.5f], 44100);
@@ -23,6 +23,6 @@ public sealed class WindowOutputsTests
 
         Assert.True(outputs.IsAvailable);
         Assert.Equal(1, renderer.FramesDrawn);
-        Assert.Single(audio.Played);
+        Assert.Equal([(1f, 1f), (0.5f, 2f)], audio.Played.Select(sound => (sound.Volume, sound.Pitch)));
     }
 }

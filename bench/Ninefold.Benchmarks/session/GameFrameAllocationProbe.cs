@@ -4,8 +4,10 @@ namespace Ninefold.Benchmarks.Session;
 
 /// <summary>
 /// Bytes the game's frame loop allocates per frame after warm-up, and the median and p95 frame time, over
-/// 1,000 frames of <see cref="GameFrameLoopScene"/>. The frame that asks for a hint is timed and counted
-/// apart: a hint allocates the arrays that hold its cells and dots, once per request.
+/// 1,000 frames of <see cref="GameFrameLoopScene"/>. Two kinds of frame are counted apart: the frame that
+/// asks for a hint (a hint allocates the arrays that hold its cells and dots, once per request) and the
+/// frames that write a new text into a label of the display (the game time once a second, the clock once a
+/// minute: each text is a new string).
 /// </summary>
 internal static class GameFrameAllocationProbe
 {
@@ -26,11 +28,14 @@ internal static class GameFrameAllocationProbe
         var drawn = 0;
         var hintFrames = 0;
         long hintBytes = 0;
+        var labelFrames = 0;
+        long labelBytes = 0;
         long allocated = 0;
         var (topmost, lowest, helperFrames, pulseFrames, restingFrames) = (int.MaxValue, 0, 0, 0, 0);
         for (var i = 0; i < frames; i++)
         {
             var asksForHint = scene.NextFrameAsksForHint;
+            var textsBefore = scene.DisplayTexts;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             if (scene.Step())
@@ -51,6 +56,12 @@ internal static class GameFrameAllocationProbe
                 hintFrames++;
                 hintBytes += bytes;
             }
+            else if (!ReferenceEquals(textsBefore.Time, scene.DisplayTexts.Time) || !ReferenceEquals(textsBefore.Clock, scene.DisplayTexts.Clock)
+                || !ReferenceEquals(textsBefore.Pairs, scene.DisplayTexts.Pairs))
+            {
+                labelFrames++;
+                labelBytes += bytes;
+            }
             else
             {
                 allocated += bytes;
@@ -60,8 +71,9 @@ internal static class GameFrameAllocationProbe
         Array.Sort(times);
         Console.WriteLine(
             $"game scene, 120 rows: {warmFrames} warm-up frames, {drawn}/{frames} frames drawn, "
-            + $"{(double)allocated / (frames - hintFrames):0.##} bytes/frame in steady play ({allocated} in all), "
+            + $"{(double)allocated / (frames - hintFrames - labelFrames):0.##} bytes/frame in steady play ({allocated} in all), "
             + $"{hintFrames} hint request(s) allocating {hintBytes} bytes, "
+            + $"{labelFrames} frame(s) writing a new label text allocating {labelBytes} bytes, "
             + $"median {times[frames / 2]:0.00} us, p95 {times[frames * 95 / 100]:0.00} us; "
             + $"rows {topmost} to {lowest} seen, camera at rest in {restingFrames} frames, "
             + $"helper digits shown in {helperFrames}, a hint pulsing in {pulseFrames}");

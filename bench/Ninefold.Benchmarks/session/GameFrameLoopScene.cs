@@ -8,8 +8,9 @@ namespace Ninefold.Benchmarks.Session;
 /// <summary>
 /// The real game scene in steady play on a 120-row board: the player drags the board on and back and lets
 /// it glide, so the camera scrolls with inertia, springs at the ends and comes to rest; the helper
-/// digits are taken away as the window moves and refreshed when it rests; and a hinted pair pulses with
-/// its path of dots, asked for again before the last one ends. Frames run at 120 a second.
+/// digits are taken away as the window moves and refreshed when it rests; a hinted pair pulses with its
+/// path of dots, asked for again before the last one ends; the game screen's display shows the game time.
+/// Frames run at 120 a second.
 /// </summary>
 internal sealed class GameFrameLoopScene : IDisposable
 {
@@ -44,7 +45,7 @@ internal sealed class GameFrameLoopScene : IDisposable
 
         Host = new HeadlessHost(1080, 1920);
         Scene = GameScene.Build(Host.Scene, new GameSettings { AutosaveSeconds = autosaveSeconds });
-        Scene.GameManager.LoadGame();
+        Scene.Play(null);
         Scene.GameManager.ShowPairHint(false);
     }
 
@@ -84,6 +85,19 @@ internal sealed class GameFrameLoopScene : IDisposable
 
     /// <summary>The game file as the last save left it.</summary>
     public string GameFilePath => _folder + SaveManager.GameFileName;
+
+    /// <summary>
+    /// The texts of the display's labels that change while a game runs: the game time every second, the
+    /// clock every minute, the pairs on the board when that number changes. Each change is a new string.
+    /// </summary>
+    public (string Time, string Clock, string Pairs) DisplayTexts
+    {
+        get
+        {
+            var screens = Scene.Screens;
+            return (screens.GameGUIManager.GameTimeText!.Text, screens.GameGUIManager.ClockText!.Text, screens.GameWindow.HintsLeftOnboardText!.Text);
+        }
+    }
 
     /// <summary>Runs one frame; returns whether it drew.</summary>
     public bool Step()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Ninefold.Events;
 using Ninefold.Game;
@@ -9,7 +10,8 @@ using Ninefold.View;
 namespace Ninefold.DI;
 
 /// <summary>
-/// The board's part of the game scene: the camera, the background that turns drags into swipes, the
+/// The board's part of the game scene: the camera, whose clear colour is the board's background, the area
+/// behind the board that turns drags into swipes, the
 /// resource manager with its sprite templates, and the tap targets, under one root. <see cref="Build"/>
 /// leaves the root inactive, so the composition root can hand over the shared objects first;
 /// <see cref="Activate"/> then lets the creation steps run: the camera, the background, the pools fill, the
@@ -21,7 +23,7 @@ public sealed class BoardScene
     public const string DigitFontPath = "Fonts/DejaVuSans.ttf";
 
     // Depths: larger is farther. The selection mark lies behind its digit; helper digits and path dots lie
-    // over the erased cells they mark; the background lies behind everything.
+    // over the erased cells they mark; the background's drag area lies behind everything.
     private const int SelectionLayer = 1;
     private const int CellLayer = 0;
     private const int HelpDigitLayer = -1;
@@ -86,18 +88,17 @@ public sealed class BoardScene
         orthographic.BackgroundColor = GameConstants.UIColor[0];
         camera.AddComponent<CameraManager>().GameCamera = orthographic;
 
+        // The background is the camera's clear colour, not a quad over the window: it takes drags only.
         var background = host.CreateObject("Background", root);
         background.LocalPosition = BackgroundCentre;
         background.LocalScale = BackgroundSize;
-        var backgroundRenderer = background.AddComponent<SpriteRenderer>();
-        backgroundRenderer.Sprite = art.Block;
         background.AddComponent<BoxCollider2D>().Size = Vector2.One;
         background.AddComponent<BackgroundView>();
 
         var resources = host.CreateObject("ResourceManager", root);
         var manager = resources.AddComponent<ResourceManager>();
         manager.Numbers = art.Digits;
-        manager.BackgroundMaterial = backgroundRenderer;
+        manager.BackgroundMaterial = orthographic;
         manager.CreatedSprites = CellTemplates(art);
         manager.HelpSprites = HelpTemplates(art);
         manager.DotSprite = Template<CellView>("Dot", art.Dot, DotLayer);
@@ -152,7 +153,7 @@ public sealed class BoardScene
             active: false);
 
     /// <summary>A sprite centred on its object with a view of type <typeparamref name="TView"/> at a depth.</summary>
-    private static Prefab Template<TView>(string name, SpriteAsset sprite, int layer)
+    private static Prefab Template<[DynamicallyAccessedMembers(Component.ReflectedMembers)] TView>(string name, SpriteAsset sprite, int layer)
         where TView : PoolableSpriteView, new() =>
         new(
             name,

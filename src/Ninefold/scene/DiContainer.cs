@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Ninefold.Platform;
 
 namespace Ninefold.DI;
 
@@ -20,7 +22,7 @@ public sealed class DiContainer
     /// Registers <paramref name="instance"/> as the single <typeparamref name="T"/>. A class registered
     /// under itself also answers for the interfaces it implements, unless another instance already does.
     /// </summary>
-    public void Bind<T>(T instance)
+    public void Bind<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.Interfaces)] T>(T instance)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(instance);
@@ -50,10 +52,10 @@ public sealed class DiContainer
             : throw new InvalidOperationException($"Nothing is registered as {type.Name}.");
 
     /// <summary>Fills every field of the target, its base classes' included, that is marked for the root.</summary>
-    public void Inject(object target)
+    public void Inject(Component target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        foreach (var field in MarkedFields(target.GetType()))
+        foreach (var field in MarkedFields(target.Traits.Type))
         {
             field.SetValue(target, Resolve(field.FieldType));
         }
@@ -74,7 +76,7 @@ public sealed class DiContainer
     }
 
     // A scene holds many objects of few types: each type's fields are looked through once.
-    private FieldInfo[] MarkedFields(Type targetType)
+    private FieldInfo[] MarkedFields([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type targetType)
     {
         if (_markedFields.TryGetValue(targetType, out var marked))
         {
@@ -82,7 +84,7 @@ public sealed class DiContainer
         }
 
         var fields = new List<FieldInfo>();
-        for (var type = targetType; type is not null && type != typeof(object); type = type.BaseType)
+        for (var type = targetType; type is not null && type != typeof(Component); type = type.BaseType)
         {
             foreach (var field in type.GetFields(InstanceFields))
             {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ninefold.Events;
 using Ninefold.Game;
 using Ninefold.Localization;
@@ -21,6 +22,7 @@ public sealed class GameScene
     public const int TweenCapacity = 1500;
 
     private readonly GameKeys _keys;
+    private readonly SoundManager _sound;
     private bool _activated;
 
     private GameScene(
@@ -33,7 +35,8 @@ public sealed class GameScene
         GameServices services,
         HelpDigitsRenderer renderer,
         DiContainer container,
-        GameKeys keys)
+        GameKeys keys,
+        SoundManager sound)
     {
         Host = host;
         Screens = screens;
@@ -45,6 +48,7 @@ public sealed class GameScene
         HelpDigitsRenderer = renderer;
         Container = container;
         _keys = keys;
+        _sound = sound;
     }
 
     public SceneHost Host { get; }
@@ -131,12 +135,14 @@ public sealed class GameScene
         var art = screenArt?.GetAwaiter().GetResult() ?? UiArt.Render(host.Resources.LoadFont(UiArt.LogoFontPath));
         var screens = ScreensScene.Build(host, board, art);
         var services = CreateServices(host, backends);
+        var sound = GameSounds.Build(host);
 
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
         Distribute(host, container, settings, installer, board, screens, services);
-        return new GameScene(host, buses, board, screens, settings, installer, services, renderer, container, keys);
+        container.Install(sound, manager => manager.Install(settings.SettingsStateAsset));
+        return new GameScene(host, buses, board, screens, settings, installer, services, renderer, container, keys, sound);
     }
 
     /// <summary>
@@ -154,6 +160,8 @@ public sealed class GameScene
         _activated = true;
         Board.Activate();
         Installer.LocalizationManager.SceneObject.SetActive(true);
+        // Its game-start sound replaces every earlier handler of that event, so it wakes before the others.
+        _sound.SceneObject.SetActive(true);
         Installer.HelpDigitsManager.SceneObject.SetActive(true);
         Installer.HintManager.SceneObject.SetActive(true);
         Installer.BoardManager.SceneObject.SetActive(true);
@@ -208,6 +216,9 @@ public sealed class GameScene
             container.Inject(components[i]);
         }
 
+        // Before every other receiving method: the display's subscriptions that replace a whole handler
+        // list then replace nothing another component subscribed.
+        screens.InstallEarly(container);
         var game = settings.GameStateAsset;
         var camera = settings.CameraStateAsset;
         var store = settings.StoreStateAsset;
@@ -239,7 +250,7 @@ public sealed class GameScene
         }
     }
 
-    private static T Manager<T>(SceneHost host, string name)
+    private static T Manager<[DynamicallyAccessedMembers(Component.ReflectedMembers)] T>(SceneHost host, string name)
         where T : Component, new() => host.CreateObject(name, active: false).AddComponent<T>();
 
     // The panels' buttons are scene content that is only ever hidden.

@@ -40,6 +40,7 @@ public sealed class ScreenKit
     private const float IconSize = UiArt.IconSize;
 
     private readonly List<Action<DiContainer>> _receivingSteps = [];
+    private readonly List<Action<DiContainer>> _earlySteps = [];
 
     public ScreenKit(SceneHost host, UiArt art, BoardArt boardArt)
     {
@@ -213,6 +214,18 @@ public sealed class ScreenKit
         _receivingSteps.Add(container => container.Install(target, receiver => step(receiver, container)));
     }
 
+    /// <summary>
+    /// Like <see cref="Receive{T}"/>, but run before the managers' receiving methods: for subscriptions that
+    /// replace a whole handler list, which must come before anything another component subscribes.
+    /// </summary>
+    public void ReceiveEarly<T>(T target, Action<T, DiContainer> step)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(step);
+        _earlySteps.Add(container => container.Install(target, receiver => step(receiver, container)));
+    }
+
     /// <summary>Fills the parent's rectangle less the given insets.</summary>
     public static void Inset(UiRect rect, float left, float right, float top, float bottom)
     {
@@ -230,11 +243,15 @@ public sealed class ScreenKit
         (target.UiRect ?? target.AddComponent<UiRect>()).Stretch();
     }
 
-    internal void RunReceivingSteps(DiContainer container)
+    internal void RunReceivingSteps(DiContainer container) => Run(_receivingSteps, container);
+
+    internal void RunEarlySteps(DiContainer container) => Run(_earlySteps, container);
+
+    private static void Run(List<Action<DiContainer>> steps, DiContainer container)
     {
-        for (var i = 0; i < _receivingSteps.Count; i++)
+        for (var i = 0; i < steps.Count; i++)
         {
-            _receivingSteps[i](container);
+            steps[i](container);
         }
     }
 

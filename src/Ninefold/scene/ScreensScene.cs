@@ -15,12 +15,16 @@ namespace Ninefold.DI;
 /// </summary>
 public sealed class ScreensScene
 {
-    private ScreensScene(ScreenKit kit, SceneObject canvas, ScreenRoots roots, WindowLoader loader)
+    private ScreensScene(
+        ScreenKit kit, SceneObject canvas, ScreenRoots roots, WindowLoader loader, (GameWindow Window, GameGUIManager Gui) game, WinWindow winWindow)
     {
         Kit = kit;
         Canvas = canvas;
         Roots = roots;
         Loader = loader;
+        GameWindow = game.Window;
+        GameGUIManager = game.Gui;
+        WinWindow = winWindow;
     }
 
     public ScreenKit Kit { get; }
@@ -30,6 +34,14 @@ public sealed class ScreensScene
     public ScreenRoots Roots { get; }
 
     public WindowLoader Loader { get; }
+
+    /// <summary>The in-game display's button bar, pairs counter and arrows.</summary>
+    public GameWindow GameWindow { get; }
+
+    /// <summary>The in-game display's popups, clocks and win switch.</summary>
+    public GameGUIManager GameGUIManager { get; }
+
+    public WinWindow WinWindow { get; }
 
     /// <summary>
     /// Gives the logo of the screens' pictures to the board's resource manager for the languages, and builds
@@ -69,8 +81,8 @@ public sealed class ScreensScene
         var rules = HelpScreenBuilder.Build(kit, roots);
         AchievementsScreenBuilder.Build(kit, roots);
         SettingsScreenBuilder.Build(kit, roots);
-        roots.GameScreen.AddComponent<ScreenView>();
-        roots.WinWindow.AddComponent<ScreenView>();
+        var game = GameScreenBuilder.Build(kit, roots);
+        var winWindow = WinWindowBuilder.Build(kit, roots);
 
         var exit = canvas.AddComponent<ExitToMenu>();
         exit.GameScreen = roots.GameScreen;
@@ -82,8 +94,11 @@ public sealed class ScreensScene
         loader.MainMenu = menu;
         loader.HelpScreen = rules;
         loader.AppTrackingTransparencyManager = loaderObject.AddComponent<AppTrackingTransparencyManager>();
-        return new ScreensScene(kit, canvas, roots, loader);
+        return new ScreensScene(kit, canvas, roots, loader, game, winWindow);
     }
+
+    /// <summary>The display's wiring, which must come before the managers' receiving methods subscribe anything.</summary>
+    public void InstallEarly(DiContainer container) => Kit.RunEarlySteps(container);
 
     /// <summary>Calls the receiving methods the screens' builders registered.</summary>
     public void Install(DiContainer container) => Kit.RunReceivingSteps(container);

@@ -77,6 +77,7 @@ internal sealed class ScreensRig : TestSandbox
         var buses = new EventBuses();
         Bus = new BusRecorder(buses);
         Scene = GameScene.Build(Host.Scene, buses: buses);
+        Bus.ListenAfterScene();
         if (open)
         {
             Scene.OpenFirstScreen();

@@ -7,7 +7,8 @@ namespace Ninefold.Tests.Session;
 /// Every publication on every bus of a set, in the order published, as "Bus.Event" or "Bus.Event(argument)".
 /// Made before the scene is built over the same set, it hears each event before the scene's handlers do,
 /// so what those handlers publish in turn comes after it. A scene handler subscribed as the only one
-/// replaces the recorder's: call <see cref="ListenAfterScene"/> once the scene is built.
+/// replaces the recorder's (the camera's row removal, the game-start sound): call <see cref="ListenAfterScene"/>
+/// once the scene is built.
 /// </summary>
 internal sealed class BusRecorder
 {
@@ -28,9 +29,29 @@ internal sealed class BusRecorder
 
     public IReadOnlyList<string> Events => _events;
 
-    /// <summary>Listens again to the one event a scene handler takes for itself (the camera's row removal).</summary>
-    public void ListenAfterScene() =>
-        _buses.GameplayEventBus.Subscribe(GameplayEventType.LineRemove, () => _events.Add("Gameplay.LineRemove"));
+    /// <summary>
+    /// Listens again to the events scene handlers take for themselves: the camera's row removal, the
+    /// game-start sound, and the in-game display's Add, Undo, hint arrows and popups.
+    /// </summary>
+    public void ListenAfterScene()
+    {
+        var gameplay = _buses.GameplayEventBus;
+        foreach (var type in (GameplayEventType[])
+            [
+                GameplayEventType.LineRemove, GameplayEventType.GameStart, GameplayEventType.AddDigits, GameplayEventType.Undo,
+                GameplayEventType.HintUpArrowShow, GameplayEventType.HintUpArrowHide,
+                GameplayEventType.HintDownArrowShow, GameplayEventType.HintDownArrowHide,
+            ])
+        {
+            var name = $"Gameplay.{type}";
+            gameplay.Subscribe(type, () => _events.Add(name));
+        }
+
+        var gui = _buses.GUIEventBus;
+        gui.Subscribe(GUIEventType.ShowShuffle, () => _events.Add("GUI.ShowShuffle"));
+        gui.Subscribe(GUIEventType.ShowAddCells, () => _events.Add("GUI.ShowAddCells"));
+        gui.Subscribe(GUIEventType.ShowDigitsLeft, (bool[] value) => _events.Add($"GUI.ShowDigitsLeft({Flags(value)})"));
+    }
 
     /// <summary>Whatever the scene is doing, it was not asked to publish this.</summary>
     public bool Heard(string name) => _events.Contains(name);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Ninefold.Interfaces;
+using Ninefold.Platform;
+using Ninefold.State;
+using Ninefold.View;
+using Ninefold.Window;
+
+namespace Ninefold.DI;
+
+/// <summary>
+/// The win window: a full screen titled "You won!" with its way back to the menu, a row for each figure of
+/// the game just won (its caption at the left, the figure at the right), and two buttons: a new game of the
+/// same type, and the menu.
+/// </summary>
+public static class WinWindowBuilder
+{
+    private const float Unit = ScreenKit.Unit;
+    private const float RowSpacing = Unit;
+    private const float FigureSize = 52f;
+    private const float CaptionBand = 2.5f * Unit;
+    private const float FigureBand = 3 * Unit;
+
+    public static WinWindow Build(ScreenKit kit, ScreenRoots roots)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        ArgumentNullException.ThrowIfNull(roots);
+        var root = roots.WinWindow;
+        var content = kit.Window(root, "YouWon", roots.MainMenu);
+        var window = root.AddComponent<WinWindow>();
+
+        var top = 0f;
+        window.TimeText = Row(kit, content, "Time", "Time", ref top);
+        window.PairsText = Row(kit, content, "Pairs", "Speed", ref top);
+        window.LinesText = Row(kit, content, "Lines", "RowsCleared", ref top);
+        window.DigitsAddedText = Row(kit, content, "DigitsAdded", "DigitsAdded", ref top);
+        window.HintsText = Row(kit, content, "Hints", "HintsUsed", ref top);
+        window.UndoText = Row(kit, content, "Undos", "Undos", ref top);
+
+        var buttonSize = kit.WideButtonSize;
+        top += ScreenKit.Gap - RowSpacing;
+        var newGame = kit.Button(content, "NewGameButton", kit.Art.NewGame, "NewGame", accent: true);
+        newGame.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (buttonSize.Y / 2))), buttonSize);
+        var starter = newGame.SceneObject.AddComponent<NewGameButton>();
+        starter.ParentWindow = root;
+        starter.GameWindow = roots.GameScreen;
+        newGame.AddListener(starter.StartGame);
+        kit.Receive(starter, static (button, container) =>
+            button.Install(container.Resolve<IGameStarter>(), container.Resolve<GameStateAsset>()));
+
+        top += buttonSize.Y + ScreenKit.Gap;
+        var menu = kit.Button(content, "MenuButton", kit.Art.Home, "Menu");
+        menu.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (buttonSize.Y / 2))), buttonSize);
+        menu.AddListener(root.GetComponent<ScreenBack>()!.Back);
+        return window;
+    }
+
+    /// <summary>One figure on its card: its caption above, the figure (written by the window) beneath, both from the left.</summary>
+    private static TextLabel Row(ScreenKit kit, SceneObject content, string name, string captionId, ref float top)
+    {
+        var size = kit.Art.RowCard.WorldSize;
+        var row = kit.Object(name + "Row", content);
+        row.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (size.Y / 2))), size);
+        kit.Picture(row, kit.Art.RowCard, UiColors.Panel).RaycastTarget = false;
+        top += size.Y + RowSpacing;
+
+        var width = size.X - (2 * ScreenKit.Gap);
+        var caption = kit.Label(row, "Caption", captionId, TextKind.Caption, ScreenKit.CaptionSize);
+        caption.Alignment = TextAlignment.Left;
+        caption.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(Unit + CaptionBand / 2)), new Vector2(width, CaptionBand));
+
+        var figure = GameScreenBuilder.Text(kit, row, name + "Text", TextKind.Counter, FigureSize, TextAlignment.Left);
+        figure.SceneObject.UiRect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, Unit + FigureBand / 2), new Vector2(width, FigureBand));
+        return figure;
+    }
+}

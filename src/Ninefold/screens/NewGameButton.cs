@@ -1,0 +1,38 @@
+using Ninefold.Interfaces;
+using Ninefold.Platform;
+using Ninefold.State;
+using Ninefold.View;
+
+namespace Ninefold.Window;
+
+/// <summary>Starts another game of the type just played: the game screen opens, the window it sits on closes.</summary>
+public sealed class NewGameButton : BaseBehaviour
+{
+    private IGameStarter? _gameStarter;
+    private GameStateAsset? _gameStateAsset;
+
+    /// <summary>The window the button sits on.</summary>
+    public SceneObject? ParentWindow { get; set; }
+
+    /// <summary>The game screen.</summary>
+    public SceneObject? GameWindow { get; set; }
+
+    public void Install(IGameStarter gameStarter, GameStateAsset gameStateAsset)
+    {
+        _gameStarter = gameStarter;
+        _gameStateAsset = gameStateAsset;
+    }
+
+    public void StartGame()
+    {
+        if (_gameStarter is null || _gameStateAsset is null)
+        {
+            Log.Warning($"NewGameButton: nothing to start a game with on {Name}");
+            return;
+        }
+
+        GameWindow?.SetActive(true);
+        _gameStarter.NewGame(_gameStateAsset.GameType);
+        ParentWindow?.SetActive(false);
+    }
+}
