@@ -5,7 +5,9 @@ namespace Ninefold.DesktopBench;
 /// <summary>
 /// Run under a display, e.g. xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project
 /// bench/Ninefold.DesktopBench. "--scroll [frames] [--rounds N] [--json FILE]" runs the scrolling game scene
-/// against bare SDL3 replaying its frame (<see cref="ScrollProbe"/>); anything else goes to BenchmarkDotNet.
+/// against bare SDL3 replaying its frame (<see cref="ScrollProbe"/>); "--record-first-frame FILE" writes the
+/// program's first frame for the bare window to replay (<see cref="FirstFrameRecorder"/>); anything else goes
+/// to BenchmarkDotNet.
 /// </summary>
 public static class Program
 {
@@ -17,6 +19,11 @@ public static class Program
         if (args is ["--scroll", .. var rest])
         {
             return TryScrollOptions(rest, out var frames, out var rounds, out var json) ? ScrollProbe.Run(frames, rounds, json) : Usage();
+        }
+
+        if (args is ["--record-first-frame", var path])
+        {
+            return FirstFrameRecorder.Run(path);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
