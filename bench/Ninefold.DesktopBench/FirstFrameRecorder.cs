@@ -1,6 +1,5 @@
 using Ninefold.BareWindow;
 using Ninefold.Desktop;
-using Ninefold.DI;
 using Ninefold.Platform;
 using SDL;
 
@@ -14,16 +13,8 @@ namespace Ninefold.DesktopBench;
 /// </summary>
 public static unsafe class FirstFrameRecorder
 {
-    // As the program's window: its smallest size, and its first size on the display.
-    private const int MinWindowWidth = 360;
-    private const int MinWindowHeight = 640;
-
     public static int Run(string path)
     {
-        var previousSink = Log.Sink;
-        var previousFolder = Application.PersistentDataPath;
-        Log.Sink = new RecordingLogSink();
-        var folder = Directory.CreateTempSubdirectory("ninefold-first-frame-").FullName;
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             Console.Error.WriteLine($"No display to record on: {SDL3.SDL_GetError()}");
@@ -32,45 +23,33 @@ public static unsafe class FirstFrameRecorder
 
         try
         {
-            var (width, height) = FirstWindowSize.ForPrimaryDisplay(MinWindowWidth, MinWindowHeight);
-            using var window = SdlWindow.Create("Ninefold", width, height, MinWindowWidth, MinWindowHeight);
-            if (window == null)
+            using var program = BenchProgram.Open();
+            if (program == null)
             {
-                Console.Error.WriteLine($"No window: {SDL3.SDL_GetError()}");
                 return 1;
             }
 
-            Application.PersistentDataPath = folder;
-            Application.Backend = new SdlApplicationBackend();
-            var resources = new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "assets"));
-            var font = resources.LoadFont("Fonts/DejaVuSans.ttf");
-            using var renderer = new SdlRenderer(window.Renderer, font);
-            var host = new SceneHost(new PlatformBackends(renderer, new RecordingAudio(), resources)) { DefaultFont = font };
-            var game = GameScene.Build(host);
-            game.OpenFirstScreen();
-            var (pixelWidth, pixelHeight) = window.PixelSize;
-            host.Resize(pixelWidth, pixelHeight);
+            var (pixelWidth, pixelHeight) = program.Window.PixelSize;
+            program.Host.Resize(pixelWidth, pixelHeight);
             var recording = new FrameRecording();
-            renderer.Recording = recording;
-            while (!host.RunFrame(1f / 60f))
+            program.Renderer.Recording = recording;
+            while (!program.Host.RunFrame(1f / 60f))
             {
             }
 
-            renderer.Recording = null;
-            var file = ToFile(recording, width, height);
+            program.Renderer.Recording = null;
+            var file = ToFile(recording, program.Width, program.Height);
             file.Write(path);
             Console.WriteLine(
                 $"first frame: {file.Calls.Count} draw call(s), {file.Calls.Sum(call => call.Vertices.Length / 4)} quads, "
-                + $"{file.Pictures.Count} texture(s) ({string.Join(", ", file.Pictures.Select(p => $"{p.Width}x{p.Height}"))}), window {width}x{height}");
-            host.Quit();
+                + $"{file.Pictures.Count} texture(s) ({string.Join(", ", file.Pictures.Select(p => $"{p.Width}x{p.Height}"))}), "
+                + $"window {program.Width}x{program.Height}");
+            program.Host.Quit();
             return 0;
         }
         finally
         {
             SDL3.SDL_Quit();
-            Application.PersistentDataPath = previousFolder;
-            Log.Sink = previousSink;
-            Directory.Delete(folder, recursive: true);
         }
     }
 
