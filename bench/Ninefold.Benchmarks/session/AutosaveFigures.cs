@@ -14,7 +14,10 @@ internal sealed record AutosaveFigures(
     long LargestAutosaveBytes,
     double BytesPerFrame,
     int HintRequests,
-    long HintBytes)
+    long HintBytes,
+    int LabelFrames,
+    long LabelBytes,
+    int AutosavesWithLabel)
 {
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
@@ -24,5 +27,6 @@ internal sealed record AutosaveFigures(
         + $"({AutosaveMedian - NormalMedian:0.0} us over the normal median); "
         + $"{BytesPerAutosave:0} bytes per autosave (largest {LargestAutosaveBytes}), "
         + $"{BytesPerFrame:0.##} bytes per frame autosaves included; "
+        + $"{LabelFrames} other frames writing a new label text, {AutosavesWithLabel} autosave frames too ({LabelBytes} bytes in all); "
         + $"{HintRequests} hint request(s) counted apart, {HintBytes} bytes");
 }
