@@ -7,7 +7,8 @@ namespace Ninefold.EndToEnd;
 [Collection("Xvfb")]
 public sealed class BoardPlayTests : IDisposable
 {
-    // A portrait window shows 1679.625 world units across, whatever its size; a new game's camera rests at y = -1110.
+    // The board's column is 1679.625 world units wide and fills a portrait window's width, a wider window's
+    // height at 9:16; a new game's camera rests at y = -1110.
     private const double UnitsAcross = 1679.625;
     private const double CameraY = -1110;
     private const int CellWidth = 185;
@@ -81,7 +82,7 @@ public sealed class BoardPlayTests : IDisposable
     /// <summary>Where cell <paramref name="index"/> of a new game lies in the window the screenshot shows, in pixels.</summary>
     internal static (int X, int Y) CellCentre(Screenshot window, int index)
     {
-        var pixelsPerUnit = window.Width / UnitsAcross;
+        var pixelsPerUnit = Math.Min(window.Width, window.Height * 9.0 / 16.0) / UnitsAcross;
         var worldX = (CellWidth * (index % 9)) - 740;
         var worldY = -CellWidth * (index / 9);
         return (
