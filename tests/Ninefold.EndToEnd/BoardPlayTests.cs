@@ -52,6 +52,33 @@ public sealed class BoardPlayTests : IDisposable
         Assert.Equal(expected, SavedCells());
     }
 
+    [SkippableFact]
+    public void In_a_landscape_window_the_board_is_centred_and_clicks_land_on_its_cells()
+    {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory, "--play", "classics");
+        var window = ProgramWindow.Find(_x, program);
+        ProgramWindow.WaitForDrawnFrame(_x, program, window);
+        var (exitCode, _, error) = Tool.Run(
+            _x.Display, TimeSpan.FromSeconds(10), "xdotool", "windowmove", window.ToString(), "0", "0", "windowsize", window.ToString(), "1280", "720");
+        Assert.True(exitCode == 0, $"xdotool failed: {error}");
+        var start = WaitForSize(program, window, 1280, 720);
+        Assert.True(Ink(start, 0) > ErasedInkAtMost && Ink(start, 9) > ErasedInkAtMost, $"No digits where cells 0 and 9 should be.\n{program.Output}");
+        Assert.Equal(0, start.PixelsOffBackground(100, 360, 90));
+
+        ProgramWindow.Click(_x, window, CellCentre(start, 0), held: false);
+        ProgramWindow.Click(_x, window, CellCentre(start, 9), held: false);
+        var after = WaitForErased(program, window, 0, 9);
+        Assert.True(Ink(after, 0) <= ErasedInkAtMost && Ink(after, 9) <= ErasedInkAtMost, $"Cells 0 and 9 still drawn.\n{program.Output}");
+
+        X11.RequestClose(_x.Display, window);
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(3)), $"Still running 3 s after the close request.\n{program.Output}");
+        var expected = Classics.ToArray();
+        expected[0] = 0;
+        expected[9] = 0;
+        Assert.Equal(expected, SavedCells());
+    }
+
     [SkippableTheory]
     [InlineData(15, "SIGTERM")]
     [InlineData(2, "SIGINT")]
@@ -95,6 +122,26 @@ public sealed class BoardPlayTests : IDisposable
     {
         var (x, y) = CellCentre(screenshot, index);
         return screenshot.PixelsOffBackground(x, y, CellHalfSize);
+    }
+
+    /// <summary>The first screenshot of the window at the size with a new game's first cell drawn, or the last within 5 s.</summary>
+    private Screenshot WaitForSize(DesktopProgram program, ulong window, int width, int height)
+    {
+        var deadline = Stopwatch.StartNew();
+        Screenshot? last = null;
+        while (deadline.Elapsed < TimeSpan.FromSeconds(5) && !program.HasExited)
+        {
+            last = Screenshot.Take(_x.Display, window);
+            if (last != null && last.Width == width && last.Height == height && Ink(last, 0) > ErasedInkAtMost)
+            {
+                return last;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        Assert.NotNull(last);
+        return last;
     }
 
     /// <summary>The first screenshot with the cells drawn as erased, or the last one taken within 5 s.</summary>
