@@ -1,15 +1,17 @@
+using System.Text.Json;
 using Ninefold.Desktop;
 using Ninefold.DI;
-using Ninefold.Game;
 using Ninefold.Platform;
 using SDL;
 
 namespace Ninefold.DesktopBench;
 
 /// <summary>
-/// Frames per second and p99 frame time, vsync off, in one window and one run: the desktop program's game
-/// scene scrolling a full 1080-cell board (<see cref="ScrollingGame"/>), then bare SDL3 drawing 1,080
-/// textured quads from the same atlas, then bare SDL3 drawing as many quads as the game's frames held.
+/// Frames per second and p99 frame time, vsync off, in one window: the desktop program's game scene
+/// scrolling a full 1080-cell board (<see cref="ScrollingGame"/>) against bare SDL3 replaying the game's own
+/// frame (<see cref="FrameReplay"/>), and between them the desktop renderer drawing that frame again without
+/// the scene's work. They run in rounds, paired and in alternating order; the figure is each one's frames
+/// per second over the replay's in the same round, the median of the rounds.
 /// </summary>
 public static unsafe class ScrollProbe
 {
@@ -17,7 +19,7 @@ public static unsafe class ScrollProbe
     private const int Height = 960;
     private const int WarmUpFrames = 300;
 
-    public static int Run(int frames)
+    public static int Run(int frames, int rounds, string? jsonFile)
     {
         var previousSink = Log.Sink;
         Log.Sink = new RecordingLogSink();
@@ -39,30 +41,81 @@ public static unsafe class ScrollProbe
             Application.Backend = new SdlApplicationBackend();
             var resources = new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "assets"));
             using var audio = SdlAudio.Open();
-            using var sdlRenderer = new SdlRenderer(window.Renderer, resources.LoadFont(BoardScene.DigitFontPath));
-            sdlRenderer.SetVSync(0);
-            var renderer = new CountingRenderer(sdlRenderer);
+            using var renderer = new SdlRenderer(window.Renderer, resources.LoadFont(BoardScene.DigitFontPath));
+            renderer.SetVSync(0);
             var host = new SceneHost(new PlatformBackends(renderer, audio, resources));
             using var game = new ScrollingGame(host);
             var (pixelWidth, pixelHeight) = window.PixelSize;
             host.Resize(pixelWidth, pixelHeight);
 
-            var (gameTimes, gameBytes) = RunGame(game, frames);
-            var gameItems = renderer.LastItems;
-            var art = game.Scene.Board.Art;
-            using var bare = new BareQuads(window.Renderer, art.Atlas, art.Digits, pixelWidth, pixelHeight);
-            var bareTimes = RunBare(bare, frames, GameConstants.MaxCells);
-            var matchedTimes = RunBare(bare, frames, gameItems);
+            var gameRun = new Contender("game scene, full board scrolling", frames, game.Step);
+            gameRun.Run(WarmUpFrames, record: false);
+            var recording = new FrameRecording();
+            renderer.Recording = recording;
+            game.Step(1f / 60f);
+            renderer.Recording = null;
+            var replay = new FrameReplay(window.Renderer, recording);
+            var bareRun = new Contender("bare SDL3 replaying the game's frame", frames, _ => replay.Draw());
+            bareRun.Run(WarmUpFrames, record: false);
 
-            Console.WriteLine($"{pixelWidth}x{pixelHeight} window, {SDL3.SDL_GetRendererName(window.Renderer)}, vsync off, {frames} frames each after {WarmUpFrames} of warm-up");
-            Console.WriteLine($"game scene: camera moved in {game.MovingFrames} of {frames + WarmUpFrames} frames, {game.DrawnFrames} drawn, {gameItems} sprites in its last frame, {sdlRenderer.LastDrawCalls} draw call(s), "
-                + $"{(double)gameBytes / frames:0.##} bytes allocated a frame");
+            var redrawRun = new Contender("desktop renderer redrawing the game's frame", frames, _ => renderer.RenderAgain());
+            redrawRun.Run(WarmUpFrames, record: false);
+
+            Contender[] runs = [gameRun, redrawRun, bareRun];
+            var block = Math.Max(1, frames / rounds);
+            var ratios = runs.ToDictionary(run => run, _ => new List<double>());
+            for (var round = 0; round < rounds; round++)
+            {
+                foreach (var run in round % 2 == 0 ? runs : runs.Reverse())
+                {
+                    run.Run(block, record: true);
+                }
+
+                foreach (var run in runs)
+                {
+                    ratios[run].Add(run.LastBlockFramesPerSecond / bareRun.LastBlockFramesPerSecond);
+                }
+            }
+
+            var ratio = Median(ratios[gameRun]);
+            Console.WriteLine(
+                $"{pixelWidth}x{pixelHeight} window, {SDL3.SDL_GetRendererName(window.Renderer)}, vsync off; {rounds} rounds of {block} frames each, "
+                + $"paired, order alternating, after {WarmUpFrames} frames of warm-up");
+            Console.WriteLine(
+                $"game scene: camera moved in {game.MovingFrames} of {game.DrawnFrames} drawn frames; recorded frame: {recording.QuadCount} quads in "
+                + $"{recording.Calls.Count} draw call(s); {(double)gameRun.Bytes / gameRun.Times.Count:0.##} bytes allocated a frame, "
+                + $"{gameRun.MedianBlockBytes / block:0.##} in the median round (new glyphs are drawn once, when text first shows them)");
             Console.WriteLine();
-            Console.WriteLine("| run | quads a frame | frames/s | median ms | p99 ms | fps vs bare 1,080 |");
-            Console.WriteLine("|---|---:|---:|---:|---:|---:|");
-            Row("game scene, full board scrolling", gameItems, gameTimes, bareTimes);
-            Row("bare SDL3, 1,080 quads", GameConstants.MaxCells, bareTimes, bareTimes);
-            Row($"bare SDL3, {gameItems} quads", gameItems, matchedTimes, bareTimes);
+            Console.WriteLine("| run | frames/s | median ms | p99 ms | × bare replay (paired) |");
+            Console.WriteLine("|---|---:|---:|---:|---:|");
+            foreach (var run in runs)
+            {
+                Console.WriteLine(
+                    $"| {run.Name} | {run.Times.FramesPerSecond:0} | {run.Times.Percentile(50):0.00} | {run.Times.Percentile(99):0.00} | "
+                    + $"{Median(ratios[run]):0.00} |");
+            }
+
+            if (jsonFile != null)
+            {
+                File.WriteAllText(jsonFile, JsonSerializer.Serialize(
+                    new
+                    {
+                        rounds,
+                        framesPerRound = block,
+                        quads = recording.QuadCount,
+                        drawCalls = recording.Calls.Count,
+                        gameBytesPerFrame = (double)gameRun.Bytes / gameRun.Times.Count,
+                        gameBytesPerFrameMedianRound = gameRun.MedianBlockBytes / block,
+                        game = Summary(gameRun),
+                        redraw = Summary(redrawRun),
+                        bare = Summary(bareRun),
+                        ratio,
+                        redrawRatio = Median(ratios[redrawRun]),
+                        roundRatios = ratios[gameRun],
+                    },
+                    new JsonSerializerOptions { WriteIndented = true }));
+            }
+
             return 0;
         }
         finally
@@ -72,54 +125,57 @@ public static unsafe class ScrollProbe
         }
     }
 
-    /// <summary>The measured frames' times, and the bytes they allocated on this thread.</summary>
-    private static (FrameTimes Times, long Bytes) RunGame(ScrollingGame game, int frames)
+    private static object Summary(Contender run) => new
     {
-        var warmUp = new FrameTimes(WarmUpFrames);
-        warmUp.Start();
-        var deltaTime = 1f / 60f;
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            SDL3.SDL_PumpEvents();
-            game.Step(deltaTime);
-            deltaTime = warmUp.Mark();
-        }
+        framesPerSecond = run.Times.FramesPerSecond,
+        medianMilliseconds = run.Times.Percentile(50),
+        p99Milliseconds = run.Times.Percentile(99),
+    };
 
-        var times = new FrameTimes(frames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        times.Start();
-        for (var i = 0; i < frames; i++)
-        {
-            SDL3.SDL_PumpEvents();
-            game.Step(deltaTime);
-            deltaTime = times.Mark();
-        }
-
-        return (times, GC.GetAllocatedBytesForCurrentThread() - before);
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        var middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
     }
 
-    private static FrameTimes RunBare(BareQuads bare, int frames, int quads)
+    /// <summary>One side of the comparison: its frames' times and the bytes they allocated, over every block it ran.</summary>
+    private sealed class Contender(string name, int frames, Action<float> step)
     {
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            SDL3.SDL_PumpEvents();
-            bare.Draw(quads, i);
-        }
+        private float _deltaTime = 1f / 60f;
 
-        var times = new FrameTimes(frames);
-        times.Start();
-        for (var i = 0; i < frames; i++)
-        {
-            SDL3.SDL_PumpEvents();
-            bare.Draw(quads, i);
-            times.Mark();
-        }
+        public string Name { get; } = name;
 
-        return times;
+        public FrameTimes Times { get; } = new(frames);
+
+        private readonly List<double> _blockBytes = [];
+
+        public long Bytes { get; private set; }
+
+        public double MedianBlockBytes => Median(_blockBytes);
+
+        public double LastBlockFramesPerSecond { get; private set; }
+
+        public void Run(int count, bool record)
+        {
+            var times = record ? Times : new FrameTimes(count);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = times.TotalMilliseconds;
+            times.Start();
+            for (var i = 0; i < count; i++)
+            {
+                SDL3.SDL_PumpEvents();
+                step(_deltaTime);
+                _deltaTime = times.Mark();
+            }
+
+            if (record)
+            {
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Bytes += bytes;
+                _blockBytes.Add(bytes);
+                LastBlockFramesPerSecond = count / ((times.TotalMilliseconds - start) / 1000.0);
+            }
+        }
     }
-
-    private static void Row(string name, int quads, FrameTimes times, FrameTimes baseline) =>
-        Console.WriteLine(
-            $"| {name} | {quads} | {times.FramesPerSecond:0} | {times.Percentile(50):0.00} | {times.Percentile(99):0.00} | "
-            + $"{times.FramesPerSecond / baseline.FramesPerSecond:0.00} |");
 }

@@ -4,8 +4,13 @@ namespace Ninefold.Desktop;
 
 /// <summary>What the player asked for on the command line.</summary>
 /// <param name="AutosaveSeconds">Seconds of play between autosaves; null keeps the game's own minute.</param>
+/// <param name="LanguageCode">The language to play in instead of the system's, as a code ("ja", "pt-BR").</param>
 public sealed record CommandLineOptions(
-    string? DataDirectory, bool ShowHelp, PlayChoice Play = PlayChoice.Menu, float? AutosaveSeconds = null)
+    string? DataDirectory,
+    bool ShowHelp,
+    PlayChoice Play = PlayChoice.Menu,
+    float? AutosaveSeconds = null,
+    string? LanguageCode = null)
 {
     public const string Usage =
         """
@@ -14,6 +19,8 @@ public sealed record CommandLineOptions(
           --data-dir DIR          keep saves, settings and Player.log in DIR (created when missing)
           --play GAME             open straight into a game instead of the menu; GAME is one of
                                   continue (the saved game, else a new Classics game), classics, random, chaotic
+          --lang CODE             play in this language instead of the system's: en, ru, de, fr, es,
+                                  pt-BR, ja or zh-CN
           --autosave-seconds S    save the running game every S seconds of play instead of every 60
           --help                  show this text and exit
         """;
@@ -23,6 +30,7 @@ public sealed record CommandLineOptions(
     {
         ArgumentNullException.ThrowIfNull(args);
         string? dataDirectory = null;
+        string? languageCode = null;
         float? autosaveSeconds = null;
         var showHelp = false;
         var play = PlayChoice.Menu;
@@ -69,12 +77,20 @@ public sealed record CommandLineOptions(
                     autosaveSeconds = seconds;
                     i++;
                     break;
+                case "--lang":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0)
+                    {
+                        return (null, "--lang needs a language code, such as ja or pt-BR.");
+                    }
+
+                    languageCode = args[++i];
+                    break;
                 default:
                     return (null, $"Unknown option: {args[i]}");
             }
         }
 
-        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds), null);
+        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode), null);
     }
 
     private static PlayChoice? PlayGame(string word) => word switch

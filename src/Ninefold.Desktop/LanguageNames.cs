@@ -13,6 +13,7 @@ public static class LanguageNames
         ["be"] = "Belarusian",
         ["bg"] = "Bulgarian",
         ["ca"] = "Catalan",
+        // The game's Chinese is Simplified Chinese; it serves every Chinese locale.
         ["zh"] = "Chinese",
         ["cs"] = "Czech",
         ["da"] = "Danish",

@@ -1,6 +1,8 @@
 using Ninefold.DI;
 using Ninefold.Game;
+using Ninefold.Localization;
 using Ninefold.Platform;
+using Ninefold.Tools;
 using SDL;
 
 namespace Ninefold.Desktop;
@@ -70,11 +72,30 @@ public static class Program
                 }
 
                 Log.Info($"Data folder: {dataDirectory}");
-                Application.Backend = new SdlApplicationBackend();
+                Application.Backend = new SdlApplicationBackend(ChosenLanguage(options.LanguageCode));
+                Vibration.Initialize();
                 var settings = new GameSettings { AutosaveSeconds = options.AutosaveSeconds ?? GameSettings.DefaultAutosaveSeconds };
                 return RunGame(settings, signals, options.Play);
             }
         }
+    }
+
+    /// <summary>The language name of a --lang code; an unknown code leaves the default language, with one line.</summary>
+    private static string? ChosenLanguage(string? code)
+    {
+        if (code is null)
+        {
+            return null;
+        }
+
+        var language = LanguageNames.FromIsoCode(code);
+        if (language != LanguageNames.Unknown)
+        {
+            return language;
+        }
+
+        Log.Warning($"Unknown language code \"{code}\" for --lang; the default language, {BuiltInTexts.Language}, serves");
+        return BuiltInTexts.Language;
     }
 
     private static unsafe int RunGame(GameSettings settings, ShutdownSignals signals, PlayChoice play)

@@ -1,13 +1,22 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Ninefold.Platform;
 using SDL;
 
 namespace Ninefold.Desktop;
 
-/// <summary>The device facts and services of a desktop machine, through SDL.</summary>
+/// <summary>
+/// The device facts and services of a desktop machine, through SDL. The device language is the first of
+/// SDL's preferred locales the game has a name for, else the user-interface culture's, unless the player
+/// chose one.
+/// </summary>
 public sealed class SdlApplicationBackend : IApplicationBackend
 {
-    private readonly Lazy<string> _language = new(ReadPreferredLanguage);
+    private readonly Lazy<string> _language;
+
+    /// <param name="language">The language name the player chose ("Japanese"); null for the device's.</param>
+    public SdlApplicationBackend(string? language = null) =>
+        _language = language is null ? new Lazy<string>(ReadDeviceLanguage) : new Lazy<string>(() => language);
 
     public string SystemLanguage => _language.Value;
 
@@ -36,6 +45,12 @@ public sealed class SdlApplicationBackend : IApplicationBackend
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
+
+    private static string ReadDeviceLanguage()
+    {
+        var preferred = ReadPreferredLanguage();
+        return preferred != LanguageNames.Unknown ? preferred : LanguageNames.FromIsoCode(CultureInfo.CurrentUICulture.Name);
+    }
 
     private static unsafe string ReadPreferredLanguage()
     {

@@ -23,6 +23,7 @@ public sealed unsafe class SdlAudio : IAudioBackend, IDisposable
     /// <summary>Opens the default playback device; logs one line and returns a silent backend when there is none.</summary>
     public static SdlAudio Open()
     {
+        AlsaMessages.Silence();
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             Log.Info($"No audio device, sound is off: {SDL3.SDL_GetError()}");

@@ -35,11 +35,15 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     /// <summary>Draw calls in the last frame; the benchmark reports it.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>While set, each frame's draw calls are copied into it (for the scrolling benchmark's replay).</summary>
+    public FrameRecording? Recording { get; set; }
+
     public void Render(DrawList frame)
     {
         _lastFrame = frame;
         LastDrawCalls = 0;
         var clear = frame.ClearColor;
+        Recording?.Begin(clear);
         SDL3.SDL_SetRenderDrawColorFloat(_renderer, clear.R, clear.G, clear.B, clear.A);
         SDL3.SDL_RenderClear(_renderer);
         var items = frame.Items;
@@ -153,6 +157,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         if (texture != null)
         {
             _batch.Draw(_renderer, texture);
+            Recording?.Add(texture, _batch.Vertices);
             LastDrawCalls++;
         }
 

@@ -89,10 +89,11 @@ public sealed class TextLayoutTests
     [InlineData(1080, 1920, "Continue", false)]
     [InlineData(540, 960, "Erase two equal digits or two that make ten", true)]
     [InlineData(720, 1280, "Pairs per minute", true)]
+    [InlineData(540, 960, "ペアがなくなったら「追加」を押しましょう。残った数字がすべて最後にもう一度書き足されます。", true)]
     public void The_core_measures_a_label_as_the_desktop_lays_it_out(int width, int height, string text, bool wrap)
     {
         var host = new HeadlessHost(width, height);
-        host.Scene.DefaultFont = TestFonts.Sans;
+        host.Scene.DefaultFont = text[0] < 128 ? TestFonts.Sans : TestFonts.Japanese;
         var canvas = host.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();
         var labelObject = host.CreateObject("label", canvas);

@@ -20,10 +20,18 @@ public sealed partial class DesktopProgram : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    /// <summary>Where the build put the program (the test project builds it first).</summary>
+    /// <summary>
+    /// The environment variable naming a program to run instead of the managed build, such as the native
+    /// executable: the same tests then check that build.
+    /// </summary>
+    public const string ProgramVariable = "NINEFOLD_PROGRAM";
+
+    /// <summary>Where the build put the program (the test project builds it first), or the program named by <see cref="ProgramVariable"/>.</summary>
     public static string Location =>
-        typeof(DesktopProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "DesktopProgram").Value!;
+        Environment.GetEnvironmentVariable(ProgramVariable) is { Length: > 0 } program
+            ? Path.GetFullPath(program)
+            : typeof(DesktopProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+                .Single(a => a.Key == "DesktopProgram").Value!;
 
     public string Output
     {
@@ -52,13 +60,18 @@ public sealed partial class DesktopProgram : IDisposable
         string? display, IReadOnlyDictionary<string, string?>? environment, string? workingDirectory, params string[] args)
     {
         Assert.True(File.Exists(Location), $"The desktop program is not built at {Location}");
-        var start = new ProcessStartInfo("dotnet")
+        var managed = Location.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(managed ? "dotnet" : Location)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Location);
+        if (managed)
+        {
+            start.ArgumentList.Add(Location);
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -94,6 +107,23 @@ public sealed partial class DesktopProgram : IDisposable
         }
 
         return new DesktopProgram(Process.Start(start)!);
+    }
+
+    /// <summary>Waits until the program has written <paramref name="line"/>; false when it has not within the timeout.</summary>
+    public bool WaitForLine(string line, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (!Output.Split('\n').Any(written => written.TrimEnd('\r') == line))
+        {
+            if (DateTime.UtcNow > deadline || _process.HasExited)
+            {
+                return false;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return true;
     }
 
     /// <summary>Sends a signal (SIGTERM 15, SIGINT 2, SIGHUP 1) as a terminal or a service manager does.</summary>

@@ -6,8 +6,10 @@ namespace Ninefold.Localization;
 
 /// <summary>
 /// Picks the device language's texts and font once, at start, writes them into every localized label of the
-/// scene and answers look-ups by key. A key the language's file lacks gets the default language's text, with
-/// one warning; when no file serves the language at all, the built-in English texts do.
+/// scene and answers look-ups by key. The language's font also becomes the scene's default font, so texts
+/// the screens put together while the game runs (counts, times, "pairs per minute") have its letters too.
+/// A key the language's file lacks gets the default language's text, with one warning; when no file serves
+/// the language at all, the built-in English texts do.
 /// </summary>
 public sealed class LocalizationManager : BaseBehaviour
 {
@@ -52,7 +54,17 @@ public sealed class LocalizationManager : BaseBehaviour
     private void LoadDictionary()
     {
         _container = _resourceManager?.GetLocalizeContainer(_gameLanguage);
+        if (_container is not null && _container.Language != _gameLanguage)
+        {
+            Log.Info($"Localization: no texts for {_gameLanguage}; the {_container.Language} texts serve");
+        }
+
         _font = _container?.Font;
+        if (_font is not null)
+        {
+            Host.DefaultFont = _font;
+        }
+
         _dictionary.Clear();
         foreach (var (key, value) in LanguageTexts())
         {

@@ -1,19 +1,17 @@
+using System.Text.Json;
 using Ninefold.Platform;
 
 namespace Ninefold.Localization;
 
 /// <summary>
-/// Everything one language needs: its texts, the font they are drawn with and its logo. Each language is
-/// one file "Localization/&lt;Language&gt;.json" holding <c>{"items":[{"key":…,"value":…}]}</c>, named after
-/// the system language it serves.
+/// Everything one language needs: its texts, the font they are drawn with and its logo. The catalog
+/// "Localization/Languages.json" lists the languages in load order (<see cref="LanguageCatalog"/>); each
+/// names its texts file, <c>{"items":[{"key":…,"value":…}]}</c>, and its font.
 /// </summary>
 public sealed class LocalizeContainer
 {
-    /// <summary>The language whose container serves devices whose language has none.</summary>
-    public const string DefaultLanguage = "English";
-
-    /// <summary>The font of every language the game ships so far.</summary>
-    public const string FontPath = "Fonts/DejaVuSans.ttf";
+    /// <summary>The catalog's name inside the localization folder.</summary>
+    public const string CatalogName = "Languages.json";
 
     private readonly Func<LocalizeContainer, SpriteAsset?>? _paintLogotype;
     private SpriteAsset? _logotype;
@@ -85,26 +83,73 @@ public sealed class LocalizeContainer
         return null;
     }
 
-    /// <summary>Every container in <paramref name="folder"/>, in path order.</summary>
+    /// <summary>
+    /// The containers the catalog in <paramref name="folder"/> lists, in its order. A missing or damaged
+    /// catalog gives none, and an entry without a language or a readable texts file is left out, each with a
+    /// warning; an entry whose font is missing keeps no font, so its labels keep theirs. Languages sharing a
+    /// font share one font asset.
+    /// </summary>
     public static List<LocalizeContainer> LoadAll(
         IResourceProvider resources, string folder, Func<LocalizeContainer, SpriteAsset?>? paintLogotype = null)
     {
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(folder);
         var containers = new List<LocalizeContainer>();
-        FontAsset? font = null;
-        foreach (var path in resources.List(folder.TrimEnd('/')))
+        var catalogPath = folder.TrimEnd('/') + "/" + CatalogName;
+        if (ReadCatalog(resources, catalogPath) is not { } entries)
         {
-            if (!path.EndsWith(".json", StringComparison.OrdinalIgnoreCase) || resources.LoadText(path) is not { } json)
+            return containers;
+        }
+
+        var fonts = new Dictionary<(string, int), FontAsset?>();
+        foreach (var entry in entries)
+        {
+            if (entry?.Language is not { Length: > 0 } language || entry.Json is not { Length: > 0 } jsonPath)
+            {
+                Log.Warning($"Localization: an entry of {catalogPath} names no language or no texts; skipped");
+                continue;
+            }
+
+            if (resources.LoadText(jsonPath) is not { } json)
             {
                 continue;
             }
 
-            font ??= resources.LoadFont(FontPath);
-            var language = Path.GetFileNameWithoutExtension(path);
-            containers.Add(new LocalizeContainer(language, json, font, language == DefaultLanguage, paintLogotype));
+            FontAsset? font = null;
+            if (entry.Font is { Length: > 0 } fontPath && !fonts.TryGetValue((fontPath, entry.FaceIndex), out font))
+            {
+                font = resources.LoadFont(fontPath, entry.FaceIndex);
+                fonts.Add((fontPath, entry.FaceIndex), font);
+            }
+
+            containers.Add(new LocalizeContainer(language, json, font, entry.IsDefault, paintLogotype));
         }
 
         return containers;
+    }
+
+    private static List<LanguageEntry?>? ReadCatalog(IResourceProvider resources, string path)
+    {
+        if (resources.Load(path) is not { } bytes)
+        {
+            Log.Warning($"Localization: no {path}; no language is available");
+            return null;
+        }
+
+        try
+        {
+            if (JsonSerializer.Deserialize(bytes, LocalizationJsonContext.Default.LanguageCatalog)?.Containers is { } entries)
+            {
+                return entries;
+            }
+
+            Log.Warning($"Localization: {path} lists no containers; no language is available");
+        }
+        catch (JsonException exception)
+        {
+            Log.Warning($"Localization: {path} is damaged ({exception.Message}); no language is available");
+        }
+
+        return null;
     }
 }

@@ -31,6 +31,8 @@ public static class Application
 
     public static bool IsAndroid => Backend.IsAndroid;
 
+    public static IAndroidBridge? AndroidBridge => Backend.AndroidBridge;
+
     public static string ShortTimePattern => Backend.ShortTimePattern;
 
     /// <summary>Opens a web address in the system's browser; false when it was not opened.</summary>

@@ -10,6 +10,9 @@ public interface IApplicationBackend
 
     bool IsAndroid { get; }
 
+    /// <summary>The bridge to the Android platform API; null off Android.</summary>
+    IAndroidBridge? AndroidBridge => null;
+
     /// <summary>The device culture's short time pattern, e.g. "HH:mm" or "h:mm tt".</summary>
     string ShortTimePattern => CultureInfo.CurrentCulture.DateTimeFormat.ShortTimePattern;
 

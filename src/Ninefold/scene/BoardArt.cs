@@ -6,7 +6,7 @@ namespace Ninefold.View;
 /// <summary>
 /// The board's pictures, drawn by the game at start-up into one atlas so the whole board draws from one
 /// texture: the digits, the erased-cell mark, the selection mark, the helper digits and their disc, the path
-/// dot and a plain block for the background. Pictures are white with coverage in alpha; the sprites' tints colour
+/// dot. Pictures are white with coverage in alpha; the sprites' tints colour
 /// them. Every cell picture is one cell (185 world units) square, its content centred.
 /// </summary>
 public sealed class BoardArt
@@ -31,8 +31,6 @@ public sealed class BoardArt
     private const float ErasedRadius = 9f;
     private const float ErasedAlpha = 0.55f;
     private const float DotRadius = 19f;
-    private const int BlockPixels = 8;
-    private const int BlockInner = BlockPixels / 2;
 
     private readonly ImageData _atlas;
     private int _nextSlot;
@@ -58,9 +56,6 @@ public sealed class BoardArt
     public SpriteAsset Selection { get; private set; } = null!;
 
     public SpriteAsset Dot { get; private set; } = null!;
-
-    /// <summary>One world unit of plain white, to be scaled over an area.</summary>
-    public SpriteAsset Block { get; private set; } = null!;
 
     /// <summary>
     /// Draws every picture. Without a usable font the digits are drawn as plain segment digits, so the board
@@ -90,7 +85,6 @@ public sealed class BoardArt
         }
 
         art.Dot = art.Draw("Dot", (x, y) => Shapes.Disc(x, y, Centre, Centre, DotRadius));
-        art.Block = art.DrawBlock();
         return art;
     }
 
@@ -120,24 +114,6 @@ public sealed class BoardArt
         }
 
         return new SpriteAsset(name, _atlas, new RectI(left, top, CellPixels, CellPixels), CellPixels / GameConstants.CellWidth);
-    }
-
-    private SpriteAsset DrawBlock()
-    {
-        var (left, top) = NextSlot();
-        var pixels = _atlas.Pixels;
-        for (var y = 0; y < BlockPixels; y++)
-        {
-            for (var x = 0; x < BlockPixels; x++)
-            {
-                var at = (((top + y) * _atlas.Width) + left + x) * 4;
-                pixels[at] = pixels[at + 1] = pixels[at + 2] = pixels[at + 3] = 255;
-            }
-        }
-
-        // The inner pixels only: at the edges filtering would mix in the transparent surroundings.
-        const int Margin = (BlockPixels - BlockInner) / 2;
-        return new SpriteAsset("Block", _atlas, new RectI(left + Margin, top + Margin, BlockInner, BlockInner), BlockInner);
     }
 
     private (int Left, int Top) NextSlot()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Ninefold.Events;
 using Ninefold.Game;
@@ -9,7 +10,8 @@ using Ninefold.View;
 namespace Ninefold.DI;
 
 /// <summary>
-/// The board's part of the game scene: the camera, the background that turns drags into swipes, the
+/// The board's part of the game scene: the camera, whose clear colour is the board's background, the area
+/// behind the board that turns drags into swipes, the
 /// resource manager with its sprite templates, and the tap targets, under one root. <see cref="Build"/>
 /// leaves the root inactive, so the composition root can hand over the shared objects first;
 /// <see cref="Activate"/> then lets the creation steps run: the camera, the background, the pools fill, the
@@ -21,16 +23,16 @@ public sealed class BoardScene
     public const string DigitFontPath = "Fonts/DejaVuSans.ttf";
 
     // Depths: larger is farther. The selection mark lies behind its digit; helper digits and path dots lie
-    // over the erased cells they mark; the background lies behind everything.
+    // over the erased cells they mark; the background's drag area lies behind everything.
     private const int SelectionLayer = 1;
     private const int CellLayer = 0;
     private const int HelpDigitLayer = -1;
     private const int DotLayer = -2;
     private const float BackgroundDepth = 10f;
 
-    // The background reaches well past the longest board (120 rows, down to y = -22015) and sideways past
-    // the view of a window eight times as wide as it is tall (2986 units tall), so drags and wheel turns
-    // beside the column of a landscape window scroll the board too.
+    // The background's drag area reaches well past the longest board (120 rows, down to y = -22015) and
+    // sideways past the view of a window eight times as wide as it is tall (2986 units tall), so drags and
+    // wheel turns beside the column of a landscape window scroll the board too.
     private static readonly Vector3 BackgroundCentre = new(0f, -11000f, BackgroundDepth);
     private static readonly Vector3 BackgroundSize = new(24000f, 34000f, 1f);
 
@@ -88,18 +90,17 @@ public sealed class BoardScene
         orthographic.BackgroundColor = GameConstants.UIColor[0];
         camera.AddComponent<CameraManager>().GameCamera = orthographic;
 
+        // The background is the camera's clear colour, not a quad over the window: it takes drags only.
         var background = host.CreateObject("Background", root);
         background.LocalPosition = BackgroundCentre;
         background.LocalScale = BackgroundSize;
-        var backgroundRenderer = background.AddComponent<SpriteRenderer>();
-        backgroundRenderer.Sprite = art.Block;
         background.AddComponent<BoxCollider2D>().Size = Vector2.One;
         background.AddComponent<BackgroundView>();
 
         var resources = host.CreateObject("ResourceManager", root);
         var manager = resources.AddComponent<ResourceManager>();
         manager.Numbers = art.Digits;
-        manager.BackgroundMaterial = backgroundRenderer;
+        manager.BackgroundMaterial = orthographic;
         manager.CreatedSprites = CellTemplates(art);
         manager.HelpSprites = HelpTemplates(art);
         manager.DotSprite = Template<CellView>("Dot", art.Dot, DotLayer);
@@ -154,7 +155,7 @@ public sealed class BoardScene
             active: false);
 
     /// <summary>A sprite centred on its object with a view of type <typeparamref name="TView"/> at a depth.</summary>
-    private static Prefab Template<TView>(string name, SpriteAsset sprite, int layer)
+    private static Prefab Template<[DynamicallyAccessedMembers(Component.ReflectedMembers)] TView>(string name, SpriteAsset sprite, int layer)
         where TView : PoolableSpriteView, new() =>
         new(
             name,

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Ninefold.Platform;
 
 namespace Ninefold.DI;
 
@@ -19,7 +21,7 @@ public sealed class DiContainer
     /// Registers <paramref name="instance"/> as the single <typeparamref name="T"/>. A class registered
     /// under itself also answers for the interfaces it implements, unless another instance already does.
     /// </summary>
-    public void Bind<T>(T instance)
+    public void Bind<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.Interfaces)] T>(T instance)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(instance);
@@ -49,10 +51,10 @@ public sealed class DiContainer
             : throw new InvalidOperationException($"Nothing is registered as {type.Name}.");
 
     /// <summary>Fills every field of the target, its base classes' included, that is marked for the root.</summary>
-    public void Inject(object target)
+    public void Inject(Component target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        for (var type = target.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+        for (var type = target.Traits.Type; type is not null && type != typeof(Component); type = type.BaseType)
         {
             foreach (var field in type.GetFields(InstanceFields))
             {

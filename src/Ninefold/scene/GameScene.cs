@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ninefold.Events;
 using Ninefold.Game;
 using Ninefold.Localization;
@@ -111,14 +112,18 @@ public sealed class GameScene
         var keys = Manager<GameKeys>(host, "GameKeys");
         var screens = ScreensScene.Build(host, board);
         var services = CreateServices(host, backends);
+        var sound = GameSounds.Build(host);
 
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
         Distribute(host, container, settings, installer, board, screens, services);
+        container.Install(sound, manager => manager.Install(settings.SettingsStateAsset));
 
         board.Activate();
         installer.LocalizationManager.SceneObject.SetActive(true);
+        // Its game-start sound replaces every earlier handler of that event, so it wakes before the others.
+        sound.SceneObject.SetActive(true);
         helpDigitsObject.SetActive(true);
         installer.HintManager.SceneObject.SetActive(true);
         installer.BoardManager.SceneObject.SetActive(true);
@@ -208,7 +213,7 @@ public sealed class GameScene
         }
     }
 
-    private static T Manager<T>(SceneHost host, string name)
+    private static T Manager<[DynamicallyAccessedMembers(Component.ReflectedMembers)] T>(SceneHost host, string name)
         where T : Component, new() => host.CreateObject(name, active: false).AddComponent<T>();
 
     // The panels' buttons are scene content that is only ever hidden.

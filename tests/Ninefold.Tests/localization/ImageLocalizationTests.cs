@@ -40,10 +40,7 @@ public sealed class ImageLocalizationTests : LocalizationScope
 
     private static (HeadlessHost Host, Image Image) Scene(Func<LocalizeContainer, SpriteAsset?>? paintLogotype)
     {
-        var resources = new InMemoryResourceProvider()
-            .Add("Localization/English.json", Texts(("Add", "Add")))
-            .Add("Localization/Russian.json", Texts(("Add", "Добавить")))
-            .Add(LocalizeContainer.FontPath, [1]);
+        var resources = Languages(("English", Texts(("Add", "Add"))), ("Russian", Texts(("Add", "Добавить"))));
         var host = new HeadlessHost(resources: resources);
         var canvas = host.CreateObject("Canvas", active: false);
         canvas.AddComponent<UiCanvas>();

@@ -9,11 +9,7 @@ public sealed class LocalizationManagerTests : LocalizationScope
     private static readonly string English = Texts(("Add", "Add"), ("PairsPerMinute", "pairs per minute"), ("Undo", "Undo"));
     private static readonly string Russian = Texts(("Add", "Добавить"), ("PairsPerMinute", "пар в минуту"));
 
-    private static InMemoryResourceProvider WithFont() => new InMemoryResourceProvider().Add(LocalizeContainer.FontPath, [1, 2, 3]);
-
-    private static InMemoryResourceProvider Shipped() => WithFont()
-        .Add("Localization/English.json", English)
-        .Add("Localization/Russian.json", Russian);
+    private static InMemoryResourceProvider Shipped() => Languages(("English", English), ("Russian", Russian));
 
     [Theory]
     [InlineData("Russian", "Добавить", "пар в минуту")]
@@ -32,7 +28,7 @@ public sealed class LocalizationManagerTests : LocalizationScope
 
         Assert.True(manager.IsLoaded);
         Assert.Equal(language, manager.GameLanguage);
-        Assert.Equal((add, LocalizeContainer.FontPath), (Text(label).Text, Text(label).Font!.Name));
+        Assert.Equal((add, FontPath), (Text(label).Text, Text(label).Font!.Name));
         Assert.Equal(pairs, Text(hidden).Text);
         Assert.Equal(pairs, manager.GetValue("PairsPerMinute"));
         Assert.Contains("Localizing...", LogLines.Lines.Select(line => line.Text));
@@ -93,7 +89,7 @@ public sealed class LocalizationManagerTests : LocalizationScope
     [MemberData(nameof(Damage))]
     public void A_damaged_default_file_leaves_the_built_in_English_texts_serving_with_one_warning(string what, string text, string told)
     {
-        var host = new HeadlessHost(resources: WithFont().Add("Localization/English.json", text));
+        var host = new HeadlessHost(resources: Languages(("English", text)));
         var label = Label(host, "NewGame");
 
         var manager = Start(host, label);
@@ -128,12 +124,7 @@ public sealed class LocalizationManagerTests : LocalizationScope
     public void Without_a_file_for_the_language_or_a_default_one_the_built_in_English_texts_serve_with_one_warning(string language, bool withOtherFiles)
     {
         DeviceLanguage = language;
-        var resources = WithFont();
-        if (withOtherFiles)
-        {
-            resources.Add("Localization/Russian.json", Russian).Add("Localization/French.json", English);
-        }
-
+        var resources = withOtherFiles ? Languages(("Russian", Russian), ("French", English)) : Languages();
         var host = new HeadlessHost(resources: resources);
         var label = Label(host, "Shuffle");
 
@@ -151,7 +142,7 @@ public sealed class LocalizationManagerTests : LocalizationScope
             {"items":[{"key":"Add","value":"Add more"},{"key":"Undo"},null,{"value":"orphan"},{"key":"Add","value":"Add again"},
             {"key":"Undo","value":"Take back"},{"key":"Undo","value":"Take back again"}]}
             """;
-        var host = new HeadlessHost(resources: WithFont().Add("Localization/English.json", text));
+        var host = new HeadlessHost(resources: Languages(("English", text)));
         var label = Label(host, "Add");
 
         var manager = Start(host, label);

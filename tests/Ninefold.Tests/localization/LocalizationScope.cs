@@ -12,6 +12,9 @@ public abstract class LocalizationScope : TestSandbox
 {
     public static readonly FontAsset SceneFont = new("SceneFont", [7]);
 
+    /// <summary>The font every language of <see cref="Catalog"/> names.</summary>
+    public const string FontPath = "Fonts/Language.ttf";
+
     private readonly IApplicationBackend _previousBackend;
 
     protected LocalizationScope()
@@ -27,6 +30,28 @@ public abstract class LocalizationScope : TestSandbox
 
     protected static string Texts(params (string Key, string Value)[] items) =>
         "{\"items\":[" + string.Join(',', items.Select(item => $"{{\"key\":\"{item.Key}\",\"value\":\"{item.Value}\"}}")) + "]}";
+
+    /// <summary>
+    /// The catalog of the languages, in this order, each with its texts in "Localization/&lt;language&gt;.json"
+    /// and the font at <see cref="FontPath"/>; those in <paramref name="defaults"/> are marked default.
+    /// </summary>
+    protected static string Catalog(string[] languages, params string[] defaults) =>
+        "{\"containers\":[" + string.Join(',', languages.Select(language =>
+            $"{{\"language\":\"{language}\",\"isDefault\":{(defaults.Contains(language) ? "true" : "false")},\"json\":\"Localization/{language}.json\",\"font\":\"{FontPath}\"}}")) + "]}";
+
+    /// <summary>Resources with a catalog of these languages (English, when listed, the default), their texts and the font.</summary>
+    protected static InMemoryResourceProvider Languages(params (string Language, string Json)[] languages)
+    {
+        var resources = new InMemoryResourceProvider()
+            .Add("Localization/Languages.json", Catalog([.. languages.Select(language => language.Language)], "English"))
+            .Add(FontPath, [1, 2, 3]);
+        foreach (var (language, json) in languages)
+        {
+            resources.Add($"Localization/{language}.json", json);
+        }
+
+        return resources;
+    }
 
     protected static ResourceManager Resources(HeadlessHost host) =>
         host.CreateObject("ResourceManager", active: false).AddComponent<ResourceManager>();

@@ -16,20 +16,69 @@ public sealed class LocalizeContainerLookupTests : LocalizationScope
     [InlineData("", "English")]
     public void A_language_gets_its_own_container_or_else_the_default_one(string language, string expected)
     {
-        var resources = new InMemoryResourceProvider()
-            .Add("Localization/English.json", English)
-            .Add("Localization/Russian.json", Russian)
-            .Add("Localization/readme.txt", "not a container")
-            .Add(LocalizeContainer.FontPath, [1, 2, 3]);
+        var resources = Languages(("English", English), ("Russian", Russian)).Add("Localization/readme.txt", "not a container");
         var manager = Resources(new HeadlessHost(resources: resources));
 
         var container = manager.GetLocalizeContainer(language)!;
 
         Assert.Equal(expected, container.Language);
         Assert.Equal(expected == "English" ? English : Russian, container.Json);
-        Assert.Equal(LocalizeContainer.FontPath, container.Font!.Name);
-        Assert.Equal(expected == LocalizeContainer.DefaultLanguage, container.IsDefault);
+        Assert.Equal(FontPath, container.Font!.Name);
+        Assert.Equal(expected == "English", container.IsDefault);
         Assert.Same(manager.GetLocalizeContainer("English"), manager.GetDefaultLocalizeContainer());
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void Each_container_has_the_font_its_entry_names_and_languages_naming_one_font_share_it()
+    {
+        var catalog = """
+            {"containers":[
+              {"language":"English","isDefault":true,"json":"Localization/English.json","font":"Fonts/Latin.ttf"},
+              {"language":"Russian","json":"Localization/Russian.json","font":"Fonts/Latin.ttf"},
+              {"language":"Japanese","json":"Localization/English.json","font":"Fonts/Cjk.ttc","faceIndex":2},
+              {"language":"Chinese","json":"Localization/English.json","font":"Fonts/Gone.ttf"}]}
+            """;
+        var resources = new InMemoryResourceProvider()
+            .Add("Localization/Languages.json", catalog)
+            .Add("Localization/English.json", English)
+            .Add("Localization/Russian.json", Russian)
+            .Add("Fonts/Latin.ttf", [1])
+            .Add("Fonts/Cjk.ttc", [2]);
+
+        var containers = LocalizeContainer.LoadAll(resources, "Localization/");
+
+        Assert.Equal(["English", "Russian", "Japanese", "Chinese"], containers.Select(container => container.Language));
+        Assert.Same(containers[0].Font, containers[1].Font);
+        Assert.Equal(("Fonts/Cjk.ttc", 2), (containers[2].Font!.Name, containers[2].Font!.FaceIndex));
+        Assert.Null(containers[3].Font);
+        Assert.Equal(["Resources: missing Fonts/Gone.ttf"], Warnings);
+    }
+
+    public static TheoryData<string?, string> BadCatalogs() => new()
+    {
+        { null, "Localization: no Localization/Languages.json; no language is available" },
+        { "{\"containers\":[", "Localization: Localization/Languages.json is damaged (" },
+        { "{\"languages\":[]}", "Localization: Localization/Languages.json lists no containers; no language is available" },
+        { "{\"containers\":[{\"language\":\"English\"},null,{\"json\":\"Localization/English.json\"}]}", "Localization: an entry of Localization/Languages.json names no language or no texts; skipped" },
+        { "{\"containers\":[{\"language\":\"English\",\"json\":\"Localization/Missing.json\"}]}", "Resources: missing Localization/Missing.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCatalogs))]
+    public void A_missing_or_damaged_catalog_or_entry_gives_no_container_for_it_and_says_why(string? catalog, string told)
+    {
+        var resources = new InMemoryResourceProvider().Add("Localization/English.json", English);
+        if (catalog is not null)
+        {
+            resources.Add("Localization/Languages.json", catalog);
+        }
+
+        var containers = LocalizeContainer.LoadAll(resources, "Localization");
+
+        Assert.Empty(containers);
+        Assert.All(Warnings, warning => Assert.StartsWith(told, warning, StringComparison.Ordinal));
+        Assert.NotEmpty(Warnings);
     }
 
     [Fact]
@@ -50,7 +99,8 @@ public sealed class LocalizeContainerLookupTests : LocalizationScope
     [Fact]
     public void Without_a_match_or_a_default_there_is_no_container()
     {
-        var manager = Resources(new HeadlessHost(resources: new InMemoryResourceProvider().Add("Localization/Russian.json", Russian)));
+        var resources = Languages(("Russian", Russian));
+        var manager = Resources(new HeadlessHost(resources: resources));
 
         Assert.Null(manager.GetLocalizeContainer("German"));
         Assert.Null(manager.GetDefaultLocalizeContainer());
@@ -60,11 +110,11 @@ public sealed class LocalizeContainerLookupTests : LocalizationScope
     [Fact]
     public void The_containers_are_loaded_once_on_the_first_look_up()
     {
-        var resources = new InMemoryResourceProvider().Add("Localization/English.json", English);
+        var resources = Languages(("English", English));
         var manager = Resources(new HeadlessHost(resources: resources));
 
         var first = manager.GetLocalizeContainer("English");
-        resources.Add("Localization/German.json", English);
+        resources.Add("Localization/Languages.json", Catalog(["German", "English"], "German")).Add("Localization/German.json", English);
 
         Assert.Same(first, manager.GetLocalizeContainer("English"));
         Assert.Same(first, manager.GetLocalizeContainer("German"));
@@ -73,10 +123,7 @@ public sealed class LocalizeContainerLookupTests : LocalizationScope
     [Fact]
     public void A_logo_is_drawn_once_and_only_for_the_language_that_asks_for_it()
     {
-        var resources = new InMemoryResourceProvider()
-            .Add("Localization/English.json", English)
-            .Add("Localization/Russian.json", Russian);
-        var manager = Resources(new HeadlessHost(resources: resources));
+        var manager = Resources(new HeadlessHost(resources: Languages(("English", English), ("Russian", Russian))));
         // The texts are read at start, before the screens' pictures are drawn: the painter may come later.
         Assert.NotNull(manager.GetLocalizeContainer("Russian"));
         var drawn = new List<string>();

@@ -220,6 +220,63 @@ public sealed class DrawingTests
         Assert.Equal(["visible", "invisible", "visible"], watcher.Log);
     }
 
+    public static TheoryData<string> WaysIntoView => new() { "its parent moves", "it grows", "its sprite grows", "the camera moves" };
+
+    [Theory]
+    [MemberData(nameof(WaysIntoView))]
+    public void A_sprite_just_out_of_view_is_drawn_once_a_change_brings_it_in(string change)
+    {
+        var scene = new SceneFixture();
+        var parent = scene.Host.CreateObject("parent");
+        var sprite = scene.AddSprite("cell", new Vector3(0f, 1000f, 0f));
+        sprite.SceneObject.SetParent(parent);
+        scene.Host.Step();
+        Assert.False(sprite.IsVisible);
+
+        switch (change)
+        {
+            case "its parent moves":
+                parent.LocalPosition = new Vector3(0f, -100f, 0f);
+                break;
+            case "it grows":
+                sprite.SceneObject.LocalScale = new Vector3(10f, 10f, 1f);
+                break;
+            case "its sprite grows":
+                sprite.Sprite = SceneFixture.Square("large", 100);
+                break;
+            default:
+                scene.CameraObject.LocalPosition = new Vector3(0f, 100f, -1000f);
+                break;
+        }
+
+        scene.Host.Step();
+        Assert.True(sprite.IsVisible, change);
+        Assert.NotNull(scene.Host.Renderer.LastFrame!.FindBySource("cell"));
+    }
+
+    [Fact]
+    public void Sprites_keep_their_place_in_view_or_out_of_it_when_others_leave_the_scene()
+    {
+        var scene = new SceneFixture();
+        var leaving = scene.AddSprite("leaving", Vector3.Zero);
+        var hidden = scene.AddSprite("hidden", new Vector3(0f, 3000f, 0f));
+        var shown = scene.AddSprite("shown", new Vector3(0f, 100f, 0f));
+        scene.Host.Step();
+
+        leaving.SceneObject.SetActive(false);
+        scene.Host.Step();
+        Assert.Equal(["shown"], Sources(scene));
+
+        hidden.SceneObject.LocalPosition = new Vector3(0f, -100f, 0f);
+        scene.Host.Step();
+        Assert.Equal(["hidden", "shown"], Sources(scene));
+
+        shown.SceneObject.LocalPosition = new Vector3(0f, 3000f, 0f);
+        scene.Host.Step();
+        Assert.Equal(["hidden"], Sources(scene));
+        Assert.False(shown.IsVisible);
+    }
+
     private static List<string> Sources(SceneFixture scene)
     {
         var sources = new List<string>();

@@ -44,6 +44,22 @@ public sealed class FailureTests : TestSandbox
     }
 
     [Fact]
+    public void A_failing_delayed_call_fails_with_its_own_exception_and_is_logged_by_name_when_contained()
+    {
+        var host = new HeadlessHost();
+        var target = host.CreateObject("popup").AddComponent<Thrower>();
+        target.Enabled = false;
+        target.Invoke("Explode", 0f);
+
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+
+        host.Scene.RethrowComponentFailures = false;
+        target.Invoke("Explode", 0f);
+        host.Step();
+        Assert.Contains(LogLines.Lines, line => line.Text.StartsWith("popup: Thrower.Explode failed: System.InvalidOperationException: late", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_prefab_whose_recipe_fails_gives_no_copy_and_says_why()
     {
         var host = new HeadlessHost();
@@ -57,6 +73,8 @@ public sealed class FailureTests : TestSandbox
     private sealed class Thrower : Component
     {
         protected override void Update() => throw new InvalidOperationException("broken");
+
+        private void Explode() => throw new InvalidOperationException("late");
     }
 
     private sealed class Counter : Component

@@ -111,20 +111,23 @@ public sealed class ResourceManagerTests : TestSandbox
         AssertTint(pools[19], GameConstants.HelpButtonsColor[1]);
         Assert.Equal(GameConstants.NumbersColor[1], manager.GetNextSelection()!.Color);
         Assert.Equal(GameConstants.NumbersColor[1], manager.GetNextSelection()!.Color);
-        Assert.Equal(GameConstants.UIColor[1], manager.BackgroundMaterial!.Color);
+        Assert.Equal(GameConstants.UIColor[1], manager.BackgroundMaterial!.BackgroundColor);
     }
 
     [Fact]
     public void A_night_game_starts_in_the_night_palette_and_copies_grown_at_night_take_it_at_once()
     {
-        var manager = BoardRig.Build(night: true).Scene.ResourceManager;
+        var rig = BoardRig.Build(night: true);
+        var manager = rig.Scene.ResourceManager;
 
         var helpers = Enumerable.Range(0, 11).Select(_ => manager.GetHelpNumber(4)!).ToList();
 
         Assert.Equal(10, helpers[^1].PoolIndex);
         Assert.All(helpers, helper => Assert.Equal(GameConstants.HelpButtonsColor[1], helper.Color));
         Assert.All(helpers, helper => Assert.Equal(GameConstants.HelpDigitsColor[1], ((HelpNumberView)helper).Digit!.Color));
-        Assert.Equal(GameConstants.UIColor[1], manager.BackgroundMaterial!.Color);
+        Assert.Equal(GameConstants.UIColor[1], manager.BackgroundMaterial!.BackgroundColor);
+        rig.Host.Step();
+        Assert.Equal(GameConstants.UIColor[1], rig.Host.Renderer.LastFrame!.ClearColor);
     }
 
     [Fact]

@@ -27,8 +27,6 @@ public sealed class BoardArtTests : TestSandbox
             Assert.Equal(GameConstants.CellWidth, sprite.WorldSize.X, 0.01f);
             Assert.Equal(GameConstants.CellWidth, sprite.WorldSize.Y, 0.01f);
         });
-        Assert.Same(art.Atlas, art.Block.Image);
-        Assert.All(Ink(art.Atlas, art.Block), alpha => Assert.Equal(255, alpha));
     }
 
     [Theory]

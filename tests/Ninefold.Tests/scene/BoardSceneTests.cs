@@ -30,7 +30,7 @@ public sealed class BoardSceneTests : TestSandbox
     }
 
     [Fact]
-    public void A_drawn_board_shows_the_background_behind_every_cell_and_the_marks_in_their_places()
+    public void A_drawn_board_clears_to_the_background_colour_and_draws_only_its_cells_and_marks_in_their_places()
     {
         var rig = BoardRig.Build();
         var resources = rig.Scene.ResourceManager;
@@ -45,14 +45,14 @@ public sealed class BoardSceneTests : TestSandbox
         rig.Host.RunFrames(30);
 
         var frame = rig.Host.Renderer.LastFrame!;
-        Assert.Equal("Background", frame.Items[0].Source);
+        Assert.Equal(GameConstants.UIColor[0], frame.ClearColor);
+        Assert.Equal(25 + 2 + 1 + 2 + 1, frame.Items.Length);
         Assert.Equal(25, Enumerable.Range(1, 9).Sum(digit => frame.CountSprites($"Digit{digit}")));
         Assert.Equal(2, frame.CountSprites("ErasedCell"));
         Assert.True(frame.IndexOf("Selection1") < IndexOfSprite(frame, "Digit6"));
         Assert.True(IndexOfSprite(frame, "ErasedCell") < frame.IndexOf("HelpNumber7"));
         Assert.True(IndexOfSprite(frame, "ErasedCell") < frame.IndexOf("Dot"));
         Assert.All(frame.Items.ToArray(), item => Assert.Same(rig.Scene.Art.Atlas, item.Sprite!.Image));
-        Assert.Equal(GameConstants.UIColor[0], frame.Items[0].Color);
     }
 
     private static int IndexOfSprite(RecordedFrame frame, string spriteName)

@@ -7,7 +7,8 @@ namespace Ninefold.Tests.Session;
 /// Every publication on every bus of a set, in the order published, as "Bus.Event" or "Bus.Event(argument)".
 /// Made before the scene is built over the same set, it hears each event before the scene's handlers do,
 /// so what those handlers publish in turn comes after it. A scene handler subscribed as the only one
-/// replaces the recorder's: call <see cref="ListenAfterScene"/> once the scene is built.
+/// replaces the recorder's (the camera's row removal, the game-start sound): call <see cref="ListenAfterScene"/>
+/// once the scene is built.
 /// </summary>
 internal sealed class BusRecorder
 {
@@ -29,15 +30,15 @@ internal sealed class BusRecorder
     public IReadOnlyList<string> Events => _events;
 
     /// <summary>
-    /// Listens again to the events scene handlers take for themselves: the camera's row removal, and the
-    /// in-game display's Add, Undo, hint arrows and popups.
+    /// Listens again to the events scene handlers take for themselves: the camera's row removal, the
+    /// game-start sound, and the in-game display's Add, Undo, hint arrows and popups.
     /// </summary>
     public void ListenAfterScene()
     {
         var gameplay = _buses.GameplayEventBus;
         foreach (var type in (GameplayEventType[])
             [
-                GameplayEventType.LineRemove, GameplayEventType.AddDigits, GameplayEventType.Undo,
+                GameplayEventType.LineRemove, GameplayEventType.GameStart, GameplayEventType.AddDigits, GameplayEventType.Undo,
                 GameplayEventType.HintUpArrowShow, GameplayEventType.HintUpArrowHide,
                 GameplayEventType.HintDownArrowShow, GameplayEventType.HintDownArrowHide,
             ])

@@ -75,22 +75,38 @@ internal sealed class FrameComposer
         var toScreen = camera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
         var width = (float)_host.ScreenWidth;
         var height = (float)_host.ScreenHeight;
+        var (viewMin, viewMax) = WorldView(toScreen, width, height);
         var count = 0;
         for (var i = 0; i < sprites.Count; i++)
         {
+            // Most of a long board lies far from the view: its box rules it out without reading the sprite.
+            ref var box = ref sprites.BoxAt(i);
+            if (box.Valid && (box.Max.X < viewMin.X || box.Min.X > viewMax.X || box.Max.Y < viewMin.Y || box.Min.Y > viewMax.Y))
+            {
+                if (box.Visible)
+                {
+                    box.Visible = false;
+                    SetVisible(sprites[i]!, false);
+                }
+
+                continue;
+            }
+
             var renderer = sprites[i]!;
             var sprite = renderer.Sprite;
             if (camera is null || sprite is null)
             {
+                box.Visible = false;
                 SetVisible(renderer, false);
                 continue;
             }
 
-            var size = sprite.WorldSize;
-            var left = -sprite.Pivot.X * size.X;
-            var bottom = -sprite.Pivot.Y * size.Y;
-            var right = left + size.X;
-            var top = bottom + size.Y;
+            var (left, bottom, right, top) = Corners(sprite);
+            if (!box.Valid)
+            {
+                Measure(ref box, renderer.SceneObject.LocalToWorld, left, bottom, right, top);
+            }
+
             var transform = renderer.SceneObject.LocalToWorld * toScreen;
             var topLeft = Vector2.Transform(new Vector2(left, top), transform);
             var topRight = Vector2.Transform(new Vector2(right, top), transform);
@@ -99,6 +115,7 @@ internal sealed class FrameComposer
             var min = Vector2.Min(Vector2.Min(topLeft, topRight), Vector2.Min(bottomRight, bottomLeft));
             var max = Vector2.Max(Vector2.Max(topLeft, topRight), Vector2.Max(bottomRight, bottomLeft));
             var visible = max.X > 0f && min.X < width && max.Y > 0f && min.Y < height;
+            box.Visible = visible;
             SetVisible(renderer, visible);
             if (!visible)
             {
@@ -167,6 +184,42 @@ internal sealed class FrameComposer
                 item.Wrap = label.Wrap;
             }
         }
+    }
+
+    /// <summary>The world box the screen shows, a unit wider on every side so rounding never hides a sprite at its edge.</summary>
+    private static (Vector2 Min, Vector2 Max) WorldView(Matrix3x2 toScreen, float width, float height)
+    {
+        if (!Matrix3x2.Invert(toScreen, out var toWorld))
+        {
+            return (new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity));
+        }
+
+        var a = Vector2.Transform(Vector2.Zero, toWorld);
+        var b = Vector2.Transform(new Vector2(width, 0f), toWorld);
+        var c = Vector2.Transform(new Vector2(width, height), toWorld);
+        var d = Vector2.Transform(new Vector2(0f, height), toWorld);
+        var margin = Vector2.One;
+        return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) - margin, Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) + margin);
+    }
+
+    /// <summary>The sprite's edges around its object's origin: left, bottom, right, top.</summary>
+    private static (float Left, float Bottom, float Right, float Top) Corners(SpriteAsset sprite)
+    {
+        var size = sprite.WorldSize;
+        var left = -sprite.Pivot.X * size.X;
+        var bottom = -sprite.Pivot.Y * size.Y;
+        return (left, bottom, left + size.X, bottom + size.Y);
+    }
+
+    private static void Measure(ref SpriteSlots.Box box, Matrix3x2 toWorld, float left, float bottom, float right, float top)
+    {
+        var a = Vector2.Transform(new Vector2(left, top), toWorld);
+        var b = Vector2.Transform(new Vector2(right, top), toWorld);
+        var c = Vector2.Transform(new Vector2(right, bottom), toWorld);
+        var d = Vector2.Transform(new Vector2(left, bottom), toWorld);
+        box.Min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        box.Max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        box.Valid = true;
     }
 
     private void SetVisible(SpriteRenderer renderer, bool visible)

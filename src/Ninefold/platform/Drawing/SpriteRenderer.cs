@@ -14,7 +14,15 @@ public sealed class SpriteRenderer : Component
     public SpriteAsset? Sprite
     {
         get => _sprite;
-        set => SetDrawn(ref _sprite, value);
+        set
+        {
+            if (!ReferenceEquals(_sprite, value))
+            {
+                InvalidateBounds();
+            }
+
+            SetDrawn(ref _sprite, value);
+        }
     }
 
     /// <summary>The tint the sprite's pixels are multiplied by.</summary>
@@ -39,6 +47,15 @@ public sealed class SpriteRenderer : Component
     internal bool ReportedVisible { get; set; }
 
     internal bool VisibilityQueued { get; set; }
+
+    /// <summary>The object's world transform or the sprite changed: the composer measures the sprite again.</summary>
+    internal void InvalidateBounds()
+    {
+        if (Slot >= 0)
+        {
+            Host.Sprites.Invalidate(Slot);
+        }
+    }
 
     internal override void OnAttached()
     {

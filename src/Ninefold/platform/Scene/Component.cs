@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ninefold.Platform;
 
 /// <summary>
@@ -8,6 +10,14 @@ namespace Ninefold.Platform;
 /// </summary>
 public abstract class Component
 {
+    /// <summary>
+    /// What a trimmed or native build keeps of every component type, its base classes' included: the
+    /// fields the composition root fills and the methods delayed calls find by name and the traits inspect.
+    /// A generic helper that adds components passes its type parameter on with this annotation.
+    /// </summary>
+    public const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.AllMethods | DynamicallyAccessedMemberTypes.AllFields;
+
     private bool _enabled = true;
     private bool _awake;
     private bool _live;
@@ -77,10 +87,11 @@ public abstract class Component
 
     public bool IsInvoking(string methodName) => Host.DelayedCalls.IsPending(this, methodName);
 
-    internal void Attach(SceneObject owner)
+    /// <param name="traits">The traits of the type the component was made as.</param>
+    internal void Attach(SceneObject owner, ComponentTraits traits)
     {
         SceneObject = owner;
-        Traits = ComponentTraits.Of(GetType());
+        Traits = traits;
         OnAttached();
     }
 

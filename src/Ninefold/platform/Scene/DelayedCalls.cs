@@ -1,19 +1,14 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Ninefold.Platform;
 
 /// <summary>
 /// Calls scheduled by method name (<see cref="Component.Invoke"/>), run on the frame loop in the order they
-/// fall due. A name is turned into a delegate once per type; scheduling and running reflect no further.
+/// fall due. A name is looked up once per type; scheduling and running look up nothing further.
 /// A call still runs when its component has been disabled meanwhile; cancel it to stop it.
 /// </summary>
 internal sealed class DelayedCalls
 {
-    private static readonly ConcurrentDictionary<(Type Type, string Name), Action<Component>?> Methods = new();
-    private static readonly MethodInfo BindMethod =
-        typeof(DelayedCalls).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
-
     private readonly SceneHost _host;
     private readonly List<Entry> _pending = [];
     private long _nextSequence;
@@ -24,7 +19,7 @@ internal sealed class DelayedCalls
 
     public void Schedule(Component target, string methodName, float seconds)
     {
-        var call = Methods.GetOrAdd((target.GetType(), methodName), static key => Resolve(key.Type, key.Name));
+        var call = target.Traits.Callable(methodName);
         if (call is null)
         {
             Log.Warning($"Invoke: {target.GetType().Name} on {target.Name} has no parameterless method {methodName}");
@@ -92,29 +87,5 @@ internal sealed class DelayedCalls
         }
     }
 
-    private static Action<Component>? Resolve(Type type, string name)
-    {
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            var method = t.GetMethod(
-                name,
-                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                Type.EmptyTypes);
-            if (method is not null && method.ReturnType == typeof(void) && !method.ContainsGenericParameters)
-            {
-                return (Action<Component>)BindMethod.MakeGenericMethod(t).Invoke(null, [method])!;
-            }
-        }
-
-        return null;
-    }
-
-    private static Action<Component> Bind<T>(MethodInfo method)
-        where T : Component
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return component => call((T)component);
-    }
-
-    private readonly record struct Entry(Component Target, Action<Component> Call, string Name, double Due, long Sequence);
+    private readonly record struct Entry(Component Target, MethodInvoker Call, string Name, double Due, long Sequence);
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Ninefold.Platform;
 
 /// <summary>
@@ -132,7 +134,7 @@ public sealed class SceneHost : IGameLoop
 
     internal DelayedCalls DelayedCalls { get; }
 
-    internal SlotList<SpriteRenderer> Sprites { get; } = new(static (r, slot) => r.Slot = slot);
+    internal SpriteSlots Sprites { get; } = new();
 
     internal SlotList<BoxCollider2D> Colliders { get; } = new(static (c, slot) => c.Slot = slot);
 
@@ -280,11 +282,11 @@ public sealed class SceneHost : IGameLoop
         }
     }
 
-    internal void RunDelayed(Component target, Action<Component> call, string name)
+    internal void RunDelayed(Component target, MethodInvoker call, string name)
     {
         try
         {
-            call(target);
+            call.Invoke(target);
         }
         catch (Exception exception) when (ReportFailure(exception, $"{target.Name}: {target.GetType().Name}.{name}"))
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Ninefold.Platform;
@@ -191,11 +192,11 @@ public sealed class SceneObject
     }
 
     /// <summary>Adds a component; on an active object its <c>Awake</c> and <c>OnEnable</c> run at once.</summary>
-    public T AddComponent<T>()
+    public T AddComponent<[DynamicallyAccessedMembers(Component.ReflectedMembers)] T>()
         where T : Component, new()
     {
         var component = new T();
-        component.Attach(this);
+        component.Attach(this, ComponentTraits.Of(typeof(T)));
         _components.Add(component);
         Host.Components.Register(component);
         if (_activeInHierarchy)
@@ -328,6 +329,8 @@ public sealed class SceneObject
         }
 
         _worldDirty = true;
+        SpriteRenderer?.InvalidateBounds();
+
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkWorldDirty();

@@ -2,7 +2,9 @@ namespace Ninefold.Platform;
 
 /// <summary>
 /// Breaks a text into lines with a font's advances and kerning: at newlines, and when wrapping at the last
-/// space that keeps a line inside the width. A word wider than the width stays whole on its own line.
+/// place that keeps a line inside the width: a space, or between two Chinese or Japanese characters (never
+/// before closing punctuation, see <see cref="LineBreaks"/>). A word wider than the width stays whole on
+/// its own line.
 /// Widths come out in the units of the scale (pixels for drawing, reference units for measuring). The
 /// buffers are reused from text to text, so breaking allocates nothing once they have grown.
 /// </summary>
@@ -43,9 +45,15 @@ public sealed class TextLines
         var start = 0;
         var width = 0f;
         var previous = -1;
-        var lastSpace = -1;
-        var widthBeforeSpace = 0f;
-        var widthAfterSpace = 0f;
+        var previousCodepoint = -1;
+
+        // The last place the line may break: it ends at breakEnd (widthAtEnd wide) and the next one starts
+        // at breakStart. widthBeforeNext is the width up to the next line's first character, with the
+        // kerning that character had against the one before it: the next line starts without it.
+        var breakEnd = -1;
+        var breakStart = -1;
+        var widthAtEnd = 0f;
+        var widthBeforeNext = 0f;
         for (var i = 0; i < text.Length;)
         {
             var codepoint = CodepointAt(text, i, out var length);
@@ -56,7 +64,8 @@ public sealed class TextLines
                 start = i;
                 width = 0f;
                 previous = -1;
-                lastSpace = -1;
+                previousCodepoint = -1;
+                breakStart = -1;
                 continue;
             }
 
@@ -67,28 +76,38 @@ public sealed class TextLines
             }
 
             var (glyph, glyphAdvance) = face.Metrics(codepoint);
-            var advance = (glyphAdvance * scale) + (previous >= 0 ? face.Kerning(previous, glyph) * scale : 0f);
-            if (wrap && codepoint != ' ' && lastSpace >= start && width + advance > maxWidth + Tolerance)
+            var kerning = previous >= 0 ? face.Kerning(previous, glyph) * scale : 0f;
+            var advance = glyphAdvance * scale;
+            if (codepoint != ' ' && previousCodepoint is >= 0 and not ' ' && i > start && LineBreaks.Between(previousCodepoint, codepoint))
             {
-                AddLine(start, lastSpace, widthBeforeSpace);
-                start = lastSpace + 1;
-                width -= widthAfterSpace;
-                lastSpace = -1;
+                breakEnd = i;
+                breakStart = i;
+                widthAtEnd = width;
             }
 
-            if (codepoint == ' ')
+            if (i == breakStart)
             {
-                lastSpace = i;
-                widthBeforeSpace = width;
+                widthBeforeNext = width + kerning;
             }
 
-            width += advance;
+            if (wrap && codepoint != ' ' && breakStart > start && breakStart <= i && width + kerning + advance > maxWidth + Tolerance)
+            {
+                AddLine(start, breakEnd, widthAtEnd);
+                start = breakStart;
+                width -= widthBeforeNext;
+                breakStart = -1;
+            }
+
+            width += kerning + advance;
             if (codepoint == ' ')
             {
-                widthAfterSpace = width;
+                breakEnd = i;
+                breakStart = i + length;
+                widthAtEnd = width - kerning - advance;
             }
 
             previous = glyph;
+            previousCodepoint = codepoint;
             i += length;
         }
 

@@ -51,8 +51,8 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     /// <summary>User-interface images that take the background colour of the theme.</summary>
     public List<Image> Sprites { get; set; } = [];
 
-    /// <summary>The board background; its colour follows the theme.</summary>
-    public SpriteRenderer? BackgroundMaterial { get; set; }
+    /// <summary>The board camera: its clear colour is the board background, and follows the theme.</summary>
+    public OrthographicCamera? BackgroundMaterial { get; set; }
 
     /// <summary>
     /// Draws a language's logo from its container, when a localized image first asks for it; without it no
@@ -111,7 +111,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
         var m = Theme;
         if (BackgroundMaterial is { } background)
         {
-            background.Color = GameConstants.UIColor[m];
+            background.BackgroundColor = GameConstants.UIColor[m];
         }
 
         for (var i = 0; i < _selection.Length; i++)

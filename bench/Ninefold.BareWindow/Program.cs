@@ -1,0 +1,85 @@
+using SDL;
+
+namespace Ninefold.BareWindow;
+
+/// <summary>
+/// The baseline for the game's start-up: a bare SDL3 window made as the game makes its own (the same size,
+/// flags and renderer), cleared with the game's day background and presented, then idle until closed.
+/// "--every-frame" presents a frame on every display refresh instead of idling.
+/// </summary>
+public static unsafe class Program
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    public static int Main(string[] args)
+    {
+        var everyFrame = args is ["--every-frame"];
+        if (args.Length > 0 && !everyFrame)
+        {
+            Console.Error.WriteLine("usage: Ninefold.BareWindow [--every-frame]");
+            return 2;
+        }
+
+        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            Console.Error.WriteLine($"Cannot start SDL: {SDL3.SDL_GetError()}");
+            return 1;
+        }
+
+        try
+        {
+            var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+            var window = SDL3.SDL_CreateWindow("Ninefold bare window", Width, Height, flags);
+            var renderer = window == null ? null : SDL3.SDL_CreateRenderer(window, (byte*)null);
+            if (renderer == null)
+            {
+                Console.Error.WriteLine($"Cannot open the window: {SDL3.SDL_GetError()}");
+                return 1;
+            }
+
+            SDL3.SDL_SetRenderVSync(renderer, 1);
+            Run(renderer, everyFrame);
+            SDL3.SDL_DestroyRenderer(renderer);
+            SDL3.SDL_DestroyWindow(window);
+            return 0;
+        }
+        finally
+        {
+            SDL3.SDL_Quit();
+        }
+    }
+
+    private static void Run(SDL_Renderer* renderer, bool everyFrame)
+    {
+        var draw = true;
+        SDL_Event e;
+        while (true)
+        {
+            if (draw)
+            {
+                // The game's day background, 251, 246, 230.
+                SDL3.SDL_SetRenderDrawColor(renderer, 251, 246, 230, 255);
+                SDL3.SDL_RenderClear(renderer);
+                SDL3.SDL_RenderPresent(renderer);
+                draw = everyFrame;
+            }
+
+            var got = everyFrame ? SDL3.SDL_PollEvent(&e) : SDL3.SDL_WaitEvent(&e);
+            while (got)
+            {
+                switch (e.Type)
+                {
+                    case SDL_EventType.SDL_EVENT_QUIT:
+                    case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                        return;
+                    case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                        draw = true;
+                        break;
+                }
+
+                got = SDL3.SDL_PollEvent(&e);
+            }
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Ninefold.Platform;
+
+namespace Ninefold.Tests.Platform;
+
+public sealed class TextLinesTests
+{
+    private static readonly FontFace Japanese = Face("NotoSansCJKjp-Subset.otf");
+    private static readonly FontFace Chinese = Face("NotoSansCJKsc-Subset.otf");
+    private static readonly FontFace Sans = Face("DejaVuSans.ttf");
+
+    // Full-width characters are one em wide: at a scale of one unit an em, widths count characters.
+    private const float OneUnitAnEm = 1f / 1000f;
+
+    [Theory]
+    [InlineData("あいうえおかきく", 4f, "あいうえ|おかきく")]
+    [InlineData("あいう。えお", 3f, "あい|う。え|お")]
+    [InlineData("ペアがありません。「追加」を押そう！", 6f, "ペアがありま|せん。「追|加」を押そ|う！")]
+    [InlineData("あい「追加」を", 3f, "あい|「追|加」を")]
+    [InlineData("次の盤面", 10f, "次の盤面")]
+    [InlineData("行の\n終わり", 10f, "行の|終わり")]
+    public void Japanese_breaks_between_characters_but_never_before_closing_marks_or_after_opening_ones(string text, float width, string lines)
+    {
+        Assert.Equal(lines, Break(text, Japanese, width));
+    }
+
+    [Theory]
+    [InlineData("没有配对了，点击“添加”！", 5f, "没有配对|了，点击|“添加”！")]
+    [InlineData("棋盘就赢了。", 5f, "棋盘就赢|了。")]
+    public void Chinese_breaks_the_same_way(string text, float width, string lines)
+    {
+        Assert.Equal(lines, Break(text, Chinese, width));
+    }
+
+    [Fact]
+    public void Latin_words_break_at_spaces_only_even_beside_CJK_punctuation()
+    {
+        var word = Width("pairs", Sans);
+
+        Assert.Equal("pairs|pairs", Break("pairs pairs", Sans, word * 1.5f));
+        Assert.Equal("pairspairs", Break("pairspairs", Sans, word * 1.5f));
+        Assert.Equal("«Add»|pairs", Break("«Add» pairs", Sans, word * 1.2f));
+    }
+
+    [Fact]
+    public void A_line_broken_between_characters_is_as_wide_as_its_characters_measured_alone()
+    {
+        var lines = new TextLines();
+        lines.Break("ペアがありません。", Japanese, OneUnitAnEm, 5f, wrap: true);
+
+        for (var line = 0; line < lines.LineCount; line++)
+        {
+            var alone = "ペアがありません。"[lines.LineStart(line)..lines.LineEnd(line)];
+            Assert.Equal(Width(alone, Japanese), lines.LineWidth(line), 0.001f);
+        }
+
+        Assert.True(lines.Width <= 5f + TextLines.Tolerance);
+    }
+
+    private static string Break(string text, FontFace face, float width)
+    {
+        var lines = new TextLines();
+        lines.Break(text, face, OneUnitAnEm, width, wrap: true);
+        return string.Join('|', Enumerable.Range(0, lines.LineCount).Select(line => text[lines.LineStart(line)..lines.LineEnd(line)]));
+    }
+
+    private static float Width(string text, FontFace face)
+    {
+        var lines = new TextLines();
+        lines.Break(text, face, OneUnitAnEm, float.PositiveInfinity, wrap: false);
+        return lines.Width;
+    }
+
+    private static FontFace Face(string file) =>
+        FontFace.Load(new FontAsset(file, File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets/Fonts", file))))!;
+}
