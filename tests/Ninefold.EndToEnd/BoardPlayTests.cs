@@ -132,7 +132,7 @@ public sealed class BoardPlayTests : IDisposable
         while (deadline.Elapsed < TimeSpan.FromSeconds(5) && !program.HasExited)
         {
             last = Screenshot.Take(_x.Display, window);
-            if (last != null && last.Width == width && last.Height == height && Ink(last, 0) > ErasedInkAtMost)
+            if (last != null && last.Width == width && last.Height == height && IsSettledNewBoard(last))
             {
                 return last;
             }
@@ -143,6 +143,10 @@ public sealed class BoardPlayTests : IDisposable
         Assert.NotNull(last);
         return last;
     }
+
+    // A resize is drawn over a few frames: wait for the frame with the column centred and both cells drawn.
+    private static bool IsSettledNewBoard(Screenshot shot) =>
+        Ink(shot, 0) > ErasedInkAtMost && Ink(shot, 9) > ErasedInkAtMost && shot.PixelsOffBackground(100, 360, 90) == 0;
 
     /// <summary>The first screenshot with the cells drawn as erased, or the last one taken within 5 s.</summary>
     private Screenshot WaitForErased(DesktopProgram program, ulong window, params int[] cells)
