@@ -8,6 +8,11 @@
 #                     pulses, with dots on the three erased cells between
 #   intro-*, menu-*   the first screen of a fresh install, and the main menu of a later run
 #   classic-*, random-*, chaotic-*  the game types' screens, opened from the menu
+#   rules-1-* .. rules-5-*  the rules' pages, opened from the menu's tile and turned with the Right key
+#   statistics-*      the statistics of a player with a few wins (tools/screenshots/achievements.json)
+#   settings-*        the settings, opened from the menu's tile
+#   menu-continue-*   the menu with a game to continue (Continue as the accent)
+#   landscape-menu-*, landscape-game-*  the menu and a new Classics game in a 1280x720 window
 #   popup-add-*, popup-shuffle-*  Hint on a board without pairs (tools/screenshots/no-pairs.json, and
 #                     full-no-pairs.json with no room to add): the popup pointing to Add, or to Shuffle
 #   popup-digits-*    the last two 5s erased (last-five.json): the digits popup, 5 struck through
@@ -32,12 +37,14 @@ trap '[ -n "$pid" ] && kill "$pid" 2>/dev/null; rm -rf "$work"' EXIT
 mkdir -p "$out"
 
 # start NAME PALETTE [GAME|-] [OPTIONS...]: a fresh data folder (with GAME as the saved game), the program
-# with OPTIONS, its window.
+# with OPTIONS, its window. A folder made beforehand may hold more files (preferences, statistics).
 start() {
   local data="$work/$1-$2"
   mkdir -p "$data"
   if [ -n "${3:-}" ] && [ "$3" != - ]; then cp "$3" "$data/Game.json"; fi
-  if [ "$2" = night ]; then printf '{"NightMode":true}' >"$data/Settings.json"; fi
+  if [ "$2" = night ]; then
+    printf '{"ShowHints":true,"NightMode":true,"Sounds":true,"Vibration":true,"ShowRules":false,"ShowClock":false,"IsAlreadyRated":false}' >"$data/Settings.json"
+  fi
   SDL_AUDIO_DRIVER=dummy dotnet "$program" --data-dir "$data" "${@:4}" >"$data/output.txt" 2>&1 &
   pid=$!
   window="$(xdotool search --sync --name '^Ninefold' | head -n 1)"
@@ -75,20 +82,59 @@ for palette in day night; do
   stop
 
   # A later run: the rules were shown once, so the menu comes first. The pointer rests off every button.
-  for screen in menu classic random chaotic; do
+  for screen in menu classic random chaotic statistics settings; do
     mkdir -p "$work/$screen-$palette"
     printf '{"FirstRun":0}' >"$work/$screen-$palette/Preferences.json"
+    if [ "$screen" = statistics ]; then cp "$fixtures/achievements.json" "$work/$screen-$palette/Achievements.json"; fi
     start "$screen" "$palette"
     xdotool mousemove --window "$window" 5 5
     settle
-    # The menu's game-type buttons lie at these heights in a 540x960 window.
+    # The menu's buttons and tiles lie at these points in a 540x960 window.
     case "$screen" in
       classic) xdotool mousemove --window "$window" 270 402 click 1 mousemove --window "$window" 5 5 ;;
       random) xdotool mousemove --window "$window" 270 493 click 1 mousemove --window "$window" 5 5 ;;
       chaotic) xdotool mousemove --window "$window" 270 585 click 1 mousemove --window "$window" 5 5 ;;
+      statistics) xdotool mousemove --window "$window" 120 777 click 1 mousemove --window "$window" 5 5 ;;
+      settings) xdotool mousemove --window "$window" 270 777 click 1 mousemove --window "$window" 5 5 ;;
     esac
     settle
     shoot "$screen-$palette"
+    stop
+  done
+
+  mkdir -p "$work/rules-$palette"
+  printf '{"FirstRun":0}' >"$work/rules-$palette/Preferences.json"
+  start rules "$palette"
+  xdotool mousemove --window "$window" 5 5
+  settle
+  xdotool mousemove --window "$window" 420 777 click 1 mousemove --window "$window" 5 5
+  settle
+  for page in 1 2 3 4 5; do
+    [ "$page" -gt 1 ] && xdotool key --window "$window" Right
+    settle
+    shoot "rules-$page-$palette"
+  done
+  stop
+
+  mkdir -p "$work/menu-continue-$palette"
+  printf '{"FirstRun":0}' >"$work/menu-continue-$palette/Preferences.json"
+  start menu-continue "$palette" "$fixtures/hint-column.json"
+  xdotool mousemove --window "$window" 5 5
+  settle
+  shoot "menu-continue-$palette"
+  stop
+
+  # A landscape window: the portrait column centred, the background on both sides.
+  for screen in menu game; do
+    mkdir -p "$work/landscape-$screen-$palette"
+    printf '{"FirstRun":0}' >"$work/landscape-$screen-$palette/Preferences.json"
+    if [ "$screen" = game ]; then start "landscape-$screen" "$palette" - --play classics; else start "landscape-$screen" "$palette"; fi
+    xdotool mousemove --window "$window" 5 5
+    settle
+    xdotool windowmove "$window" 0 0 windowsize "$window" 1280 720
+    sleep 1
+    settle
+    shoot "landscape-$screen-$palette"
     stop
   done
 

@@ -50,6 +50,13 @@ public sealed class Screenshot
         return new Screenshot(fields[0], fields[1], data.AsSpan(position, length).ToArray());
     }
 
+    /// <summary>The colour of one pixel.</summary>
+    public (int R, int G, int B) Pixel(int x, int y)
+    {
+        var offset = ((y * Width) + x) * 3;
+        return (Rgb[offset], Rgb[offset + 1], Rgb[offset + 2]);
+    }
+
     /// <summary>The share of pixels that differ from the most common colour.</summary>
     public double ShareOffBackground()
     {

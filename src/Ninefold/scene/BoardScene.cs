@@ -30,9 +30,11 @@ public sealed class BoardScene
     private const int DotLayer = -2;
     private const float BackgroundDepth = 10f;
 
-    // The background reaches well past the longest board (120 rows, down to y = -22015) and the widest view.
+    // The background's drag area reaches well past the longest board (120 rows, down to y = -22015) and
+    // sideways past the view of a window eight times as wide as it is tall (2986 units tall), so drags and
+    // wheel turns beside the column of a landscape window scroll the board too.
     private static readonly Vector3 BackgroundCentre = new(0f, -11000f, BackgroundDepth);
-    private static readonly Vector3 BackgroundSize = new(4000f, 34000f, 1f);
+    private static readonly Vector3 BackgroundSize = new(24000f, 34000f, 1f);
 
     private BoardScene(BoardArt art, SceneObject root, SceneObject camera, SceneObject background, SceneObject resources, SceneObject buttons)
     {

@@ -139,6 +139,11 @@ public static class GameScreenBuilder
 
         var label = kit.Label(buttonObject, "Label", textId, accent ? TextKind.OnAccent : TextKind.ButtonLabel, ActionLabelSize);
         label.SceneObject.UiRect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, Unit + (ActionLabelSize / 2)), new Vector2(side - Unit, 2 * Unit));
+        if (accent)
+        {
+            ScreenKit.PlainWhenDisabled(button, iconObject, label);
+        }
+
         return button;
     }
 

@@ -122,11 +122,33 @@ public sealed class ScreenKit
         Picture(buttonObject, Art.MenuButton, accent ? UiColors.AccentFill : UiColors.ButtonFill);
         var button = buttonObject.AddComponent<Button>();
         var iconLeft = Gap + Unit;
-        Icon(buttonObject, icon, accent).UiRect!.Place(new Vector2(0f, 0.5f), new Vector2(iconLeft + (IconSize / 2), 0f), new Vector2(IconSize, IconSize));
+        var iconObject = Icon(buttonObject, icon, accent);
+        iconObject.UiRect!.Place(new Vector2(0f, 0.5f), new Vector2(iconLeft + (IconSize / 2), 0f), new Vector2(IconSize, IconSize));
         var label = Label(buttonObject, "Label", textId, accent ? TextKind.OnAccent : TextKind.ButtonLabel, ButtonLabelSize);
         label.Alignment = TextAlignment.Left;
         Inset(label.SceneObject.UiRect!, iconLeft + IconSize + Gap, Gap, 0f, 0f);
+        if (accent)
+        {
+            PlainWhenDisabled(button, iconObject, label);
+        }
+
         return button;
+    }
+
+    /// <summary>
+    /// An accent button (its fill on the button's own object) takes an ordinary button's colours while it
+    /// cannot be pressed: its light label would not read on a faded accent fill.
+    /// </summary>
+    public static void PlainWhenDisabled(Button button, SceneObject icon, TextLabel label)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        ArgumentNullException.ThrowIfNull(icon);
+        ArgumentNullException.ThrowIfNull(label);
+        var look = button.SceneObject.AddComponent<DisabledLook>();
+        look.Swap(button.SceneObject.GetComponent<PaletteTint>()!, UiColors.ButtonFill);
+        look.Swap(icon.GetComponent<PaletteTint>()!, UiColors.Icon);
+        look.Swap(label, TextKind.ButtonLabel);
+        look.Button = button;
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace Ninefold.Managers;
 /// <summary>
 /// Tells the buses what the running board did, one row per board event: the gameplay bus hears it first,
 /// then the statistics, then the analytics. A board's change and its win's own work stay with the game
-/// controller.
+/// controller. The pair that empties the board raises only the board's win; erased through
+/// <see cref="ErasePair"/>, it is told as a pair first, so the won game's statistics count it.
 /// </summary>
 public sealed class BoardEventRelay
 {
@@ -30,6 +31,7 @@ public sealed class BoardEventRelay
     private readonly Action _onPairRemoved;
     private readonly Action _onUndo;
     private readonly Action _onShuffle;
+    private bool _erasingPair;
 
     /// <param name="gameStateAsset">Its game clock stamps each erased pair.</param>
     public BoardEventRelay(
@@ -47,7 +49,7 @@ public sealed class BoardEventRelay
         _achievementEventBus = achievementEventBus;
         _analyticsEventBus = analyticsEventBus;
         _onDigitsAdd = count => Publish(DigitsAdded, count);
-        _onSolved = () => Publish(Solved);
+        _onSolved = OnSolved;
         _onRowRemoved = () => Publish(RowRemoved);
         _onPairRemoved = () => Publish(PairRemoved, _gameStateAsset.GameTimer.TotalSeconds);
         _onUndo = () => Publish(Undone);
@@ -64,6 +66,34 @@ public sealed class BoardEventRelay
         board.OnPairRemoved += _onPairRemoved;
         board.OnUndo += _onUndo;
         board.OnShuffle += _onShuffle;
+    }
+
+    /// <summary>Erases a legal <paramref name="pair"/> on <paramref name="board"/>, attached to this relay.</summary>
+    public void ErasePair(Board board, Pair pair)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentNullException.ThrowIfNull(pair);
+        _erasingPair = true;
+        try
+        {
+            board.DeletePair(pair);
+        }
+        finally
+        {
+            _erasingPair = false;
+        }
+    }
+
+    // Without the winning pair a game won on one pair would show 0 pairs a minute, and the longest game
+    // time would miss the game's last seconds.
+    private void OnSolved()
+    {
+        if (_erasingPair)
+        {
+            _onPairRemoved();
+        }
+
+        Publish(Solved);
     }
 
     private void Publish(in Publications row)

@@ -189,7 +189,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
             var (found, pair) = _cellSelector.SelectCell(board, cellIndex);
             if (found && pair is not null)
             {
-                board.DeletePair(pair);
+                _boardEventRelay.ErasePair(board, pair);
                 return;
             }
 

@@ -144,6 +144,23 @@ public sealed class UiLooksTests
     }
 
     [Fact]
+    public void A_button_tells_each_change_of_whether_it_can_be_pressed_once_also_while_it_is_hidden()
+    {
+        var scene = new SceneFixture();
+        var (button, _) = AddButton(scene, "play", Vector2.Zero);
+        var changes = new List<bool>();
+        button.InteractableChanged += changes.Add;
+
+        button.Interactable = true;
+        button.Interactable = false;
+        button.Interactable = false;
+        button.SceneObject.SetActive(false);
+        button.Interactable = true;
+
+        Assert.Equal([false, true], changes);
+    }
+
+    [Fact]
     public void A_button_that_opens_under_a_still_pointer_shows_hovered_and_a_drag_hovers_nothing()
     {
         var scene = new SceneFixture();

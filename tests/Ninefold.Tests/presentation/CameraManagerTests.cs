@@ -14,14 +14,15 @@ public sealed class CameraManagerTests : TestSandbox
     [InlineData(1080, 1920, 1493f, 16, -1110f)]
     [InlineData(1080, 2400, 1866.25f, 20, -1480f)]
     [InlineData(540, 960, 1493f, 16, -1110f)]
-    [InlineData(1280, 800, 524.882f, 5, 0f)]
-    public void The_camera_is_sized_so_the_view_is_always_the_same_width(
+    [InlineData(1280, 800, 1493f, 16, -1110f)]
+    [InlineData(1920, 1080, 1493f, 16, -1110f)]
+    public void The_camera_is_sized_so_the_column_fills_the_width_of_a_portrait_window_and_the_height_of_a_wider_one(
         int width, int height, float halfHeight, int rows, float startY)
     {
         var rig = BoardRig.Build(width, height);
 
         Assert.Equal(halfHeight, rig.Scene.Camera.OrthographicSize, 0.01f);
-        Assert.Equal(ViewWidth, 2f * rig.Scene.Camera.OrthographicSize * width / height, 0.01f);
+        Assert.Equal(MathF.Min(width, height * 9f / 16f), ViewWidth * rig.Scene.Camera.PixelsPerUnit, 0.01f);
         Assert.Equal(rows, rig.Camera.MaxRowsOnScreen);
         Assert.Equal(startY, rig.Scene.CameraManager.StartY);
         Assert.Equal(new Vector3(0f, -1100f, -1000f), rig.Scene.CameraObject.Position);
@@ -282,13 +283,13 @@ public sealed class CameraManagerTests : TestSandbox
     }
 
     [Theory]
-    [InlineData(1080, 2400, 1866.25f, 20, -1480f)]
-    [InlineData(540, 960, 1493f, 16, -1110f)]
-    [InlineData(1200, 900, 629.86f, 6, -740f)]
-    public void Resizing_the_window_keeps_the_view_width_and_moves_the_camera_inside_its_new_bounds(
-        int width, int height, float halfHeight, int rows, float rest)
+    [InlineData(1080, 1920, 1080, 2400, 1866.25f, 20, -1480f)]
+    [InlineData(1080, 2400, 540, 960, 1493f, 16, -1110f)]
+    [InlineData(1080, 2400, 1200, 900, 1493f, 16, -1110f)]
+    public void Resizing_the_window_keeps_the_column_width_and_moves_the_camera_inside_its_new_bounds(
+        int fromWidth, int fromHeight, int width, int height, float halfHeight, int rows, float rest)
     {
-        var rig = BoardRig.Build();
+        var rig = BoardRig.Build(fromWidth, fromHeight);
         rig.Camera.TotalRows = 3;
         rig.Host.RunFrames(3);
 
@@ -296,7 +297,7 @@ public sealed class CameraManagerTests : TestSandbox
         rig.Host.RunFrames(60);
 
         Assert.Equal(halfHeight, rig.Scene.Camera.OrthographicSize, 0.01f);
-        Assert.Equal(ViewWidth, 2f * rig.Scene.Camera.OrthographicSize * width / height, 0.01f);
+        Assert.Equal(MathF.Min(width, height * 9f / 16f), ViewWidth * rig.Scene.Camera.PixelsPerUnit, 0.01f);
         Assert.Equal(rows, rig.Camera.MaxRowsOnScreen);
         Assert.Equal(rest, rig.Scene.CameraObject.Position.Y);
     }

@@ -55,7 +55,7 @@ public sealed class UiArtColorTests
             var onButton = background is "ButtonFill" or "AccentFill";
             foreach (var tint in onButton ? new[] { Button.NormalTint, Button.HoverTint } : [Button.NormalTint])
             {
-                var contrast = Contrast(Blend(text * tint, under * tint), under * tint);
+                var contrast = ColourContrast.Ratio(ColourContrast.Blend(text * tint, under * tint), under * tint);
                 Assert.True(contrast >= minimum, $"{kind} on {background}, theme {theme}, tint {tint}: {contrast:F2} < {minimum}");
             }
         }
@@ -81,7 +81,7 @@ public sealed class UiArtColorTests
         {
             var under = Colour(background, theme);
 
-            var contrast = Contrast(Blend(Colour(foreground, theme), under), under);
+            var contrast = ColourContrast.Ratio(ColourContrast.Blend(Colour(foreground, theme), under), under);
 
             Assert.True(contrast >= minimum, $"{foreground} on {background}, theme {theme}: {contrast:F2} < {minimum}");
         }
@@ -93,22 +93,4 @@ public sealed class UiArtColorTests
         Assert.Equal(2, palette.Count);
         return palette[theme];
     }
-
-    private static Rgba Blend(Rgba over, Rgba under) => new(
-        (over.R * over.A) + (under.R * (1f - over.A)),
-        (over.G * over.A) + (under.G * (1f - over.A)),
-        (over.B * over.A) + (under.B * (1f - over.A)),
-        1f);
-
-    private static double Contrast(Rgba first, Rgba second)
-    {
-        var (a, b) = (Luminance(first), Luminance(second));
-        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
-    }
-
-    private static double Luminance(Rgba colour) =>
-        (0.2126 * Linear(colour.R)) + (0.7152 * Linear(colour.G)) + (0.0722 * Linear(colour.B));
-
-    private static double Linear(float channel) =>
-        channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
 }

@@ -31,6 +31,21 @@ public sealed class WinWindowTests
     }
 
     [Fact]
+    public void The_pair_that_wins_the_game_counts_in_its_figures_and_the_records()
+    {
+        using var game = GameScreenRig.Continuing("5,5", seconds: 40);
+
+        game.TapCell(0);
+        game.TapCell(1);
+
+        var data = game.Rig.Scene.Settings.AchievementsStateAsset.Data;
+        Assert.Equal(["WinWindow"], game.Rig.OpenScreens());
+        Assert.Equal("1 pairs per minute", game.Win.PairsText!.Text);
+        Assert.Equal((1, 1, 1), (data.SessionPairs, data.SessionPairsPerMinute, data.TotalPairsPerMinute));
+        Assert.Equal(40, data.MarathonTime);
+    }
+
+    [Fact]
     public void New_game_starts_another_game_of_the_same_type()
     {
         using var game = Win(type: GameType.Chaotic);

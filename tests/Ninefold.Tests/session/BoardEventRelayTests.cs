@@ -34,7 +34,7 @@ public sealed class BoardEventRelayTests
         },
         {
             "the last pair", "19",
-            ["Gameplay.GameWon", "Achievement.GameWon"]
+            ["Gameplay.PairRemove", "Achievement.PairFound(75)", "Gameplay.GameWon", "Achievement.GameWon"]
         },
         {
             "digits added", "123",
@@ -60,12 +60,12 @@ public sealed class BoardEventRelayTests
         relay.Attach(board);
         board.Initialize();
 
-        Change(board, change);
+        Change(board, relay, change);
 
         Assert.Equal(publications, _heard);
     }
 
-    private void Change(Board board, string change)
+    private void Change(Board board, BoardEventRelay relay, string change)
     {
         if (change == "an undo")
         {
@@ -86,7 +86,7 @@ public sealed class BoardEventRelayTests
                 break;
             default:
                 var digits = board.Data.Select((digit, index) => (digit, index)).Where(cell => cell.digit != 0).ToList();
-                board.DeletePair(new Pair([digits[0].index, digits[1].index]));
+                relay.ErasePair(board, new Pair([digits[0].index, digits[1].index]));
                 break;
         }
     }

@@ -4,14 +4,15 @@ namespace Ninefold.Platform;
 /// A clickable user-interface element: calls its listeners in the order they were added when a press and
 /// release land on it without turning into a drag. It shows its <see cref="State"/> by tinting everything
 /// drawn on its object and below it (fill, icon and label alike): darker while the pointer is over it,
-/// darker still while pressed, dimmed and half transparent while not interactable.
+/// darker still while pressed, faded while not interactable (a dark label on a light fill keeps a contrast
+/// of 3 through it; <see cref="InteractableChanged"/> lets a button of other colours change them).
 /// </summary>
 public sealed class Button : Component, IPointerClickHandler
 {
     public static readonly Rgba NormalTint = Rgba.White;
     public static readonly Rgba HoverTint = new(0.88f, 0.88f, 0.88f, 1f);
     public static readonly Rgba PressedTint = new(0.72f, 0.72f, 0.72f, 1f);
-    public static readonly Rgba DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public static readonly Rgba DisabledTint = new(1f, 1f, 1f, 0.7f);
 
     private readonly List<Action> _listeners = [];
     private bool _interactable = true;
@@ -21,8 +22,20 @@ public sealed class Button : Component, IPointerClickHandler
     public bool Interactable
     {
         get => _interactable;
-        set => SetState(ref _interactable, value);
+        set
+        {
+            if (_interactable == value)
+            {
+                return;
+            }
+
+            SetState(ref _interactable, value);
+            InteractableChanged?.Invoke(value);
+        }
     }
+
+    /// <summary>Raised after <see cref="Interactable"/> changes, with its new value, live or not.</summary>
+    public event Action<bool>? InteractableChanged;
 
     public ButtonState State =>
         !_interactable ? ButtonState.Disabled

@@ -9,13 +9,14 @@ using Ninefold.View;
 namespace Ninefold.Managers;
 
 /// <summary>
-/// Moves the board camera: sized so the view is always 1679.625 units wide, scrolled by swipes with inertia
-/// and a spring back inside its bounds, scrolled by itself on some game events, and keeping the shared row
-/// window up to date. Its own object carries the camera.
+/// Moves the board camera: sized so the board's portrait column, 1679.625 units wide, fills the window's
+/// width, or its height in a window wider than 9:16 (centred, the background on either side), scrolled by
+/// swipes with inertia and a spring back inside its bounds, scrolled by itself on some game events, and
+/// keeping the shared row window up to date. Its own object carries the camera.
 /// </summary>
 public sealed class CameraManager : BaseBehaviour
 {
-    /// <summary>The view's height on a 9:16 screen; wider or taller screens keep the width this gives.</summary>
+    /// <summary>The view's height on a 9:16 screen; taller screens keep the width this gives, wider ones this height.</summary>
     private const float ReferenceHeight = 2986f;
     private const float ReferenceAspect = 9f / 16f;
     private const float RowHeight = GameConstants.CellWidth;
@@ -223,10 +224,11 @@ public sealed class CameraManager : BaseBehaviour
     private CameraStateAsset CameraStateAsset =>
         _cameraStateAsset ?? throw new InvalidOperationException("CameraManager: InstallAssets has not run");
 
-    /// <summary>The half-height that keeps the view's width, the rows that fit, and the first-row position.</summary>
+    /// <summary>The half-height that keeps the column's width, the rows that fit, and the first-row position.</summary>
     private void FitToScreen()
     {
-        var aspect = (float)Host.ScreenWidth / Host.ScreenHeight;
+        // A wider window shows the 9:16 column whole, as the canvas does, rather than a strip of rows.
+        var aspect = MathF.Min((float)Host.ScreenWidth / Host.ScreenHeight, ReferenceAspect);
         _halfHeight = ReferenceAspect / aspect * ReferenceHeight * 0.5f;
         if (GameCamera is { } camera)
         {
@@ -262,7 +264,7 @@ public sealed class CameraManager : BaseBehaviour
         Host.ScreenSizeChanged += OnScreenSizeChanged;
     }
 
-    // The window changed size: the view keeps its width, so the rows that fit and the bounds change.
+    // The window changed size: the column keeps its width, so the rows that fit and the bounds change.
     private void OnScreenSizeChanged()
     {
         FitToScreen();

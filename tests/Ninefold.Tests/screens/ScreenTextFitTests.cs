@@ -1,0 +1,106 @@
+using System.Reflection;
+using Ninefold.DI;
+using Ninefold.Game;
+using Ninefold.Platform;
+
+namespace Ninefold.Tests.Screens;
+
+/// <summary>
+/// Every screen the scene has (each root of <see cref="ScreenRoots"/>, found by reflection so a new screen
+/// is judged too), each page of the rules and each popup of the game, with long figures: every text shown
+/// fits its box in a small, a full-HD and a landscape window.
+/// </summary>
+[Collection("Facades")]
+public sealed class ScreenTextFitTests
+{
+    // The states a screen is judged in besides plainly open.
+    private static readonly Dictionary<string, string[]> States = new()
+    {
+        ["MainMenu"] = ["open", "continue refused"],
+        ["HelpScreen"] = ["page 1", "page 2", "page 3", "page 4", "page 5"],
+        ["GameScreen"] = ["open", "press Add", "shuffle", "digits left"],
+    };
+
+    public static TheoryData<string, string, int, int> Screens()
+    {
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var screen in typeof(ScreenRoots).GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(property => property.Name))
+        {
+            foreach (var state in States.GetValueOrDefault(screen, ["open"]))
+            {
+                foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
+                {
+                    data.Add(screen, state, width, height);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_text_shown_fits_its_box(string screen, string state, int width, int height)
+    {
+        using var rig = MenuStart.Rig(width: width, height: height);
+        var data = rig.Scene.Settings.AchievementsStateAsset.Data;
+        (data.TotalGamesWon, data.TotalPairsPerMinute, data.MarathonTime, data.ClassicsTime) = (99999, 999, 359999, 359999);
+        (data.SessionPairsPerMinute, data.SessionLines, data.SessionDigitsAdded, data.SessionHints, data.SessionUndos) = (999, 9999, 99999, 999, 999);
+        var root = Open(rig, screen, state);
+        rig.Host.Step();
+
+        var labels = MenuStart.VisibleLabels(root).ToList();
+
+        Assert.NotEmpty(labels);
+        Assert.All(labels, label => Assert.True(rig.Host.Scene.TextMeasurer.Fits(label), $"{label.Name} \"{label.Text}\": {rig.Host.Scene.TextMeasurer.Check(label)}"));
+    }
+
+    private static SceneObject Open(ScreensRig rig, string screen, string state)
+    {
+        var root = (SceneObject)typeof(ScreenRoots).GetProperty(screen)!.GetValue(rig.Roots)!;
+        if (screen == "MainMenu")
+        {
+            ScreensRig.Find(root, "ContinueFailedMessage").SetActive(state == "continue refused");
+            return root;
+        }
+
+        rig.Roots.MainMenu.SetActive(false);
+        var gui = rig.Scene.Screens.GameGUIManager;
+        if (screen is "GameScreen" or "WinWindow")
+        {
+            rig.Scene.Play(GameType.Classics);
+            rig.Host.RunFrames(30);
+        }
+
+        switch (screen, state)
+        {
+            case ("GameScreen", "press Add"):
+                gui.ShowPressAddGUI();
+                break;
+            case ("GameScreen", "shuffle"):
+                gui.ShowShuffleGUI();
+                break;
+            case ("GameScreen", "digits left"):
+                gui.ShowDigitsLeftGUI(new bool[9]);
+                break;
+            case ("WinWindow", _):
+                gui.ShowYouWonGUI();
+                break;
+            case ("HelpScreen", _):
+                root.SetActive(true);
+                rig.Host.Step();
+                for (var page = 1; page < int.Parse(state["page ".Length..], System.Globalization.CultureInfo.InvariantCulture); page++)
+                {
+                    rig.Press(Key.Right);
+                }
+
+                break;
+            default:
+                root.SetActive(true);
+                break;
+        }
+
+        Assert.True(root.ActiveInHierarchy, $"{screen} is open");
+        return root;
+    }
+}
