@@ -3,9 +3,12 @@ using SDL;
 namespace Ninefold.BareWindow;
 
 /// <summary>
-/// The baseline for the game's start-up: a bare SDL3 window made as the game makes its own (the same size,
-/// flags and renderer), cleared with the game's day background and presented, then idle until closed.
-/// "--every-frame" presents a frame on every display refresh instead of idling.
+/// The baseline for the game's start-up: a bare SDL3 window made as the game makes its own (flags and
+/// renderer), cleared with the game's day background and presented, then idle until closed.
+/// "--every-frame" presents a frame on every display refresh instead of idling. "--replay FILE" draws the
+/// game's own first frame recorded in FILE (<see cref="FrameFile"/>) instead, at the game's window size:
+/// the same textures made from the same pictures, the same draw calls; the file is read beside SDL's start,
+/// as the game makes its scene beside it.
 /// </summary>
 public static unsafe class Program
 {
@@ -15,9 +18,10 @@ public static unsafe class Program
     public static int Main(string[] args)
     {
         var everyFrame = args is ["--every-frame"];
-        if (args.Length > 0 && !everyFrame)
+        Task<FrameFile>? replay = args is ["--replay", var path] ? Task.Run(() => FrameFile.Read(path)) : null;
+        if (args.Length > 0 && !everyFrame && replay == null)
         {
-            Console.Error.WriteLine("usage: Ninefold.BareWindow [--every-frame]");
+            Console.Error.WriteLine("usage: Ninefold.BareWindow [--every-frame | --replay FILE]");
             return 2;
         }
 
@@ -29,8 +33,9 @@ public static unsafe class Program
 
         try
         {
+            var frame = replay?.GetAwaiter().GetResult();
             var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-            var window = SDL3.SDL_CreateWindow("Ninefold bare window", Width, Height, flags);
+            var window = SDL3.SDL_CreateWindow("Ninefold bare window", frame?.WindowWidth ?? Width, frame?.WindowHeight ?? Height, flags);
             var renderer = window == null ? null : SDL3.SDL_CreateRenderer(window, (byte*)null);
             if (renderer == null)
             {
@@ -39,7 +44,8 @@ public static unsafe class Program
             }
 
             SDL3.SDL_SetRenderVSync(renderer, 1);
-            Run(renderer, everyFrame);
+            var drawing = frame == null ? null : new FrameDrawing(renderer, frame);
+            Run(renderer, everyFrame, drawing);
             SDL3.SDL_DestroyRenderer(renderer);
             SDL3.SDL_DestroyWindow(window);
             return 0;
@@ -50,7 +56,7 @@ public static unsafe class Program
         }
     }
 
-    private static void Run(SDL_Renderer* renderer, bool everyFrame)
+    private static void Run(SDL_Renderer* renderer, bool everyFrame, FrameDrawing? drawing)
     {
         var draw = true;
         SDL_Event e;
@@ -58,9 +64,17 @@ public static unsafe class Program
         {
             if (draw)
             {
-                // The game's day background, 251, 246, 230.
-                SDL3.SDL_SetRenderDrawColor(renderer, 251, 246, 230, 255);
-                SDL3.SDL_RenderClear(renderer);
+                if (drawing != null)
+                {
+                    drawing.Draw();
+                }
+                else
+                {
+                    // The game's day background, 251, 246, 230.
+                    SDL3.SDL_SetRenderDrawColor(renderer, 251, 246, 230, 255);
+                    SDL3.SDL_RenderClear(renderer);
+                }
+
                 SDL3.SDL_RenderPresent(renderer);
                 draw = everyFrame;
             }

@@ -23,6 +23,6 @@ public sealed unsafe class FrameRecording
         _calls.Clear();
     }
 
-    internal void Add(SDL_Texture* texture, ReadOnlySpan<SDL_Vertex> vertices) =>
-        _calls.Add(new RecordedDrawCall((nint)texture, vertices.ToArray()));
+    internal void Add(SDL_Texture* texture, ImageData image, ReadOnlySpan<SDL_Vertex> vertices) =>
+        _calls.Add(new RecordedDrawCall((nint)texture, image, vertices.ToArray()));
 }

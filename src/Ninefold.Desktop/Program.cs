@@ -105,34 +105,43 @@ public static class Program
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         // The game answers the ending signals itself, by saving first.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        Log.Info($"Language: {Application.SystemLanguage}");
+        var outputs = new WindowOutputs();
+        using var building = SceneBuilding.Start(() => CreateHost(outputs), settings, game => Open(game, play));
         if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             Log.Warning($"Cannot start SDL: {SDL3.SDL_GetError()}");
             return 1;
         }
 
+        building.Proceed();
         try
         {
             var (width, height) = FirstWindowSize.ForPrimaryDisplay(MinWindowWidth, MinWindowHeight);
             using var window = SdlWindow.Create(Title, width, height, MinWindowWidth, MinWindowHeight);
             if (window == null)
             {
+                // The scene has started: it ends as a close ends it, with what it began saved.
+                building.Finish().Host.Quit();
                 return 1;
             }
 
-            var resources = new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "assets"));
             using var audio = SdlAudio.Open();
-            var font = resources.LoadFont(DefaultFontPath);
-            using var renderer = new SdlRenderer(window.Renderer, font);
-            Log.Info($"Language: {Application.SystemLanguage}");
-            var scene = new SceneHost(new PlatformBackends(renderer, audio, resources)) { DefaultFont = font };
-            Open(GameScene.Build(scene, settings), play);
+            var scene = building.Finish().Host;
+            using var renderer = new SdlRenderer(window.Renderer, scene.DefaultFont);
+            outputs.Connect(renderer, audio);
             return new DesktopHost(window, renderer, scene, signals).Run();
         }
         finally
         {
             SDL3.SDL_Quit();
         }
+    }
+
+    private static SceneHost CreateHost(WindowOutputs outputs)
+    {
+        var resources = new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "assets"));
+        return new SceneHost(new PlatformBackends(outputs, outputs, resources)) { DefaultFont = resources.LoadFont(DefaultFontPath) };
     }
 
     private static void Open(GameScene game, PlayChoice play)

@@ -157,7 +157,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         if (texture != null)
         {
             _batch.Draw(_renderer, texture);
-            Recording?.Add(texture, _batch.Vertices);
+            Recording?.Add(texture, _batchImage, _batch.Vertices);
             LastDrawCalls++;
         }
 

@@ -6,7 +6,8 @@ using Ninefold.State;
 namespace Ninefold.SaveKiller;
 
 /// <summary>
-/// Saves a full board and the statistics over and over into the folder given, until it is killed. Every
+/// Saves a full board and the statistics over and over into the folder given, until it is killed: each round
+/// is written by the game's file writer on its own thread, and waited for. Every
 /// record of one round carries the round's number, so a reader can tell a whole record from a mixed one.
 /// Prints "saving" once the first round is on disk; log lines go to stderr.
 /// </summary>
@@ -49,6 +50,8 @@ public static class Program
             data.SessionUndos = data.SessionDigitsAdded = data.TotalGamesStarted = data.TotalGamesWon = round;
             data.TotalPairsPerMinute = data.MarathonTime = data.ClassicsTime = data.RandomTime = data.ChaoticTime = round;
             saves.Save(board);
+            // A round reaches the disk before the next begins, as the game's autosaves, a minute apart, do.
+            FileWriteQueue.Shared.WaitForPending();
             if (!announced)
             {
                 announced = true;

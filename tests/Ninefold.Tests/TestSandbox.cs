@@ -60,7 +60,12 @@ public class TestSandbox : IDisposable
     /// <summary>The full path of a save file name such as "/Game.json".</summary>
     public string PathOf(string fileName) => Folder + fileName;
 
-    public string ReadText(string fileName) => File.ReadAllText(PathOf(fileName));
+    /// <summary>The file's text once every write asked for so far is done.</summary>
+    public string ReadText(string fileName)
+    {
+        FileWriteQueue.Shared.WaitForPending();
+        return File.ReadAllText(PathOf(fileName));
+    }
 
     public void WriteText(string fileName, string text) => File.WriteAllText(PathOf(fileName), text);
 
@@ -78,6 +83,8 @@ public class TestSandbox : IDisposable
         }
 
         _disposed = true;
+        // A write still on its way would land in the next test's folder, or its failure in the next test's log.
+        FileWriteQueue.Shared.WaitForPending();
         Application.PersistentDataPath = _previousPath;
         Log.Sink = _previousSink;
         Clock.Source = _previousClock;

@@ -6,7 +6,10 @@ using Ninefold.State;
 
 namespace Ninefold.Benchmarks.Persistence;
 
-/// <summary>One save of a full board: the game, settings, counters and statistics files, each written whole.</summary>
+/// <summary>
+/// One save of a full board as the frame sees it: the game, settings, counters and statistics records turned
+/// into bytes and handed to the file writer, whose thread writes them.
+/// </summary>
 [MemoryDiagnoser]
 public class SaveManagerBenchmarks
 {
@@ -36,7 +39,11 @@ public class SaveManagerBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+    public void Cleanup()
+    {
+        FileWriteQueue.Shared.WaitForPending();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Benchmark]
     public void SaveFullBoard() => _saves.Save(_board);

@@ -28,19 +28,23 @@ internal sealed class GameFrameLoopScene : IDisposable
 
     private readonly string _folder;
     private readonly string _previousFolder;
+    private readonly float _autosaveSeconds;
     private int _frames;
     private int _drags;
     private float _dragDirection = 1f;
+    private float _autosaveTicks;
 
-    public GameFrameLoopScene()
+    /// <param name="autosaveSeconds">Seconds of play between autosaves; by default the game's own period.</param>
+    public GameFrameLoopScene(float autosaveSeconds = GameSettings.DefaultAutosaveSeconds)
     {
+        _autosaveSeconds = autosaveSeconds;
         _previousFolder = Application.PersistentDataPath;
         _folder = Directory.CreateTempSubdirectory("ninefold-frames-").FullName;
         Application.PersistentDataPath = _folder;
         File.WriteAllText(_folder + SaveManager.GameFileName, SavedBoard());
 
         Host = new HeadlessHost(1080, 1920);
-        Scene = GameScene.Build(Host.Scene);
+        Scene = GameScene.Build(Host.Scene, new GameSettings { AutosaveSeconds = autosaveSeconds });
         Scene.Play(null);
         Scene.GameManager.ShowPairHint(false);
     }
@@ -74,6 +78,15 @@ internal sealed class GameFrameLoopScene : IDisposable
     }
 
     /// <summary>
+    /// Whether the last frame autosaved: the game's autosave countdown, counted here with the same float
+    /// steps, since every frame of this play is a frame of the game.
+    /// </summary>
+    public bool LastFrameAutosaved { get; private set; }
+
+    /// <summary>The game file as the last save left it.</summary>
+    public string GameFilePath => _folder + SaveManager.GameFileName;
+
+    /// <summary>
     /// The texts of the display's labels that change while a game runs: the game time every second, the
     /// clock every minute, the pairs on the board when that number changes. Each change is a new string.
     /// </summary>
@@ -90,6 +103,13 @@ internal sealed class GameFrameLoopScene : IDisposable
     public bool Step()
     {
         _frames++;
+        _autosaveTicks += FrameTime;
+        LastFrameAutosaved = _autosaveTicks >= _autosaveSeconds;
+        if (LastFrameAutosaved)
+        {
+            _autosaveTicks = 0f;
+        }
+
         var phase = _frames % DragEvery;
         if (phase == 0)
         {
@@ -117,8 +137,12 @@ internal sealed class GameFrameLoopScene : IDisposable
         return Host.Step(FrameTime);
     }
 
+    /// <summary>Returns once the saved files are on disk.</summary>
+    public void WaitForFiles() => FileWriteQueue.Shared.WaitForPending();
+
     public void Dispose()
     {
+        WaitForFiles();
         Application.PersistentDataPath = _previousFolder;
         Directory.Delete(_folder, recursive: true);
     }

@@ -9,13 +9,29 @@ namespace Ninefold.Containers;
 public sealed class JsonSaveFile<T>
 {
     private bool _leftAlone;
+    private string? _folder;
+    private string _fullPath = string.Empty;
 
     /// <param name="fileName">A name such as "/Game.json", appended to the data folder.</param>
     public JsonSaveFile(string fileName) => FileName = fileName;
 
     public string FileName { get; }
 
-    public string FullPath => Application.PersistentDataPath + FileName;
+    /// <summary>The data folder + <see cref="FileName"/>, made again only when the data folder changes.</summary>
+    public string FullPath
+    {
+        get
+        {
+            var folder = Application.PersistentDataPath;
+            if (!ReferenceEquals(folder, _folder))
+            {
+                _folder = folder;
+                _fullPath = folder + FileName;
+            }
+
+            return _fullPath;
+        }
+    }
 
     /// <summary>The file could not be read, nor a copy kept: this run leaves it as it is and never writes it.</summary>
     public bool IsLeftAlone => _leftAlone;
@@ -33,7 +49,7 @@ public sealed class JsonSaveFile<T>
     {
         if (!_leftAlone)
         {
-            JsonTools.SaveJson(FileName, data);
+            JsonTools.SaveJsonAt(FullPath, data);
         }
     }
 

@@ -1,12 +1,16 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Threading;
 using Ninefold.Platform;
 
 namespace Ninefold.Containers;
 
 /// <summary>
-/// Save records to files in <see cref="Application.PersistentDataPath"/> and back. A write replaces the file
-/// whole or not at all. A file that yields no record counts as missing; before anything can overwrite it,
+/// Save records to files in <see cref="Application.PersistentDataPath"/> and back. A record is turned into
+/// bytes at once, in buffers kept for the next save, and written by <see cref="FileWriteQueue.Shared"/>, so
+/// the caller never waits for the disk; a write replaces the file whole or not at all, and a read first waits
+/// for the writes asked before it. A file that yields no record counts as missing; before anything can overwrite it,
 /// a copy is kept beside it as "&lt;name&gt;.damaged" so the player's data can still be recovered by hand.
 /// </summary>
 public static class JsonTools
@@ -16,24 +20,50 @@ public static class JsonTools
     /// <summary>The largest game file is about 2 KB; anything this big is not ours and is not parsed.</summary>
     internal const long MaxFileBytes = 1 << 20;
 
-    /// <summary>Writes <paramref name="data"/> to the data folder + <paramref name="fileName"/> ("/Game.json").</summary>
-    public static void SaveJson<T>(string fileName, T data)
+    private static readonly Lock Gate = new();
+    private static readonly ArrayBufferWriter<byte> Buffer = new(4096);
+    private static readonly Utf8JsonWriter Writer = new(Buffer, WriterOptions());
+
+    /// <summary>
+    /// Writes <paramref name="data"/> to the data folder + <paramref name="fileName"/> ("/Game.json"): takes the
+    /// record's bytes now and leaves the writing to <see cref="FileWriteQueue.Shared"/>.
+    /// </summary>
+    public static void SaveJson<T>(string fileName, T data) => SaveJsonAt(Application.PersistentDataPath + fileName, data);
+
+    /// <summary>As <see cref="SaveJson{T}"/>, to the complete path <paramref name="path"/>.</summary>
+    internal static void SaveJsonAt<T>(string path, T data)
     {
-        var path = Application.PersistentDataPath + fileName;
         if (data is null)
         {
             Log.Warning($"Nothing to write to {path}; the file is left as it was");
             return;
         }
 
-        try
+        lock (Gate)
         {
-            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(data, TypeInfo<T>()));
+            Buffer.ResetWrittenCount();
+            Writer.Reset(Buffer);
+            JsonSerializer.Serialize(Writer, data, TypeInfo<T>());
+            Writer.Flush();
+            FileWriteQueue.Shared.Enqueue(path, Buffer.WrittenSpan);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not write {path} ({exception.Message}); it keeps what was saved before");
-        }
+    }
+
+    /// <summary>
+    /// Writes and reads each record once in memory, so that the first save or load of the run finds the
+    /// serializer's code made and its metadata built; any thread may call it, at any time.
+    /// </summary>
+    public static void Prepare()
+    {
+        var context = ContainersJsonContext.Default;
+        var channel = new NotificationChannel("channel", "name", "description", NotificationImportance.Default);
+        var pending = new PendingNotification { Notification = new LocalNotification("title", "text", default, "icon") };
+        Rehearse(new GameContainer { Data = [1] }, context.GameContainer);
+        Rehearse(new SettingsContainer(), context.SettingsContainer);
+        Rehearse(new StoreContainer(), context.StoreContainer);
+        Rehearse(new AchievementContainer(), context.AchievementContainer);
+        Rehearse(new SessionContainer(), context.SessionContainer);
+        Rehearse(new NotificationsContainer { Channels = [channel], Pending = [pending] }, context.NotificationsContainer);
     }
 
     /// <summary>
@@ -81,6 +111,7 @@ public static class JsonTools
 
     private static (LoadOutcome, T?) Read<T>(string path)
     {
+        FileWriteQueue.Shared.WaitForPending();
         switch (SafeFileReader.TryRead(path, MaxFileBytes, out var bytes, out var problem))
         {
             case ReadOutcome.Missing:
@@ -110,6 +141,20 @@ public static class JsonTools
         {
             return (KeepDamaged(path, exception.Message), default);
         }
+    }
+
+    private static void Rehearse<T>(T record, JsonTypeInfo<T> info)
+    {
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(record, info);
+        _ = JsonSerializer.Deserialize(bytes, info);
+        _ = HoldsAKnownKey(bytes, info);
+    }
+
+    // The bytes the serializer writes with a writer of its own for these options.
+    private static JsonWriterOptions WriterOptions()
+    {
+        var options = ContainersJsonContext.Default.Options;
+        return new JsonWriterOptions { Encoder = options.Encoder, Indented = options.WriteIndented, SkipValidation = true };
     }
 
     private static JsonTypeInfo<T> TypeInfo<T>() =>

@@ -28,6 +28,10 @@ public sealed class SaveManager : Component, ISaveManager
     private readonly JsonSaveFile<StoreContainer> _storeFile = new(StoreFileName);
     private GameContainer? _saveData;
 
+    // Every save fills this record again rather than making one: nothing outside keeps its cells, as a board
+    // continued from it copies them.
+    private readonly GameContainer _written = new() { Data = new List<byte>(GameConstants.MaxCells) };
+
     public bool HasSaveData => _saveData?.Data is { Count: > 0 };
 
     public GameContainer? SaveData => _saveData;
@@ -51,12 +55,11 @@ public sealed class SaveManager : Component, ISaveManager
     {
         if (board is not null)
         {
-            _saveData = new GameContainer
-            {
-                Type = board.Rules.Type,
-                GameTime = _gameStateAsset.GameTimer.TotalSeconds,
-                Data = new List<byte>(board.Data),
-            };
+            _written.Type = board.Rules.Type;
+            _written.GameTime = _gameStateAsset.GameTimer.TotalSeconds;
+            _written.Data!.Clear();
+            _written.Data.AddRange(board.Data);
+            _saveData = _written;
             _gameFile.Save(_saveData);
         }
         else

@@ -1,8 +1,15 @@
+using System.Threading;
+
 namespace Ninefold.Platform;
 
-/// <summary>The program's log. Lines go to whatever sink the host installed; by default nowhere.</summary>
+/// <summary>
+/// The program's log. Lines go to whatever sink the host installed; by default nowhere. Lines may come from
+/// any thread (the file writer logs its failures): one line reaches the sink at a time.
+/// </summary>
 public static class Log
 {
+    private static readonly Lock Gate = new();
+
     private sealed class NullSink : ILogSink
     {
         public void Write(LogLevel level, string text)
@@ -12,7 +19,15 @@ public static class Log
 
     public static ILogSink Sink { get; set; } = new NullSink();
 
-    public static void Info(string text) => Sink.Write(LogLevel.Info, text);
+    public static void Info(string text) => Write(LogLevel.Info, text);
 
-    public static void Warning(string text) => Sink.Write(LogLevel.Warning, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+
+    private static void Write(LogLevel level, string text)
+    {
+        lock (Gate)
+        {
+            Sink.Write(level, text);
+        }
+    }
 }

@@ -73,7 +73,7 @@ public sealed class BoardArt
         var digits = new DigitShapes(face);
         for (var digit = 1; digit <= 9; digit++)
         {
-            art.Digits[digit - 1] = art.Draw($"Digit{digit}", (x, y) => digits.Coverage(digit, DigitHeight, x, y));
+            art.Digits[digit - 1] = art.Copy($"Digit{digit}", digits.Render(digit, DigitHeight));
         }
 
         art.ErasedCell = art.Draw("ErasedCell", (x, y) => ErasedAlpha * Shapes.Disc(x, y, Centre, Centre, ErasedRadius));
@@ -81,7 +81,7 @@ public sealed class BoardArt
         art.HelpDisc = art.Draw("HelpDisc", (x, y) => Shapes.Disc(x, y, Centre, Centre, HelpDiscRadius));
         for (var digit = 1; digit <= 9; digit++)
         {
-            art.HelpDigits[digit - 1] = art.Draw($"HelpDigit{digit}", (x, y) => digits.Coverage(digit, HelpDigitHeight, x, y));
+            art.HelpDigits[digit - 1] = art.Copy($"HelpDigit{digit}", digits.Render(digit, HelpDigitHeight));
         }
 
         art.Dot = art.Draw("Dot", (x, y) => Shapes.Disc(x, y, Centre, Centre, DotRadius));
@@ -113,8 +113,43 @@ public sealed class BoardArt
             }
         }
 
-        return new SpriteAsset(name, _atlas, new RectI(left, top, CellPixels, CellPixels), CellPixels / GameConstants.CellWidth);
+        return Sprite(name, left, top);
     }
+
+    /// <summary>A cell picture of white pixels with the bitmap's coverage, row by row, as their alpha.</summary>
+    private SpriteAsset Copy(string name, CoverageBitmap bitmap)
+    {
+        var (left, top) = NextSlot();
+        var pixels = _atlas.Pixels;
+        for (var y = 0; y < CellPixels; y++)
+        {
+            var row = (((top + y) * _atlas.Width) + left) * 4;
+            pixels.AsSpan(row, CellPixels * 4).Fill(255);
+            for (var x = 0; x < CellPixels; x++)
+            {
+                pixels[row + (x * 4) + 3] = 0;
+            }
+        }
+
+        var x0 = Math.Max(0, bitmap.Left);
+        var x1 = Math.Min(CellPixels, bitmap.Left + bitmap.Width);
+        var y0 = Math.Max(0, bitmap.Top);
+        var y1 = Math.Min(CellPixels, bitmap.Top + bitmap.Height);
+        for (var y = y0; y < y1; y++)
+        {
+            var from = ((y - bitmap.Top) * bitmap.Width) - bitmap.Left;
+            var row = (((top + y) * _atlas.Width) + left) * 4;
+            for (var x = x0; x < x1; x++)
+            {
+                pixels[row + (x * 4) + 3] = bitmap.Coverage[from + x];
+            }
+        }
+
+        return Sprite(name, left, top);
+    }
+
+    private SpriteAsset Sprite(string name, int left, int top) =>
+        new(name, _atlas, new RectI(left, top, CellPixels, CellPixels), CellPixels / GameConstants.CellWidth);
 
     private (int Left, int Top) NextSlot()
     {

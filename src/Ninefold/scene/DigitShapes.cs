@@ -3,8 +3,8 @@ using Ninefold.Platform;
 namespace Ninefold.View;
 
 /// <summary>
-/// The digits' coverage at a given height, centred in a cell picture: glyphs of the game's font, or plain
-/// segment digits when there is no font.
+/// The digits' pictures at a given height, centred in a cell picture, as coverage bitmaps: each glyph of the
+/// game's font rasterised once, or plain segment digits when there is no font.
 /// </summary>
 internal sealed class DigitShapes
 {
@@ -17,33 +17,21 @@ internal sealed class DigitShapes
         0b0111111, 0b0000110, 0b1011011, 0b1001111, 0b1100110, 0b1101101, 0b1111101, 0b0000111, 0b1111111, 0b1101111,
     ];
 
+    private const int Cell = BoardArt.CellPixels;
+
     private readonly FontFace? _face;
-    private readonly Dictionary<(int Digit, float Height), GlyphBitmap> _glyphs = [];
 
     public DigitShapes(FontFace? face) => _face = face;
 
-    /// <summary>Coverage 0..1 of the pixel whose centre is (x, y) in a cell picture.</summary>
-    public float Coverage(int digit, float height, float x, float y)
-    {
-        if (_face is null)
-        {
-            return Segments(digit, height, x, y);
-        }
-
-        if (!_glyphs.TryGetValue((digit, height), out var glyph))
-        {
-            glyph = Rasterise(_face, digit, height);
-            _glyphs.Add((digit, height), glyph);
-        }
-
-        return glyph.At((int)x, (int)y);
-    }
+    /// <summary>The digit <paramref name="height"/> pixels tall, placed in a cell picture.</summary>
+    public CoverageBitmap Render(int digit, float height) =>
+        _face is null ? RenderSegments(digit, height) : Rasterise(_face, digit, height);
 
     /// <summary>
     /// The glyph scaled so the digits' common ink band is <paramref name="height"/> pixels tall, centred on
     /// that band vertically and on its own ink horizontally, at whole pixels so it stays crisp.
     /// </summary>
-    private static unsafe GlyphBitmap Rasterise(FontFace face, int digit, float height)
+    private static unsafe CoverageBitmap Rasterise(FontFace face, int digit, float height)
     {
         var probe = face.ScaleForPixelHeight(100f);
         var (probeTop, probeBottom) = DigitBand(face, probe);
@@ -65,7 +53,7 @@ internal sealed class DigitShapes
 
         var baseline = MathF.Round(Centre - ((top + bottom) * 0.5f));
         var left = (int)MathF.Round(Centre - (width * 0.5f));
-        return new GlyphBitmap(left, (int)baseline + y0, width, rows, coverage);
+        return new CoverageBitmap(left, (int)baseline + y0, width, rows, coverage);
     }
 
     /// <summary>The highest top and lowest bottom of the digits' ink, relative to the baseline (y down).</summary>
@@ -81,6 +69,20 @@ internal sealed class DigitShapes
         }
 
         return (top, bottom);
+    }
+
+    private static CoverageBitmap RenderSegments(int digit, float height)
+    {
+        var coverage = new byte[Cell * Cell];
+        for (var y = 0; y < Cell; y++)
+        {
+            for (var x = 0; x < Cell; x++)
+            {
+                coverage[(y * Cell) + x] = (byte)MathF.Round(Math.Clamp(Segments(digit, height, x + 0.5f, y + 0.5f), 0f, 1f) * 255f);
+            }
+        }
+
+        return new CoverageBitmap(0, 0, Cell, Cell, coverage);
     }
 
     private static float Segments(int digit, float height, float x, float y)
@@ -120,15 +122,5 @@ internal sealed class DigitShapes
         }
 
         return coverage;
-    }
-
-    private sealed class GlyphBitmap(int left, int top, int width, int height, byte[] coverage)
-    {
-        public float At(int x, int y)
-        {
-            var gx = x - left;
-            var gy = y - top;
-            return gx < 0 || gy < 0 || gx >= width || gy >= height ? 0f : coverage[(gy * width) + gx] / 255f;
-        }
     }
 }

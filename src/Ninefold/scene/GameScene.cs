@@ -21,6 +21,10 @@ public sealed class GameScene
     /// <summary>Room for every tween the board can run at once: a pop-in or a pulse per cell, and more.</summary>
     public const int TweenCapacity = 1500;
 
+    private readonly GameKeys _keys;
+    private readonly SoundManager _sound;
+    private bool _activated;
+
     private GameScene(
         SceneHost host,
         EventBuses buses,
@@ -30,7 +34,9 @@ public sealed class GameScene
         GameInstaller installer,
         GameServices services,
         HelpDigitsRenderer renderer,
-        DiContainer container)
+        DiContainer container,
+        GameKeys keys,
+        SoundManager sound)
     {
         Host = host;
         Screens = screens;
@@ -41,6 +47,8 @@ public sealed class GameScene
         Services = services;
         HelpDigitsRenderer = renderer;
         Container = container;
+        _keys = keys;
+        _sound = sound;
     }
 
     public SceneHost Host { get; }
@@ -72,15 +80,29 @@ public sealed class GameScene
 
     /// <summary>
     /// Builds the scene on <paramref name="host"/> over <paramref name="buses"/>, a fresh set when none is
-    /// given; a test passes a set it already listens to. Every object is made inactive; the root registers the
-    /// shared objects and the managers, fills what each component marks and calls the receiving methods;
-    /// only then are the objects activated, in an order that lets each creation step find what it uses
-    /// (the tap targets before the game controller, the game controller before the save files' loader, the
-    /// ads manager last, so its end-of-frame step comes after every other).
+    /// given; a test passes a set it already listens to: <see cref="Compose"/>, then <see cref="Activate"/>.
     /// </summary>
     /// <param name="backends">The outside SDKs; by default the computer's local stand-ins in the data folder.</param>
     public static GameScene Build(
         SceneHost host, GameSettings? settings = null, EventBuses? buses = null, ServiceBackends? backends = null)
+    {
+        var scene = Compose(host, settings, buses, backends);
+        scene.Activate();
+        return scene;
+    }
+
+    /// <summary>
+    /// Makes every object of the scene, inactive: the root registers the shared objects and the managers,
+    /// fills what each component marks and calls the receiving methods. No component has run a step yet.
+    /// </summary>
+    /// <param name="backends">The outside SDKs; by default the computer's local stand-ins in the data folder.</param>
+    /// <param name="screenArt">The screens' pictures being drawn elsewhere meanwhile; by default drawn here when needed.</param>
+    public static GameScene Compose(
+        SceneHost host,
+        GameSettings? settings = null,
+        EventBuses? buses = null,
+        ServiceBackends? backends = null,
+        Task<UiArt>? screenArt = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         buses ??= new EventBuses();
@@ -110,7 +132,8 @@ public sealed class GameScene
         };
         installer.AdsManager.Sdk = backends.Ads;
         var keys = Manager<GameKeys>(host, "GameKeys");
-        var screens = ScreensScene.Build(host, board);
+        var art = screenArt?.GetAwaiter().GetResult() ?? UiArt.Render(host.Resources.LoadFont(UiArt.LogoFontPath));
+        var screens = ScreensScene.Build(host, board, art);
         var services = CreateServices(host, backends);
         var sound = GameSounds.Build(host);
 
@@ -119,24 +142,38 @@ public sealed class GameScene
         installer.InstallBindings(container);
         Distribute(host, container, settings, installer, board, screens, services);
         container.Install(sound, manager => manager.Install(settings.SettingsStateAsset));
+        return new GameScene(host, buses, board, screens, settings, installer, services, renderer, container, keys, sound);
+    }
 
-        board.Activate();
-        installer.LocalizationManager.SceneObject.SetActive(true);
+    /// <summary>
+    /// Switches the composed objects on, once, in an order that lets each creation step find what it uses
+    /// (the tap targets before the game controller, the game controller before the save files' loader, the
+    /// ads manager last, so its end-of-frame step comes after every other).
+    /// </summary>
+    public void Activate()
+    {
+        if (_activated)
+        {
+            throw new InvalidOperationException("The game scene is already active.");
+        }
+
+        _activated = true;
+        Board.Activate();
+        Installer.LocalizationManager.SceneObject.SetActive(true);
         // Its game-start sound replaces every earlier handler of that event, so it wakes before the others.
-        sound.SceneObject.SetActive(true);
-        helpDigitsObject.SetActive(true);
-        installer.HintManager.SceneObject.SetActive(true);
-        installer.BoardManager.SceneObject.SetActive(true);
-        installer.GameManager.SceneObject.SetActive(true);
-        installer.SaveManager.SceneObject.SetActive(true);
-        installer.AchievementManager.SceneObject.SetActive(true);
-        keys.SceneObject.SetActive(true);
-        screens.Activate();
-        services.AnalyticsManager.SceneObject.SetActive(true);
-        services.SocialManager.SceneObject.SetActive(true);
-        services.NotificationManager.SceneObject.SetActive(true);
-        installer.AdsManager.SceneObject.SetActive(true);
-        return new GameScene(host, buses, board, screens, settings, installer, services, renderer, container);
+        _sound.SceneObject.SetActive(true);
+        Installer.HelpDigitsManager.SceneObject.SetActive(true);
+        Installer.HintManager.SceneObject.SetActive(true);
+        Installer.BoardManager.SceneObject.SetActive(true);
+        Installer.GameManager.SceneObject.SetActive(true);
+        Installer.SaveManager.SceneObject.SetActive(true);
+        Installer.AchievementManager.SceneObject.SetActive(true);
+        _keys.SceneObject.SetActive(true);
+        Screens.Activate();
+        Services.AnalyticsManager.SceneObject.SetActive(true);
+        Services.SocialManager.SceneObject.SetActive(true);
+        Services.NotificationManager.SceneObject.SetActive(true);
+        Installer.AdsManager.SceneObject.SetActive(true);
     }
 
     /// <summary>The window flow's start: the intro, then the main menu or, on the first run, the rules.</summary>

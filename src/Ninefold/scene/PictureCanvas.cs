@@ -58,7 +58,6 @@ internal readonly struct PictureCanvas(ImageData atlas, RectI area, float scale)
     /// of d beyond the soft band <paramref name="edge"/> vouches for the next d - edge pixels: runs deep
     /// inside or outside are filled or skipped without asking the shape again.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Draw<TShape>(in TShape shape, Mode mode, float opacity, float edge)
         where TShape : struct, IDistanceShape
     {
@@ -84,7 +83,7 @@ internal readonly struct PictureCanvas(ImageData atlas, RectI area, float scale)
     /// pixels) for a distance in pixels; returns how many pixels it settled. Kept out of the loop above so
     /// that each shape's copy of it stays small and quick to compile.
     /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private int Paint(int at, int room, float distance, Mode mode, float opacity, float edge)
     {
         if (distance >= edge)

@@ -44,14 +44,14 @@ public sealed class ScreensScene
     public WinWindow WinWindow { get; }
 
     /// <summary>
-    /// Draws the screens' pictures, gives the logo to the board's resource manager for the languages, and
-    /// builds every screen under an inactive canvas "Screens".
+    /// Gives the logo of the screens' pictures to the board's resource manager for the languages, and builds
+    /// every screen under an inactive canvas "Screens".
     /// </summary>
-    public static ScreensScene Build(SceneHost host, BoardScene board)
+    public static ScreensScene Build(SceneHost host, BoardScene board, UiArt art)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(board);
-        var art = UiArt.Render(host.Resources.LoadFont(UiArt.LogoFontPath));
+        ArgumentNullException.ThrowIfNull(art);
         board.ResourceManager.LogotypePainter = _ => art.Logo;
         UiColors.ApplyTo(host.TextPalette);
         var canvas = host.CreateObject("Screens", active: false);

@@ -58,7 +58,7 @@ public sealed class DamagedStartupTests : TestSandbox
         Assert.Equal(fileName != AnalyticsFileName, analyticsLoaded);
 
         Assert.Contains(Warnings, line => line.Contains(PathOf(fileName), StringComparison.Ordinal));
-        Assert.True(File.ReadAllBytes(PathOf(fileName + JsonTools.DamagedSuffix)).AsSpan().SequenceEqual(damaged));
+        Assert.True(SavedFiles.ReadAllBytes(PathOf(fileName + JsonTools.DamagedSuffix)).AsSpan().SequenceEqual(damaged));
     }
 
     [Fact]

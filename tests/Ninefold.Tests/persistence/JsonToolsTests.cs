@@ -21,7 +21,7 @@ public sealed class JsonToolsTests : TestSandbox
         JsonTools.SaveJson("/Store.json", Counters);
         JsonTools.SaveJson("/Store.json", new StoreContainer { HintsLeft = 9 });
 
-        Assert.Equal("""{"ShuffleLeft":0,"HintsLeft":9,"UndoLeft":0}""", File.ReadAllText(Application.PersistentDataPath + "/Store.json"));
+        Assert.Equal("""{"ShuffleLeft":0,"HintsLeft":9,"UndoLeft":0}""", SavedFiles.ReadAllText(Application.PersistentDataPath + "/Store.json"));
         Assert.Equal(["Store.json"], Directory.GetFiles(Application.PersistentDataPath).Select(Path.GetFileName));
     }
 
@@ -87,7 +87,7 @@ public sealed class JsonToolsTests : TestSandbox
     public void A_rejected_file_counts_as_missing_is_named_in_a_warning_and_is_copied_aside(string text)
     {
         WriteText("/Store.json", text);
-        var original = File.ReadAllBytes(PathOf("/Store.json"));
+        var original = SavedFiles.ReadAllBytes(PathOf("/Store.json"));
         var mine = new StoreContainer { HintsLeft = 4 };
         var target = mine;
 
@@ -95,7 +95,7 @@ public sealed class JsonToolsTests : TestSandbox
 
         Assert.Same(mine, target);
         Assert.Contains(Warnings, line => line.Contains(PathOf("/Store.json"), StringComparison.Ordinal));
-        Assert.Equal(original, File.ReadAllBytes(PathOf("/Store.json.damaged")));
+        Assert.Equal(original, SavedFiles.ReadAllBytes(PathOf("/Store.json.damaged")));
     }
 
     [Fact]

@@ -6,8 +6,8 @@ using Ninefold.Game;
 namespace Ninefold.Tests.Persistence;
 
 /// <summary>
-/// A child process saves a full board and the statistics as fast as it can and is killed with SIGKILL at
-/// random moments: whatever moment the kill hits, every file must still parse and hold one whole round.
+/// A child process saves a full board and the statistics round after round through the game's file writer
+/// and is killed with SIGKILL at random moments: whatever moment the kill hits, every file must still parse and hold one whole round.
 /// </summary>
 [Collection("Facades")]
 public sealed class SaveKillTests : TestSandbox

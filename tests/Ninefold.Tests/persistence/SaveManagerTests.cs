@@ -151,7 +151,7 @@ public sealed class SaveManagerTests : TestSandbox
         Assert.Equal("Board == null!!!", Assert.Single(Warnings));
         Assert.Equal(ClassicsText, ReadText("/Game.json"));
         Assert.Same(before, scene.Saves.SaveData);
-        Assert.All(["/Settings.json", "/Store.json", "/Achievements.json"], name => Assert.True(File.Exists(PathOf(name)), name));
+        Assert.All(["/Settings.json", "/Store.json", "/Achievements.json"], name => Assert.True(SavedFiles.Exists(PathOf(name)), name));
     }
 
     private static void AssertDefaults(SaveScene scene)

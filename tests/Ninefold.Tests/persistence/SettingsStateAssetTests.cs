@@ -15,7 +15,7 @@ public sealed class SettingsStateAssetTests : TestSandbox
         Assert.Equal(
             (true, false, true, true, false),
             (settings.ShowHints, settings.NightMode, settings.Sounds, settings.Vibration, settings.IsAlreadyRated));
-        Assert.False(File.Exists(PathOf(FileName)));
+        Assert.False(SavedFiles.Exists(PathOf(FileName)));
     }
 
     [Fact]

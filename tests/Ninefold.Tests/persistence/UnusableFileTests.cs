@@ -63,15 +63,15 @@ public sealed class UnusableFileTests : TestSandbox
         }
 
         var path = PathOf(fileName);
-        var before = File.ReadAllBytes(path);
+        var before = SavedFiles.ReadAllBytes(path);
         using (Unreadable(path, way))
         {
             Run();
         }
 
-        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(before, SavedFiles.ReadAllBytes(path));
         Assert.Contains(Warnings, line => line.Contains(path, StringComparison.Ordinal) && line.Contains("left as it is and not written this run", StringComparison.Ordinal));
-        Assert.False(File.Exists(path + JsonTools.DamagedSuffix));
+        Assert.False(SavedFiles.Exists(path + JsonTools.DamagedSuffix));
         if (fileName != "/Game.json")
         {
             Assert.Equal(27, JsonTools.TryLoadJson<GameContainer>(PathOf("/Game.json")).Item2!.Data!.Count);
@@ -99,7 +99,7 @@ public sealed class UnusableFileTests : TestSandbox
         await run;
 
         Assert.Equal(described, SpecialFiles.Describe(path));
-        Assert.Equal("the player's own notes", File.ReadAllText(victim));
+        Assert.Equal("the player's own notes", SavedFiles.ReadAllText(victim));
         Assert.Contains(Warnings, line => line.Contains(path, StringComparison.Ordinal) && line.Contains("not a regular file", StringComparison.Ordinal));
     }
 
@@ -116,9 +116,9 @@ public sealed class UnusableFileTests : TestSandbox
 
         Run();
 
-        Assert.Equal("the player's own notes", File.ReadAllText(victim));
+        Assert.Equal("the player's own notes", SavedFiles.ReadAllText(victim));
         Assert.Equal((true, 0), (JsonTools.TryLoadJson<StoreContainer>(PathOf("/Store.json")).Item1, Directory.GetFiles(Folder, "*.tmp").Length));
-        Assert.Contains(Directory.GetFiles(Folder), file => File.ReadAllText(file) == """{"ShuffleLeft":1,"Hints""");
+        Assert.Contains(Directory.GetFiles(Folder), file => SavedFiles.ReadAllText(file) == """{"ShuffleLeft":1,"Hints""");
         Assert.Equal("1", new Preferences(PathOf(PreferencesFileName)).GetInt("Runs").ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 

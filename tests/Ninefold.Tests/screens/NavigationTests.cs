@@ -93,7 +93,7 @@ public sealed class NavigationTests
         rig.Host.RunFrames(10);
 
         Assert.Equal(["MainMenu"], rig.OpenScreens());
-        Assert.True(File.Exists(rig.PathOf("/Game.json")));
+        Assert.True(SavedFiles.Exists(rig.PathOf("/Game.json")));
         Assert.True(rig.Roots.MainMenu.GetComponent<MainMenuWindow>()!.MenuContinueButton!.Interactable);
     }
 

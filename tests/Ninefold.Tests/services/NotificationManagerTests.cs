@@ -116,7 +116,7 @@ public sealed class NotificationManagerTests : TestSandbox
         Assert.Single(Kept().Pending!);
         if (bytes.Length > 0)
         {
-            Assert.Equal(bytes, File.ReadAllBytes(FilePath + JsonTools.DamagedSuffix));
+            Assert.Equal(bytes, SavedFiles.ReadAllBytes(FilePath + JsonTools.DamagedSuffix));
             Assert.Contains(LogLines.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(FilePath, StringComparison.Ordinal));
         }
     }
@@ -156,7 +156,7 @@ public sealed class NotificationManagerTests : TestSandbox
     private NotificationsContainer Kept()
     {
         var (loaded, data) = JsonTools.TryLoadJson<NotificationsContainer>(FilePath);
-        Assert.True(loaded, File.ReadAllText(FilePath));
+        Assert.True(loaded, SavedFiles.ReadAllText(FilePath));
         return data!;
     }
 }

@@ -242,14 +242,14 @@ public sealed class GameManagerTests : IDisposable
     public void Losing_focus_saves_a_running_game_and_nothing_otherwise()
     {
         _scene.Host.SetFocus(false);
-        Assert.False(File.Exists(_scene.Folder + "/Game.json"));
+        Assert.False(SavedFiles.Exists(_scene.Folder + "/Game.json"));
         _scene.Host.SetFocus(true);
 
         _scene.Game.NewGame(GameType.Classics);
         _scene.Host.SetFocus(false);
 
-        Assert.True(File.Exists(_scene.Folder + "/Game.json"));
-        Assert.True(File.Exists(_scene.Folder + "/Settings.json"));
+        Assert.True(SavedFiles.Exists(_scene.Folder + "/Game.json"));
+        Assert.True(SavedFiles.Exists(_scene.Folder + "/Settings.json"));
     }
 
     [Fact]
@@ -258,9 +258,9 @@ public sealed class GameManagerTests : IDisposable
         _scene.Game.NewGame(GameType.Classics);
 
         _scene.Host.RunFrames(59 * 60);
-        Assert.False(File.Exists(_scene.Folder + "/Game.json"));
+        Assert.False(SavedFiles.Exists(_scene.Folder + "/Game.json"));
         var frames = _scene.Host.RunUntil(
-            () => File.Exists(_scene.Folder + "/Game.json"), 2 * 60, "the game should save itself once it has run a minute");
+            () => SavedFiles.Exists(_scene.Folder + "/Game.json"), 2 * 60, "the game should save itself once it has run a minute");
 
         Assert.InRange(frames, 1, 61);
         var seconds = _scene.Scene.GameState.GameTimer.TotalSeconds;

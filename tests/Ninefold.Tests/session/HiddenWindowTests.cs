@@ -26,7 +26,7 @@ public sealed class HiddenWindowTests : IDisposable
         _scene.Host.SetVisible(false);
         _scene.Host.RunFrames(120 * FramesPerSecond);
         Assert.Equal(2, _scene.Scene.GameState.GameTimer.TotalSeconds);
-        Assert.False(File.Exists(_scene.Folder + "/Game.json"));
+        Assert.False(SavedFiles.Exists(_scene.Folder + "/Game.json"));
 
         _scene.Host.SetVisible(true);
         _scene.Host.RunFrames((3 * FramesPerSecond) + 5);

@@ -77,7 +77,7 @@ public sealed class InputAndKeysTests : IDisposable
         Press(Key.Escape);
         Assert.False(_scene.Scene.GameState.IsGame);
         Assert.True(_scene.Scene.GameState.HasLoad);
-        Assert.True(File.Exists(_scene.Folder + "/Game.json"));
+        Assert.True(SavedFiles.Exists(_scene.Folder + "/Game.json"));
 
         _scene.Bus.Clear();
         Press(Key.A);
@@ -106,7 +106,7 @@ public sealed class InputAndKeysTests : IDisposable
 
         Assert.False(_scene.Scene.GameState.IsGame);
         Assert.False(_scene.Host.Scene.QuitRequested);
-        Assert.True(File.Exists(_scene.Folder + "/Game.json"));
+        Assert.True(SavedFiles.Exists(_scene.Folder + "/Game.json"));
         Assert.True(_scene.Scene.Screens.Roots.MainMenu.ActiveSelf);
         Assert.False(_scene.Scene.Screens.Roots.GameScreen.ActiveSelf);
     }

@@ -25,7 +25,7 @@ public sealed class AnalyticsManagerTests
         Assert.Equal([$"launch date=\"{date}\"", "session_count count=1"], events);
         Assert.Equal(
             $$"""{"GamesStarted":0,"GamesStartedPerSession":0,"SessionCount":1,"FirstRun":false,"LastDate":{{dayOfYear}},"DaysInGame":0}""",
-            File.ReadAllText(rig.CountersPath));
+            SavedFiles.ReadAllText(rig.CountersPath));
     }
 
     public static TheoryData<string, DateTime, string[]> LaterRuns() => new()
@@ -142,7 +142,7 @@ public sealed class AnalyticsManagerTests
         Assert.Equal(new SessionContainer { SessionCount = 1, LastDate = 10 }, counters);
         if (bytes.Length > 0)
         {
-            Assert.Equal(bytes, File.ReadAllBytes(rig.CountersPath + JsonTools.DamagedSuffix));
+            Assert.Equal(bytes, SavedFiles.ReadAllBytes(rig.CountersPath + JsonTools.DamagedSuffix));
             Assert.Contains(rig.Warnings, line => line.Contains(rig.CountersPath, StringComparison.Ordinal));
         }
     }

@@ -26,7 +26,7 @@ public interface IGameLoop
     /// <summary>The window was minimised or hidden (false) or shown again (true); hidden, game time stands still.</summary>
     void SetVisible(bool visible);
 
-    /// <summary>Tells every component the app quits; the host exits afterwards.</summary>
+    /// <summary>Tells every component the app quits and returns once the files they saved are written; the host exits afterwards.</summary>
     void Quit();
 
     /// <summary>

@@ -205,6 +205,9 @@ public sealed class SceneHost : IGameLoop
                 Run(all[i], CallbackStep.OnApplicationQuit);
             }
         }
+
+        // What the game saved on its way out is on disk before the host ends the process.
+        FileWriteQueue.Shared.WaitForPending();
     }
 
     public bool RunFrame(float deltaTime)
