@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Measures the game beside its baselines in one run, under Xvfb, and writes docs/performance.md from it:
 #   tools/performance.sh [OUTPUT.md]
-# A few minutes. Needs the .NET SDK, xvfb-run (Debian: xvfb xauth) and libX11; not part of the tests.
+# A few minutes. Needs the .NET SDK, xvfb-run (Debian: xvfb xauth), libX11, and gcc or clang with zlib1g-dev for
+# the native builds; not part of the tests.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 cd "$root"
@@ -17,6 +18,10 @@ echo "building"
 for project in src/Ninefold.Desktop bench/Ninefold.BareWindow; do
   dotnet publish "$project" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
     -o "$work/publish/$(basename "$project")" -nologo -v quiet >> "$work/build.log"
+done
+for project in src/Ninefold.Desktop bench/Ninefold.BareWindow; do
+  dotnet publish "$project" -c Release -r linux-x64 -p:PublishAot=true \
+    -o "$work/native/$(basename "$project")" -nologo -v quiet >> "$work/build.log"
 done
 for project in src/Ninefold.Desktop bench/Ninefold.DesktopBench bench/Ninefold.Benchmarks bench/Ninefold.StartupBench bench/Ninefold.PerfReport; do
   dotnet build "$project" -c Release -nologo -v quiet >> "$work/build.log"
@@ -37,6 +42,12 @@ x dotnet bench/Ninefold.StartupBench/bin/Release/net10.0/Ninefold.StartupBench.d
   "game (dotnet build -c Release)=dotnet $root/src/Ninefold.Desktop/bin/Release/net10.0/Ninefold.Desktop.dll --data-dir {data}" \
   "bare window, clear only=dotnet $bare" \
   "bare window drawing the game's first frame=dotnet $bare --replay $frame"
+
+echo "first drawn frame, native builds"
+x dotnet bench/Ninefold.StartupBench/bin/Release/net10.0/Ninefold.StartupBench.dll --rounds 12 --settle-ms 700 \
+  --json "$work/first-frame-native.json" \
+  "game (native)=$work/native/Ninefold.Desktop/Ninefold.Desktop --data-dir {data}" \
+  "bare window drawing the game's first frame (native)=$work/native/Ninefold.BareWindow/Ninefold.BareWindow --replay $frame"
 
 echo "peak memory"
 for round in 1 2 3; do

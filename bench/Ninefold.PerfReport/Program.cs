@@ -36,6 +36,7 @@ public static class Program
         text.AppendLine();
         var sections = new Sections(results, text);
         sections.FirstFrame();
+        sections.NativeFirstFrame();
         sections.Memory();
         sections.Scrolling();
         sections.Idle();

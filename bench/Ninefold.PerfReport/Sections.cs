@@ -49,6 +49,32 @@ public sealed class Sections(string results, StringBuilder text)
             + "plain `dotnet build` (the same program compiled as it runs) and the bare window that only clears")).AppendLine();
     }
 
+    public void NativeFirstFrame()
+    {
+        var figures = Program.Load(Path.Combine(results, "first-frame-native.json"));
+        var programs = figures.GetProperty("programs").EnumerateArray().ToArray();
+        text.AppendLine("## First drawn frame, native builds").AppendLine();
+        text.AppendLine($"The same measurement, {figures.GetProperty("rounds").GetInt32()} paired rounds, of the game and the bare window "
+            + "drawing the game's first frame, both published as native executables (NativeAOT).").AppendLine();
+        text.AppendLine("| program | median ms | min ms | max ms | peak resident MB | × baseline (paired) |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|");
+        foreach (var program in programs)
+        {
+            var times = program.GetProperty("milliseconds").EnumerateArray().Select(t => t.GetDouble()).ToArray();
+            text.AppendLine($"| {program.GetProperty("name").GetString()} | {program.GetProperty("medianMilliseconds").GetDouble():0.0} | "
+                + $"{times.Min():0.0} | {times.Max():0.0} | {program.GetProperty("medianPeakKilobytes").GetDouble() / 1024:0} | "
+                + $"{program.GetProperty("pairedRatio").GetDouble():0.00} |");
+        }
+
+        var game = programs[0].GetProperty("pairedRatio").GetDouble();
+        text.AppendLine().AppendLine(Goal(
+            $"the native game's first drawn frame at most {FirstFrameGoal:0.0}× the natively built bare window's",
+            $"{game:0.00}×",
+            game <= FirstFrameGoal,
+            "the native game makes its scene on a thread of its own while SDL starts, as the managed one does; the rest of its "
+            + "first frame is the scene's own start-up work")).AppendLine();
+    }
+
     public void Memory()
     {
         var runs = Directory.GetFiles(results, "memory-*.json").Select(Program.Load).ToArray();
