@@ -20,15 +20,7 @@ public sealed class Sections(string results, StringBuilder text)
             + "in the day background's colour, under Xvfb (`bench/Ninefold.StartupBench`). The ratio is the median of the rounds' "
             + "ratios to the baseline, the bare SDL3 window drawing the game's own first frame (the intro, recorded from the game's "
             + "renderer: the same textures from the same pictures, the same draw calls, at the same window size).").AppendLine();
-        text.AppendLine("| program | median ms | min ms | max ms | peak resident MB | × baseline (paired) |");
-        text.AppendLine("|---|---:|---:|---:|---:|---:|");
-        foreach (var program in programs)
-        {
-            var times = program.GetProperty("milliseconds").EnumerateArray().Select(t => t.GetDouble()).ToArray();
-            text.AppendLine($"| {program.GetProperty("name").GetString()} | {program.GetProperty("medianMilliseconds").GetDouble():0.0} | "
-                + $"{times.Min():0.0} | {times.Max():0.0} | {program.GetProperty("medianPeakKilobytes").GetDouble() / 1024:0} | "
-                + $"{program.GetProperty("pairedRatio").GetDouble():0.00} |");
-        }
+        FirstFrameTable(programs);
 
         text.AppendLine();
         foreach (var program in programs)
@@ -56,6 +48,19 @@ public sealed class Sections(string results, StringBuilder text)
         text.AppendLine("## First drawn frame, native builds").AppendLine();
         text.AppendLine($"The same measurement, {figures.GetProperty("rounds").GetInt32()} paired rounds, of the game and the bare window "
             + "drawing the game's first frame, both published as native executables (NativeAOT).").AppendLine();
+        FirstFrameTable(programs);
+
+        var game = programs[0].GetProperty("pairedRatio").GetDouble();
+        text.AppendLine().AppendLine(Goal(
+            $"the native game's first drawn frame at most {FirstFrameGoal:0.0}× the natively built bare window's",
+            $"{game:0.00}×",
+            game <= FirstFrameGoal,
+            "the native game makes its scene on a thread of its own while SDL starts, as the managed one does; the rest of its "
+            + "first frame is the scene's own start-up work")).AppendLine();
+    }
+
+    private void FirstFrameTable(JsonElement[] programs)
+    {
         text.AppendLine("| program | median ms | min ms | max ms | peak resident MB | × baseline (paired) |");
         text.AppendLine("|---|---:|---:|---:|---:|---:|");
         foreach (var program in programs)
@@ -65,14 +70,6 @@ public sealed class Sections(string results, StringBuilder text)
                 + $"{times.Min():0.0} | {times.Max():0.0} | {program.GetProperty("medianPeakKilobytes").GetDouble() / 1024:0} | "
                 + $"{program.GetProperty("pairedRatio").GetDouble():0.00} |");
         }
-
-        var game = programs[0].GetProperty("pairedRatio").GetDouble();
-        text.AppendLine().AppendLine(Goal(
-            $"the native game's first drawn frame at most {FirstFrameGoal:0.0}× the natively built bare window's",
-            $"{game:0.00}×",
-            game <= FirstFrameGoal,
-            "the native game makes its scene on a thread of its own while SDL starts, as the managed one does; the rest of its "
-            + "first frame is the scene's own start-up work")).AppendLine();
     }
 
     public void Memory()

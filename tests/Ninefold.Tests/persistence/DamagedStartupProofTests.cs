@@ -139,13 +139,13 @@ public sealed class DamagedStartupProofTests : TestSandbox
         switch (way)
         {
             case "a folder":
-                SpecialFiles.Make(path, "folder");
+                NonRegularFiles.Make(path, "folder");
                 break;
             case "a FIFO":
-                SpecialFiles.Make(path, "FIFO");
+                NonRegularFiles.Make(path, "FIFO");
                 break;
             case "a link to /dev/zero":
-                SpecialFiles.Make(path, "link to /dev/zero");
+                NonRegularFiles.Make(path, "link to /dev/zero");
                 break;
             case "a link to a file elsewhere":
                 File.CreateSymbolicLink(path, victim);
@@ -230,7 +230,7 @@ public sealed class DamagedStartupProofTests : TestSandbox
     }
 
     private static string Describe(string path) =>
-        FileKinds.Of(path) == FileKind.Regular ? "a file" : SpecialFiles.Describe(path);
+        FileKinds.Of(path) == FileKind.Regular ? "a file" : NonRegularFiles.Describe(path);
 
     private static string Summary(Dictionary<string, (string Way, byte[]? Bytes)> damage) =>
         string.Join(", ", damage.Select(file => $"{file.Key} {file.Value.Way}"));

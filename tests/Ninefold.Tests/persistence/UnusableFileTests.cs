@@ -90,15 +90,15 @@ public sealed class UnusableFileTests : TestSandbox
         }
         else
         {
-            SpecialFiles.Make(path, kind);
+            NonRegularFiles.Make(path, kind);
         }
 
-        var described = SpecialFiles.Describe(path);
+        var described = NonRegularFiles.Describe(path);
         var run = Task.Run(Run);
         Assert.True(run == await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(20))), $"The run hung on a {kind} at {fileName}");
         await run;
 
-        Assert.Equal(described, SpecialFiles.Describe(path));
+        Assert.Equal(described, NonRegularFiles.Describe(path));
         Assert.Equal("the player's own notes", SavedFiles.ReadAllText(victim));
         Assert.Contains(Warnings, line => line.Contains(path, StringComparison.Ordinal) && line.Contains("not a regular file", StringComparison.Ordinal));
     }

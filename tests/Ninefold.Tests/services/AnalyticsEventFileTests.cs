@@ -53,12 +53,12 @@ public sealed class AnalyticsEventFileTests : TestSandbox
     public void An_events_path_that_is_not_a_regular_file_is_never_opened_and_the_event_is_let_go(string kind)
     {
         var file = new AnalyticsEventFile(Folder);
-        Ninefold.Tests.Persistence.SpecialFiles.Make(file.FilePath, kind);
-        var described = Ninefold.Tests.Persistence.SpecialFiles.Describe(file.FilePath);
+        Ninefold.Tests.Persistence.NonRegularFiles.Make(file.FilePath, kind);
+        var described = Ninefold.Tests.Persistence.NonRegularFiles.Describe(file.FilePath);
 
         file.Append(Time, "launch", new Dictionary<string, object> { ["date"] = "14-03-2026" });
 
-        Assert.Equal(described, Ninefold.Tests.Persistence.SpecialFiles.Describe(file.FilePath));
+        Assert.Equal(described, Ninefold.Tests.Persistence.NonRegularFiles.Describe(file.FilePath));
         Assert.Contains(Warnings, line => line.Contains(file.FilePath, StringComparison.Ordinal) && line.Contains("not a regular file", StringComparison.Ordinal));
     }
 

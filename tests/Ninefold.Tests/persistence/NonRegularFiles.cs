@@ -4,7 +4,7 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Persistence;
 
 /// <summary>Paths that are not regular files, made the way a broken system or a hostile one leaves them.</summary>
-internal static class SpecialFiles
+internal static class NonRegularFiles
 {
     public static void Make(string path, string kind)
     {
