@@ -115,6 +115,7 @@ public static class Program
         }
 
         building.Proceed();
+        SdlAudio? audio = null;
         try
         {
             var (width, height) = FirstWindowSize.ForPrimaryDisplay(MinWindowWidth, MinWindowHeight);
@@ -126,14 +127,16 @@ public static class Program
                 return 1;
             }
 
-            using var audio = SdlAudio.Open();
             var scene = building.Finish().Host;
             using var renderer = new SdlRenderer(window.Renderer, scene.DefaultFont);
-            outputs.Connect(renderer, audio);
-            return new DesktopHost(window, renderer, scene, signals).Run();
+            outputs.ConnectRenderer(renderer);
+            // The sound device opens once the first frame is on screen; sounds asked for before wait for it.
+            var host = new DesktopHost(window, renderer, scene, signals) { FirstFrameDrawn = () => outputs.ConnectAudio(audio = SdlAudio.Open()) };
+            return host.Run();
         }
         finally
         {
+            audio?.Dispose();
             SDL3.SDL_Quit();
         }
     }
