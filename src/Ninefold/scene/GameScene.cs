@@ -111,6 +111,8 @@ public sealed class GameScene
         settings ??= new GameSettings();
         backends ??= LocalServices.Create();
         host.Tweens.SetCapacity(TweenCapacity);
+        // The sounds take a while to make and need nothing of the rest: they are made beside it.
+        var sounds = Task.Run(GameSounds.Make);
         var board = BoardScene.Build(host, buses: buses, art: boardArt);
 
         var helpDigitsObject = host.CreateObject("HelpDigits", active: false);
@@ -137,7 +139,7 @@ public sealed class GameScene
         var art = screenArt?.GetAwaiter().GetResult() ?? UiArt.Render(host.Resources.LoadFont(UiArt.LogoFontPath));
         var screens = ScreensScene.Build(host, board, art);
         var services = CreateServices(host, backends);
-        var sound = GameSounds.Build(host);
+        var sound = GameSounds.Build(host, sounds);
 
         var container = new DiContainer();
         settings.InstallBindings(container);
