@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Ninefold.Desktop;
 using Ninefold.DI;
@@ -43,7 +44,8 @@ public static unsafe class ScrollProbe
             using var audio = SdlAudio.Open();
             using var renderer = new SdlRenderer(window.Renderer, resources.LoadFont(BoardScene.DigitFontPath));
             renderer.SetVSync(0);
-            var host = new SceneHost(new PlatformBackends(renderer, audio, resources));
+            var drawing = new TimedRenderer(renderer);
+            var host = new SceneHost(new PlatformBackends(drawing, audio, resources));
             using var game = new ScrollingGame(host);
             var (pixelWidth, pixelHeight) = window.PixelSize;
             host.Resize(pixelWidth, pixelHeight);
@@ -62,6 +64,8 @@ public static unsafe class ScrollProbe
             redrawRun.Run(WarmUpFrames, record: false);
 
             Contender[] runs = [gameRun, redrawRun, bareRun];
+            drawing.Reset();
+            game.FrameTicks = 0;
             var block = Math.Max(1, frames / rounds);
             var ratios = runs.ToDictionary(run => run, _ => new List<double>());
             for (var round = 0; round < rounds; round++)
@@ -78,6 +82,7 @@ public static unsafe class ScrollProbe
             }
 
             var ratio = Median(ratios[gameRun]);
+            var sceneMicroseconds = Stopwatch.GetElapsedTime(0, game.FrameTicks - drawing.Ticks).TotalMicroseconds / gameRun.Times.Count;
             Console.WriteLine(
                 $"{pixelWidth}x{pixelHeight} window, {SDL3.SDL_GetRendererName(window.Renderer)}, vsync off; {rounds} rounds of {block} frames each, "
                 + $"paired, order alternating, after {WarmUpFrames} frames of warm-up");
@@ -85,6 +90,9 @@ public static unsafe class ScrollProbe
                 $"game scene: camera moved in {game.MovingFrames} of {game.DrawnFrames} drawn frames; recorded frame: {recording.QuadCount} quads in "
                 + $"{recording.Calls.Count} draw call(s); {(double)gameRun.Bytes / gameRun.Times.Count:0.##} bytes allocated a frame, "
                 + $"{gameRun.MedianBlockBytes / block:0.##} in the median round (new glyphs are drawn once, when text first shows them)");
+            Console.WriteLine(
+                $"game scene: {sceneMicroseconds:0.0} µs a frame of the scene's own work (input, updates, composing: its frame's time outside "
+                + "the renderer)");
             Console.WriteLine();
             Console.WriteLine("| run | frames/s | median ms | p99 ms | × bare replay (paired) |");
             Console.WriteLine("|---|---:|---:|---:|---:|");
@@ -110,6 +118,7 @@ public static unsafe class ScrollProbe
                         redraw = Summary(redrawRun),
                         bare = Summary(bareRun),
                         ratio,
+                        sceneMicrosecondsPerFrame = sceneMicroseconds,
                         redrawRatio = Median(ratios[redrawRun]),
                         roundRatios = ratios[gameRun],
                     },

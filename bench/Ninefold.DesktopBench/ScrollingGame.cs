@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ninefold.DI;
 using Ninefold.Game;
 using Ninefold.Managers;
@@ -53,6 +54,9 @@ public sealed class ScrollingGame : IDisposable
     /// <summary>Frames that drew.</summary>
     public int DrawnFrames { get; private set; }
 
+    /// <summary>Stopwatch ticks spent in the scene's frames, drawing included, since the count was last set.</summary>
+    public long FrameTicks { get; set; }
+
     private float CameraY => Scene.Board.CameraObject.Position.Y;
 
     /// <summary>Gives the frame its input and runs it.</summary>
@@ -75,10 +79,13 @@ public sealed class ScrollingGame : IDisposable
         }
 
         _frame++;
+        var start = Stopwatch.GetTimestamp();
         if (Host.RunFrame(deltaTime))
         {
             DrawnFrames++;
         }
+
+        FrameTicks += Stopwatch.GetTimestamp() - start;
 
         var cameraY = CameraY;
         if (cameraY != _lastCameraY)

@@ -107,6 +107,8 @@ public sealed class Sections(string results, StringBuilder text)
         text.AppendLine("|---|---:|---:|---:|---:|");
         var ratio = figures.GetProperty("ratio").GetDouble();
         var redraw = figures.GetProperty("redrawRatio").GetDouble();
+        var scene = figures.GetProperty("sceneMicrosecondsPerFrame").GetDouble();
+        var bareMedian = figures.GetProperty("bare").GetProperty("medianMilliseconds").GetDouble();
         foreach (var (key, label, runRatio) in new[]
         {
             ("game", "game scene, full board scrolling", ratio),
@@ -120,15 +122,17 @@ public sealed class Sections(string results, StringBuilder text)
         }
 
         text.AppendLine();
+        text.AppendLine($"The scene's own work, its frame's time outside the renderer, is {scene:0.0} µs a frame.");
         text.AppendLine($"The scene allocates {figures.GetProperty("gameBytesPerFrameMedianRound").GetDouble():0.##} bytes a frame in the median round "
             + $"({figures.GetProperty("gameBytesPerFrame").GetDouble():0.##} over all rounds, glyphs drawn the first time a text shows them included).").AppendLine();
         text.AppendLine(Goal(
             "scrolling at least as fast as the bare loop drawing the same quads",
             $"{ratio:0.00}×",
             ratio >= 1.0,
-            $"the desktop renderer alone, redrawing the same frame, runs at {redraw:0.00}× the replay: {(1 - redraw) * 100:0}% goes on the "
-            + $"renderer's own work per frame (batching the quads, writing their vertices) and {(redraw - ratio) * 100:0}% on the "
-            + "scene's work per frame (the camera's glide, composing the frame from the sprites); the drawing itself is the same")).AppendLine();
+            $"the game's frame is the replay's drawing plus the scene's own work, {scene:0} µs a frame ({scene / 10 / bareMedian:0.0}% of the "
+            + "replay's median frame: the input, the camera's glide, the components' updates, composing the frame from 1,080 sprites), "
+            + $"which the replay does not do; the desktop renderer alone, redrawing the same frame, runs at {redraw:0.00}× the replay, "
+            + "so its batching and vertex writing cost next to nothing and the drawing itself is the same")).AppendLine();
     }
 
     public void Idle()

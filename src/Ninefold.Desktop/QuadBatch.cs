@@ -38,6 +38,19 @@ public sealed unsafe class QuadBatch
         QuadCount++;
     }
 
+    /// <summary>Quads already made, four corners each.</summary>
+    public void AddVertices(ReadOnlySpan<SDL_Vertex> vertices)
+    {
+        var quads = vertices.Length / 4;
+        if ((QuadCount + quads) * 4 > _vertices.Length)
+        {
+            Grow(Math.Max(QuadCount * 2, QuadCount + quads));
+        }
+
+        vertices.CopyTo(_vertices.AsSpan(QuadCount * 4));
+        QuadCount += quads;
+    }
+
     /// <summary>An upright quad from (x0, y0) to (x1, y1).</summary>
     public void Add(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Rgba color) =>
         Add(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), u0, v0, u1, v1, color);

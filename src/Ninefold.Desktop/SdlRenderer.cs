@@ -19,6 +19,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     private readonly GlyphAtlasCache _atlases;
     private readonly QuadBatch _batch = new();
     private readonly TextLayout _layout = new();
+    private readonly TextQuadCache _textQuads = new();
     private ImageData? _batchImage;
     private DrawList? _lastFrame;
     private int _vsync = -2;
@@ -46,6 +47,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         Recording?.Begin(clear);
         SDL3.SDL_SetRenderDrawColorFloat(_renderer, clear.R, clear.G, clear.B, clear.A);
         SDL3.SDL_RenderClear(_renderer);
+        _textQuads.BeginFrame();
         var items = frame.Items;
         for (var i = 0; i < items.Length; i++)
         {
@@ -130,10 +132,19 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
             return;
         }
 
+        if (_textQuads.TryGet(in item, atlas, out var kept))
+        {
+            Use(atlas.Image);
+            _batch.AddVertices(kept);
+            return;
+        }
+
         // Measuring may grow the atlas into a new image; quads already batched keep the old one.
         _layout.Measure(item.Text, atlas, item.Rect.Width, item.Wrap);
         Use(atlas.Image);
+        var firstQuad = _batch.QuadCount;
         _layout.Emit(in item, atlas, _batch);
+        _textQuads.Keep(in item, atlas, _batch, firstQuad);
     }
 
     private void Use(ImageData image)

@@ -127,7 +127,11 @@ internal sealed class FrameComposer
         }
 
         var entries = _entries.AsSpan(0, count);
-        entries.Sort(BackToFront);
+        if (!InDrawingOrder(entries))
+        {
+            entries.Sort(BackToFront);
+        }
+
         for (var i = 0; i < entries.Length; i++)
         {
             ref readonly var entry = ref entries[i];
@@ -247,8 +251,24 @@ internal sealed class FrameComposer
         Vector2 BottomRight,
         Vector2 BottomLeft);
 
+    // The live sprites are mostly met already in drawing order: checking costs a pass, sorting far more.
+    private static bool InDrawingOrder(ReadOnlySpan<SpriteEntry> entries)
+    {
+        for (var i = 1; i < entries.Length; i++)
+        {
+            if (Compare(in entries[i - 1], in entries[i]) > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Farther first; then lower sorting order; then the renderers' own order, so the sort is stable.</summary>
-    private static int CompareBackToFront(SpriteEntry x, SpriteEntry y)
+    private static int CompareBackToFront(SpriteEntry x, SpriteEntry y) => Compare(in x, in y);
+
+    private static int Compare(in SpriteEntry x, in SpriteEntry y)
     {
         var byZ = y.Z.CompareTo(x.Z);
         if (byZ != 0)
