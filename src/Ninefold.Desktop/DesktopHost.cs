@@ -39,6 +39,9 @@ public sealed unsafe class DesktopHost
         _signals = signals;
     }
 
+    /// <summary>Runs once, right after the first frame is drawn: start-up work the first frame does not need.</summary>
+    public Action? FirstFrameDrawn { get; set; }
+
     private int Signal => _signals?.Received ?? 0;
 
     /// <summary>
@@ -71,7 +74,11 @@ public sealed unsafe class DesktopHost
             }
 
             SetFocus(_windowFocused);
-            _loop.RunFrame(_pacer.BeginFrame(Stopwatch.GetTimestamp()));
+            if (_loop.RunFrame(_pacer.BeginFrame(Stopwatch.GetTimestamp())) && FirstFrameDrawn is { } firstFrameDrawn)
+            {
+                FirstFrameDrawn = null;
+                firstFrameDrawn();
+            }
         }
 
         if (Signal != 0)

@@ -2,7 +2,6 @@ using Ninefold.DI;
 using Ninefold.Game;
 using Ninefold.Localization;
 using Ninefold.Platform;
-using Ninefold.Tools;
 using SDL;
 
 namespace Ninefold.Desktop;
@@ -30,91 +29,62 @@ public static class Program
             return 0;
         }
 
-        var dataDirectory = options.DataDirectory ?? Application.DefaultDataPath();
-        if (dataDirectory == null)
-        {
-            Console.Error.WriteLine(
-                "No folder to keep the game in: HOME is not an absolute path and XDG_DATA_HOME does not name one. "
-                + "Give a folder with --data-dir DIR.");
-            return 1;
-        }
-
-        try
-        {
-            dataDirectory = Path.GetFullPath(dataDirectory);
-            Directory.CreateDirectory(dataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"Cannot use the data folder {dataDirectory}: {e.Message}");
-            return 1;
-        }
-
-        // Before anything reads or writes the folder: a second game on it leaves every file alone.
-        var (folderLock, lockError) = DataFolderLock.TryTake(dataDirectory);
-        if (folderLock == null)
-        {
-            Console.Error.WriteLine(lockError);
-            return 1;
-        }
-
-        using (folderLock)
-        using (var signals = new ShutdownSignals())
-        {
-            Application.PersistentDataPath = dataDirectory;
-            var (sink, problem) = PlayerLogSink.Open(dataDirectory);
-            using (sink)
-            {
-                Log.Sink = sink;
-                if (problem != null)
-                {
-                    Log.Warning(problem);
-                }
-
-                Log.Info($"Data folder: {dataDirectory}");
-                Application.Backend = new SdlApplicationBackend(ChosenLanguage(options.LanguageCode));
-                Vibration.Initialize();
-                var settings = new GameSettings { AutosaveSeconds = options.AutosaveSeconds ?? GameSettings.DefaultAutosaveSeconds };
-                return RunGame(settings, signals, options.Play);
-            }
-        }
-    }
-
-    /// <summary>The language name of a --lang code; an unknown code leaves the default language, with one line.</summary>
-    private static string? ChosenLanguage(string? code)
-    {
-        if (code is null)
-        {
-            return null;
-        }
-
-        var language = LanguageNames.FromIsoCode(code);
-        if (language != LanguageNames.Unknown)
-        {
-            return language;
-        }
-
-        Log.Warning($"Unknown language code \"{code}\" for --lang; the default language, {BuiltInTexts.Language}, serves");
-        return BuiltInTexts.Language;
-    }
-
-    private static unsafe int RunGame(GameSettings settings, ShutdownSignals signals, PlayChoice play)
-    {
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, Title);
         // A click that brings the window to the front is also a click in the game.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         // The game answers the ending signals itself, by saving first.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_NO_SIGNAL_HANDLERS, "1");
-        Log.Info($"Language: {Application.SystemLanguage}");
+        var (language, languageWarning) = ChosenLanguage(options.LanguageCode);
+        var backend = new SdlApplicationBackend(language);
+        // Read here, so SDL is asked on this thread alone.
+        _ = backend.SystemLanguage;
         var outputs = new WindowOutputs();
-        using var building = SceneBuilding.Start(() => CreateHost(outputs), settings, game => Open(game, play));
-        if (!SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        var starting = GameStart.Begin(options, backend, languageWarning, () => CreateHost(outputs), game => Open(game, options.Play));
+        var sdlStarted = SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+        var sdlError = sdlStarted ? null : SDL3.SDL_GetError();
+        var (start, folderError) = starting.GetAwaiter().GetResult();
+        if (start == null)
         {
-            Log.Warning($"Cannot start SDL: {SDL3.SDL_GetError()}");
+            if (sdlStarted)
+            {
+                SDL3.SDL_Quit();
+            }
+
+            Console.Error.WriteLine(folderError);
             return 1;
         }
 
+        using (start)
+        {
+            if (!sdlStarted)
+            {
+                Log.Warning($"Cannot start SDL: {sdlError}");
+                return 1;
+            }
+
+            return RunGame(start, outputs);
+        }
+    }
+
+    /// <summary>The language name of a --lang code, null for the device's; an unknown code leaves the default language, with the line that says so.</summary>
+    private static (string? Language, string? Warning) ChosenLanguage(string? code)
+    {
+        if (code is null)
+        {
+            return (null, null);
+        }
+
+        var language = LanguageNames.FromIsoCode(code);
+        return language != LanguageNames.Unknown
+            ? (language, null)
+            : (BuiltInTexts.Language, $"Unknown language code \"{code}\" for --lang; the default language, {BuiltInTexts.Language}, serves");
+    }
+
+    private static unsafe int RunGame(GameStart start, WindowOutputs outputs)
+    {
+        var building = start.Building;
         building.Proceed();
+        SdlAudio? audio = null;
         try
         {
             var (width, height) = FirstWindowSize.ForPrimaryDisplay(MinWindowWidth, MinWindowHeight);
@@ -126,14 +96,16 @@ public static class Program
                 return 1;
             }
 
-            using var audio = SdlAudio.Open();
             var scene = building.Finish().Host;
             using var renderer = new SdlRenderer(window.Renderer, scene.DefaultFont);
-            outputs.Connect(renderer, audio);
-            return new DesktopHost(window, renderer, scene, signals).Run();
+            outputs.ConnectRenderer(renderer);
+            // The sound device opens once the first frame is on screen; sounds asked for before wait for it.
+            var host = new DesktopHost(window, renderer, scene, start.Signals) { FirstFrameDrawn = () => outputs.ConnectAudio(audio = SdlAudio.Open()) };
+            return host.Run();
         }
         finally
         {
+            audio?.Dispose();
             SDL3.SDL_Quit();
         }
     }

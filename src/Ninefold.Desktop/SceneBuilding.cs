@@ -53,9 +53,14 @@ public sealed class SceneBuilding : IDisposable
         // The screens' pictures take long to draw and need nothing of the rest: they are drawn beside it.
         var font = host.Resources.LoadFont(UiArt.LogoFontPath);
         var screenArt = Task.Run(() => UiArt.Render(font));
+        // The board's are not on the first screens: they are drawn beside, and the first frame that shows
+        // one waits for them.
+        var boardArt = BoardArt.RenderBeside(host.Resources.LoadFont(BoardScene.DigitFontPath));
         // So are the save records' serializers, which the first loads and saves would otherwise make.
         Task.Run(JsonTools.Prepare);
-        var scene = GameScene.Compose(host, settings, screenArt: screenArt);
+        // And the local time zone, which the first reading of the local time (wiring the game's clock) loads.
+        Task.Run(static () => TimeZoneInfo.Local);
+        var scene = GameScene.Compose(host, settings, screenArt: screenArt, boardArt: boardArt);
         _decided.Wait();
         if (!_proceed)
         {

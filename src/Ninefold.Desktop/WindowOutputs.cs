@@ -4,9 +4,11 @@ using Ninefold.Platform;
 namespace Ninefold.Desktop;
 
 /// <summary>
-/// The window's renderer and the sound device for a scene built while SDL opens them: frames and sounds go
-/// to them once <see cref="Connect"/> has handed them over. Sounds asked for before that (a game opened
-/// while the window opens starts with one) wait and play on connecting; a frame before that is a wiring fault.
+/// The window's renderer and the sound device for a scene built while SDL opens them: frames go to the
+/// renderer once <see cref="ConnectRenderer"/> has handed it over, sounds to the device once
+/// <see cref="ConnectAudio"/> has, which may come after the first frame. Sounds asked for before that (a game
+/// opened while the window opens starts with one) wait and play on connecting; a frame before the renderer
+/// is there is a wiring fault.
 /// </summary>
 public sealed class WindowOutputs : IRenderer, IAudioBackend
 {
@@ -26,13 +28,20 @@ public sealed class WindowOutputs : IRenderer, IAudioBackend
         }
     }
 
-    public void Connect(IRenderer renderer, IAudioBackend audio)
+    public void ConnectRenderer(IRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        ArgumentNullException.ThrowIfNull(audio);
         lock (_gate)
         {
             _renderer = renderer;
+        }
+    }
+
+    public void ConnectAudio(IAudioBackend audio)
+    {
+        ArgumentNullException.ThrowIfNull(audio);
+        lock (_gate)
+        {
             _audio = audio;
             foreach (var (clip, volume, pitch) in _waiting)
             {

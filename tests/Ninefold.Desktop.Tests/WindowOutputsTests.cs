@@ -5,7 +5,7 @@ namespace Ninefold.Desktop.Tests;
 public sealed class WindowOutputsTests
 {
     [Fact]
-    public void Before_the_window_opens_a_sound_waits_and_a_frame_is_refused_then_both_go_to_the_window()
+    public void Before_the_window_opens_a_sound_waits_and_a_frame_is_refused_then_each_goes_to_its_output_once_connected()
     {
         var outputs = new WindowOutputs();
         var clip = new AudioClip("tap", [0.5f], 44100);
@@ -17,8 +17,12 @@ public sealed class WindowOutputsTests
 
         var renderer = new RecordingRenderer();
         var audio = new RecordingAudio();
-        outputs.Connect(renderer, audio);
+        outputs.ConnectRenderer(renderer);
         outputs.Render(frame);
+        Assert.False(outputs.IsAvailable);
+        Assert.Empty(audio.Played);
+
+        outputs.ConnectAudio(audio);
         outputs.PlayOneShot(clip, 0.5f, 2f);
 
         Assert.True(outputs.IsAvailable);

@@ -47,6 +47,20 @@ public sealed class LanguageAndSoundTests : IDisposable
         Assert.True(program.Output.Split('\n').Count(line => line.StartsWith("No audio device", StringComparison.Ordinal)) <= 1, program.Output);
     }
 
+    [SkippableFact]
+    public void The_sound_device_opens_once_the_first_frame_is_on_screen()
+    {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        var environment = Locale("en_GB.UTF-8");
+        environment["SDL_AUDIO_DRIVER"] = "dummy";
+        using var program = DesktopProgram.Start(_x.Display, environment, null, "--data-dir", _dataDirectory);
+        var window = ProgramWindow.Find(_x, program);
+        ProgramWindow.WaitForDrawnFrame(_x, program, window);
+
+        Assert.True(program.WaitForLine("Audio device opened (dummy)", TimeSpan.FromSeconds(10)), program.Output);
+        Assert.Single(program.Output.Split('\n'), line => line.StartsWith("Audio device opened", StringComparison.Ordinal));
+    }
+
     private static Dictionary<string, string?> Locale(string locale) => new()
     {
         ["LANG"] = locale,

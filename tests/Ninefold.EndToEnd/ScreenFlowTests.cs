@@ -95,6 +95,30 @@ public sealed class ScreenFlowTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void A_game_started_from_the_menu_shows_the_digits_of_its_board()
+    {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
+        var window = ProgramWindow.Find(_x, program);
+        var shot = ProgramWindow.WaitForDrawnFrame(_x, program, window);
+        Thread.Sleep(1500);
+        Click(window, shot, BackButton);
+        Click(window, shot, ClassicButton);
+        Click(window, shot, StartButton);
+
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        var game = Screenshot.Take(_x.Display, window)!;
+        while (!Inked(game, 0, 9, 1) && deadline.Elapsed < TimeSpan.FromSeconds(3))
+        {
+            Thread.Sleep(100);
+            game = Screenshot.Take(_x.Display, window)!;
+        }
+
+        Assert.True(Inked(game, 0, 9, 1), $"No digits where cells 0, 9 and 1 of the new board should be.\n{program.Output}");
+        Close(program, window);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_dataDirectory))
@@ -102,6 +126,9 @@ public sealed class ScreenFlowTests : IDisposable
             Directory.Delete(_dataDirectory, recursive: true);
         }
     }
+
+    private static bool Inked(Screenshot shot, params int[] cells) =>
+        cells.All(cell => BoardPlayTests.Ink(shot, cell) > BoardPlayTests.ErasedInkAtMost);
 
     private string GameFile => Path.Combine(_dataDirectory, "Game.json");
 

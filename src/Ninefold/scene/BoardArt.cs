@@ -32,15 +32,34 @@ public sealed class BoardArt
     private const float ErasedAlpha = 0.55f;
     private const float DotRadius = 19f;
 
-    private readonly ImageData _atlas;
-    private int _nextSlot;
+    private const string AtlasName = "BoardAtlas";
+    private const int Width = Columns * Slot;
+    private const int Height = Rows * Slot;
 
-    private BoardArt()
+    // Where each picture lies in the atlas, by slot: the board digits, the marks, the helper digits, the dot.
+    private const int DigitSlots = 0;
+    private const int ErasedSlot = 9;
+    private const int SelectionSlot = 10;
+    private const int HelpDiscSlot = 11;
+    private const int HelpDigitSlots = 12;
+    private const int DotSlot = 21;
+
+    private BoardArt(ImageData atlas)
     {
-        _atlas = new ImageData("BoardAtlas", Columns * Slot, Rows * Slot);
+        Atlas = atlas;
+        for (var digit = 1; digit <= 9; digit++)
+        {
+            Digits[digit - 1] = Sprite($"Digit{digit}", DigitSlots + digit - 1);
+            HelpDigits[digit - 1] = Sprite($"HelpDigit{digit}", HelpDigitSlots + digit - 1);
+        }
+
+        ErasedCell = Sprite("ErasedCell", ErasedSlot);
+        Selection = Sprite("Selection", SelectionSlot);
+        HelpDisc = Sprite("HelpDisc", HelpDiscSlot);
+        Dot = Sprite("Dot", DotSlot);
     }
 
-    public ImageData Atlas => _atlas;
+    public ImageData Atlas { get; }
 
     /// <summary>The board digits 1 to 9 (index digit - 1); the user interface uses them too.</summary>
     public SpriteAsset[] Digits { get; } = new SpriteAsset[9];
@@ -49,13 +68,13 @@ public sealed class BoardArt
     public SpriteAsset[] HelpDigits { get; } = new SpriteAsset[9];
 
     /// <summary>The disc behind a helper digit.</summary>
-    public SpriteAsset HelpDisc { get; private set; } = null!;
+    public SpriteAsset HelpDisc { get; }
 
-    public SpriteAsset ErasedCell { get; private set; } = null!;
+    public SpriteAsset ErasedCell { get; }
 
-    public SpriteAsset Selection { get; private set; } = null!;
+    public SpriteAsset Selection { get; }
 
-    public SpriteAsset Dot { get; private set; } = null!;
+    public SpriteAsset Dot { get; }
 
     /// <summary>
     /// Draws every picture. Without a usable font the digits are drawn as plain segment digits, so the board
@@ -63,29 +82,58 @@ public sealed class BoardArt
     /// </summary>
     public static BoardArt Render(FontAsset? font)
     {
-        using var face = font is null ? null : FontFace.Load(font);
+        var pixels = new byte[Width * Height * 4];
+        using (var face = LoadFace(font))
+        {
+            Draw(pixels, face);
+        }
+
+        return new BoardArt(new ImageData(AtlasName, Width, Height, pixels));
+    }
+
+    /// <summary>
+    /// As <see cref="Render"/>, but the pictures are drawn on another thread: the sprites are there at once,
+    /// and whoever first reads the atlas's pixels (the upload before the first frame that shows one) waits
+    /// for the drawing, so no picture is ever shown unfinished.
+    /// </summary>
+    public static BoardArt RenderBeside(FontAsset? font)
+    {
+        var pixels = new byte[Width * Height * 4];
+        var face = LoadFace(font);
+        var drawing = Task.Run(() =>
+        {
+            using (face)
+            {
+                Draw(pixels, face);
+            }
+        });
+        return new BoardArt(new ImageData(AtlasName, Width, Height, pixels, drawing));
+    }
+
+    private static FontFace? LoadFace(FontAsset? font)
+    {
+        var face = font is null ? null : FontFace.Load(font);
         if (face is null)
         {
             Log.Warning($"BoardArt: no font ({font?.Name ?? "none given"}); digits are drawn as segments");
         }
 
-        var art = new BoardArt();
+        return face;
+    }
+
+    private static void Draw(byte[] pixels, FontFace? face)
+    {
         var digits = new DigitShapes(face);
         for (var digit = 1; digit <= 9; digit++)
         {
-            art.Digits[digit - 1] = art.Copy($"Digit{digit}", digits.Render(digit, DigitHeight));
+            Copy(pixels, DigitSlots + digit - 1, digits.Render(digit, DigitHeight));
+            Copy(pixels, HelpDigitSlots + digit - 1, digits.Render(digit, HelpDigitHeight));
         }
 
-        art.ErasedCell = art.Draw("ErasedCell", (x, y) => ErasedAlpha * Shapes.Disc(x, y, Centre, Centre, ErasedRadius));
-        art.Selection = art.Draw("Selection", SelectionCoverage);
-        art.HelpDisc = art.Draw("HelpDisc", (x, y) => Shapes.Disc(x, y, Centre, Centre, HelpDiscRadius));
-        for (var digit = 1; digit <= 9; digit++)
-        {
-            art.HelpDigits[digit - 1] = art.Copy($"HelpDigit{digit}", digits.Render(digit, HelpDigitHeight));
-        }
-
-        art.Dot = art.Draw("Dot", (x, y) => Shapes.Disc(x, y, Centre, Centre, DotRadius));
-        return art;
+        Fill(pixels, ErasedSlot, (x, y) => ErasedAlpha * Shapes.Disc(x, y, Centre, Centre, ErasedRadius));
+        Fill(pixels, SelectionSlot, SelectionCoverage);
+        Fill(pixels, HelpDiscSlot, (x, y) => Shapes.Disc(x, y, Centre, Centre, HelpDiscRadius));
+        Fill(pixels, DotSlot, (x, y) => Shapes.Disc(x, y, Centre, Centre, DotRadius));
     }
 
     private static float SelectionCoverage(float x, float y)
@@ -96,34 +144,30 @@ public sealed class BoardArt
         return MathF.Max(inside * SelectionFillAlpha, outline);
     }
 
-    private SpriteAsset Draw(string name, Func<float, float, float> coverage)
+    private static void Fill(byte[] pixels, int slot, Func<float, float, float> coverage)
     {
-        var (left, top) = NextSlot();
-        var pixels = _atlas.Pixels;
+        var (left, top) = SlotCorner(slot);
         for (var y = 0; y < CellPixels; y++)
         {
             for (var x = 0; x < CellPixels; x++)
             {
                 var alpha = Math.Clamp(coverage(x + 0.5f, y + 0.5f), 0f, 1f);
-                var at = (((top + y) * _atlas.Width) + left + x) * 4;
+                var at = (((top + y) * Width) + left + x) * 4;
                 pixels[at] = 255;
                 pixels[at + 1] = 255;
                 pixels[at + 2] = 255;
                 pixels[at + 3] = (byte)MathF.Round(alpha * 255f);
             }
         }
-
-        return Sprite(name, left, top);
     }
 
     /// <summary>A cell picture of white pixels with the bitmap's coverage, row by row, as their alpha.</summary>
-    private SpriteAsset Copy(string name, CoverageBitmap bitmap)
+    private static void Copy(byte[] pixels, int slot, CoverageBitmap bitmap)
     {
-        var (left, top) = NextSlot();
-        var pixels = _atlas.Pixels;
+        var (left, top) = SlotCorner(slot);
         for (var y = 0; y < CellPixels; y++)
         {
-            var row = (((top + y) * _atlas.Width) + left) * 4;
+            var row = (((top + y) * Width) + left) * 4;
             pixels.AsSpan(row, CellPixels * 4).Fill(255);
             for (var x = 0; x < CellPixels; x++)
             {
@@ -138,27 +182,19 @@ public sealed class BoardArt
         for (var y = y0; y < y1; y++)
         {
             var from = ((y - bitmap.Top) * bitmap.Width) - bitmap.Left;
-            var row = (((top + y) * _atlas.Width) + left) * 4;
+            var row = (((top + y) * Width) + left) * 4;
             for (var x = x0; x < x1; x++)
             {
                 pixels[row + (x * 4) + 3] = bitmap.Coverage[from + x];
             }
         }
-
-        return Sprite(name, left, top);
     }
 
-    private SpriteAsset Sprite(string name, int left, int top) =>
-        new(name, _atlas, new RectI(left, top, CellPixels, CellPixels), CellPixels / GameConstants.CellWidth);
+    private static (int Left, int Top) SlotCorner(int slot) => (((slot % Columns) * Slot) + Padding, ((slot / Columns) * Slot) + Padding);
 
-    private (int Left, int Top) NextSlot()
+    private SpriteAsset Sprite(string name, int slot)
     {
-        var slot = _nextSlot++;
-        if (slot >= Columns * Rows)
-        {
-            throw new InvalidOperationException("The board atlas is full.");
-        }
-
-        return (((slot % Columns) * Slot) + Padding, ((slot / Columns) * Slot) + Padding);
+        var (left, top) = SlotCorner(slot);
+        return new(name, Atlas, new RectI(left, top, CellPixels, CellPixels), CellPixels / GameConstants.CellWidth);
     }
 }

@@ -75,13 +75,14 @@ public sealed class BoardScene
 
     /// <summary>
     /// Installs <paramref name="buses"/> (a fresh set when none is given) as the program's buses, draws the
-    /// board's pictures and makes the board's objects under an inactive root "Board".
+    /// board's pictures unless <paramref name="art"/> brings them, and makes the board's objects under an
+    /// inactive root "Board".
     /// </summary>
-    public static BoardScene Build(SceneHost host, SceneObject? parent = null, EventBuses? buses = null)
+    public static BoardScene Build(SceneHost host, SceneObject? parent = null, EventBuses? buses = null, BoardArt? art = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         EventsManager.Install(buses ?? new EventBuses());
-        var art = BoardArt.Render(host.Resources.LoadFont(DigitFontPath));
+        art ??= BoardArt.Render(host.Resources.LoadFont(DigitFontPath));
         var root = host.CreateObject("Board", parent, active: false);
 
         var camera = host.CreateObject("Camera", root);

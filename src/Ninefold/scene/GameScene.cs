@@ -97,19 +97,23 @@ public sealed class GameScene
     /// </summary>
     /// <param name="backends">The outside SDKs; by default the computer's local stand-ins in the data folder.</param>
     /// <param name="screenArt">The screens' pictures being drawn elsewhere meanwhile; by default drawn here when needed.</param>
+    /// <param name="boardArt">The board's pictures (<see cref="BoardArt.RenderBeside"/>); by default drawn here.</param>
     public static GameScene Compose(
         SceneHost host,
         GameSettings? settings = null,
         EventBuses? buses = null,
         ServiceBackends? backends = null,
-        Task<UiArt>? screenArt = null)
+        Task<UiArt>? screenArt = null,
+        BoardArt? boardArt = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         buses ??= new EventBuses();
         settings ??= new GameSettings();
         backends ??= LocalServices.Create();
         host.Tweens.SetCapacity(TweenCapacity);
-        var board = BoardScene.Build(host, buses: buses);
+        // The sounds take a while to make and need nothing of the rest: they are made beside it.
+        var sounds = Task.Run(GameSounds.Make);
+        var board = BoardScene.Build(host, buses: buses, art: boardArt);
 
         var helpDigitsObject = host.CreateObject("HelpDigits", active: false);
         var helpDigits = helpDigitsObject.AddComponent<HelpDigitsManager>();
@@ -135,7 +139,7 @@ public sealed class GameScene
         var art = screenArt?.GetAwaiter().GetResult() ?? UiArt.Render(host.Resources.LoadFont(UiArt.LogoFontPath));
         var screens = ScreensScene.Build(host, board, art);
         var services = CreateServices(host, backends);
-        var sound = GameSounds.Build(host);
+        var sound = GameSounds.Build(host, sounds);
 
         var container = new DiContainer();
         settings.InstallBindings(container);

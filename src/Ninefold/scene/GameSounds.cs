@@ -25,17 +25,19 @@ public static class GameSounds
     private const float C6 = 1046.5f;
 
     /// <summary>The sound manager on an inactive object of its own, with its audio source and the three sounds.</summary>
-    public static SoundManager Build(SceneHost host)
+    /// <param name="sounds">The three sounds (<see cref="Make()"/>) being made elsewhere meanwhile; by default made here.</param>
+    public static SoundManager Build(SceneHost host, Task<(AudioClip Click, AudioClip NewGame, AudioClip Tada)>? sounds = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         var soundObject = host.CreateObject("SoundManager", active: false);
         var sound = soundObject.AddComponent<SoundManager>();
         sound.AudioSource = soundObject.AddComponent<AudioSource>();
-        sound.ClickSound = Click();
-        sound.NewGameSound = NewGame();
-        sound.TadaSound = Tada();
+        (sound.ClickSound, sound.NewGameSound, sound.TadaSound) = sounds?.GetAwaiter().GetResult() ?? Make();
         return sound;
     }
+
+    /// <summary>The click, the new-game chime and the win fanfare.</summary>
+    public static (AudioClip Click, AudioClip NewGame, AudioClip Tada) Make() => (Click(), NewGame(), Tada());
 
     /// <summary>A soft, woody tick of 45 ms: a low body under a brief bright edge, both dying away fast.</summary>
     public static AudioClip Click() => Make("Click", 0.045f, t =>

@@ -82,14 +82,34 @@ public sealed class BoardArtTests : TestSandbox
     }
 
     [Theory]
-    [InlineData("none", "BoardArt: no font (none given); digits are drawn as segments")]
-    [InlineData("damaged", "BoardArt: no font (Broken.ttf); digits are drawn as segments")]
-    public void Without_a_usable_font_the_digits_are_drawn_as_segments_and_the_log_says_why(string font, string line)
+    [InlineData("none", "BoardArt: no font (none given); digits are drawn as segments", false)]
+    [InlineData("damaged", "BoardArt: no font (Broken.ttf); digits are drawn as segments", false)]
+    [InlineData("none", "BoardArt: no font (none given); digits are drawn as segments", true)]
+    [InlineData("damaged", "BoardArt: no font (Broken.ttf); digits are drawn as segments", true)]
+    public void Without_a_usable_font_the_digits_are_drawn_as_segments_and_the_log_says_why_at_once(string font, string line, bool beside)
     {
-        BoardArt.Render(FontFor(font));
+        _ = beside ? BoardArt.RenderBeside(FontFor(font)) : BoardArt.Render(FontFor(font));
 
         Assert.Contains(line, LogLines.Lines.Select(entry => entry.Text));
     }
+
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void Drawn_beside_the_pictures_lie_where_and_look_as_they_do_drawn_at_once(string font)
+    {
+        var beside = BoardArt.RenderBeside(FontFor(font));
+        var atOnce = BoardArt.Render(FontFor(font));
+
+        Assert.Equal(Places(atOnce), Places(beside));
+        Assert.All(Pictures(beside), sprite => Assert.Same(beside.Atlas, sprite.Image));
+        Assert.Equal(atOnce.Atlas.Pixels, beside.Atlas.Pixels);
+    }
+
+    private static List<(string, RectI, System.Numerics.Vector2)> Places(BoardArt art) =>
+        [.. Pictures(art).Select(sprite => (sprite.Name, sprite.Source, sprite.WorldSize))];
+
+    private static IEnumerable<SpriteAsset> Pictures(BoardArt art) =>
+        art.Digits.Concat(art.HelpDigits).Append(art.HelpDisc).Append(art.ErasedCell).Append(art.Selection).Append(art.Dot);
 
     private static FontAsset? FontFor(string kind) => kind switch
     {
