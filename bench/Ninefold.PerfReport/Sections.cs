@@ -131,8 +131,9 @@ public sealed class Sections(string results, StringBuilder text)
             ratio >= 1.0,
             $"the game's frame is the replay's drawing plus the scene's own work, {scene:0} µs a frame ({scene / 10 / bareMedian:0.0}% of the "
             + "replay's median frame: the input, the camera's glide, the components' updates, composing the frame from 1,080 sprites), "
-            + $"which the replay does not do; the desktop renderer alone, redrawing the same frame, runs at {redraw:0.00}× the replay, "
-            + "so its batching and vertex writing cost next to nothing and the drawing itself is the same")).AppendLine();
+            + $"which the replay does not do; the desktop renderer alone, redrawing the same frame, runs at {redraw:0.00}× the replay"
+            + (redraw < 0.995 ? $" ({(1 - redraw) * 100:0}% on its own batching and vertex writing)" : "")
+            + "; the drawing itself is the same")).AppendLine();
     }
 
     public void Idle()
