@@ -37,8 +37,7 @@ public sealed class ProgramLifeTests : IDisposable
         Assert.Contains("Ninefold is already running on the data folder " + _dataDirectory, second.Output);
         Assert.Equal(before, Snapshot());
         Assert.False(first.HasExited);
-        X11.RequestClose(_x.Display, window);
-        Assert.True(first.WaitForExit(TimeSpan.FromSeconds(3)), first.Output);
+        ProgramWindow.Close(_x, first, window);
         Assert.Equal(0, first.ExitCode);
     }
 
@@ -56,8 +55,7 @@ public sealed class ProgramLifeTests : IDisposable
         Thread.Sleep(TimeSpan.FromSeconds(5));
         var hiddenFrom = started.Elapsed;
         Xdotool("windowmap", window.ToString());
-        X11.RequestClose(_x.Display, window);
-        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(3)), program.Output);
+        ProgramWindow.Close(_x, program, window);
 
         // The clock ran while the window was up: from the start to the unmapping, and the moment after mapping.
         var visible = shown + (started.Elapsed - hiddenFrom);

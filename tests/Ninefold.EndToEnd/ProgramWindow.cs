@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Ninefold.EndToEnd;
 
-/// <summary>The program's window on the test display: finding it, waiting for a drawn board, clicking it.</summary>
+/// <summary>The program's window on the test display: finding it, waiting for a drawn board, clicking it, closing it.</summary>
 public static class ProgramWindow
 {
     // The starting board's 27 digits cover about 1.4 % of the window; an empty frame covers none.
@@ -46,5 +46,12 @@ public static class ProgramWindow
         string[] args = ["mousemove", "--window", window.ToString(), point.X.ToString(), point.Y.ToString(), .. press];
         var (exitCode, _, error) = Tool.Run(x.Display, TimeSpan.FromSeconds(10), "xdotool", args);
         Assert.True(exitCode == 0, $"xdotool failed: {error}");
+    }
+
+    /// <summary>Asks the window to close, as its close button does, and waits up to 3 s for the program to end.</summary>
+    public static void Close(XvfbDisplay x, DesktopProgram program, ulong window)
+    {
+        X11.RequestClose(x.Display, window);
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(3)), $"Still running 3 s after the close request.\n{program.Output}");
     }
 }

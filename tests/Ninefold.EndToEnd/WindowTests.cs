@@ -21,8 +21,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(screenshot.ShareOffBackground() > ProgramWindow.DrawnShare, $"Only {screenshot.ShareOffBackground():P1} of the window is off its background");
         Assert.True(screenshot.BrightnessDeviation() > 5, $"The window is nearly flat: deviation {screenshot.BrightnessDeviation():F1}");
 
-        X11.RequestClose(_x.Display, window);
-        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(3)), $"Still running 3 s after the close request.\n{program.Output}");
+        ProgramWindow.Close(_x, program, window);
         Assert.Equal(0, program.ExitCode);
 
         var log = File.ReadAllLines(Path.Combine(_dataDirectory, "Player.log"));

@@ -43,7 +43,7 @@ public sealed class BoardArtTests : TestSandbox
             Assert.InRange(bottom - top, 78, 90);
         }
 
-        var pictures = art.Digits.Select(digit => Convert.ToBase64String(Ink(art.Atlas, digit))).ToList();
+        var pictures = art.Digits.Select(digit => Convert.ToBase64String(SpriteAlpha.Of(art.Atlas, digit))).ToList();
         Assert.Equal(9, pictures.Distinct().Count());
     }
 
@@ -52,7 +52,7 @@ public sealed class BoardArtTests : TestSandbox
     {
         var art = BoardArt.Render(Font);
 
-        var disc = Ink(art.Atlas, art.HelpDisc);
+        var disc = SpriteAlpha.Of(art.Atlas, art.HelpDisc);
         Assert.Equal(255, disc[(80 * BoardArt.CellPixels) + 80]);
         Assert.Equal(255, disc[(80 * BoardArt.CellPixels) + 30]);
         Assert.Equal(0, disc[0]);
@@ -71,11 +71,11 @@ public sealed class BoardArtTests : TestSandbox
     {
         var art = BoardArt.Render(Font);
 
-        var erased = Ink(art.Atlas, art.ErasedCell);
+        var erased = SpriteAlpha.Of(art.Atlas, art.ErasedCell);
         Assert.True(erased.Max() <= 160);
         Assert.True(erased.Count(alpha => alpha > 0) < 400);
 
-        var selection = Ink(art.Atlas, art.Selection);
+        var selection = SpriteAlpha.Of(art.Atlas, art.Selection);
         Assert.Equal(255, selection[(80 * BoardArt.CellPixels) + 10]);
         Assert.InRange(selection[(80 * BoardArt.CellPixels) + 80], 20, 60);
         Assert.Equal(0, selection[0]);
@@ -118,26 +118,10 @@ public sealed class BoardArtTests : TestSandbox
         _ => null,
     };
 
-    /// <summary>The sprite's alpha, row by row.</summary>
-    private static byte[] Ink(ImageData atlas, SpriteAsset sprite)
-    {
-        var alpha = new byte[sprite.Source.Width * sprite.Source.Height];
-        for (var y = 0; y < sprite.Source.Height; y++)
-        {
-            for (var x = 0; x < sprite.Source.Width; x++)
-            {
-                alpha[(y * sprite.Source.Width) + x] =
-                    atlas.Pixels[((((sprite.Source.Y + y) * atlas.Width) + sprite.Source.X + x) * 4) + 3];
-            }
-        }
-
-        return alpha;
-    }
-
     /// <summary>The smallest box holding every pixel of at least half coverage, right and bottom exclusive.</summary>
     private static (int Left, int Top, int Right, int Bottom) InkBox(ImageData atlas, SpriteAsset sprite)
     {
-        var alpha = Ink(atlas, sprite);
+        var alpha = SpriteAlpha.Of(atlas, sprite);
         var size = sprite.Source.Width;
         int left = size, top = size, right = 0, bottom = 0;
         for (var i = 0; i < alpha.Length; i++)

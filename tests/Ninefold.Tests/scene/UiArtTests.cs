@@ -37,7 +37,7 @@ public sealed class UiArtTests : TestSandbox
             Assert.True(
                 source.X >= 0 && source.Y >= 0 && source.X + source.Width <= art.Atlas.Width && source.Y + source.Height <= art.Atlas.Height,
                 $"{picture.Name} reaches outside the atlas");
-            var alpha = Alpha(art.Atlas, picture);
+            var alpha = SpriteAlpha.Of(art.Atlas, picture);
             Assert.True(alpha.Max() == 255, $"{picture.Name} is never fully drawn");
             Assert.True(alpha.Any(value => value is > 0 and < 255), $"{picture.Name} has no anti-aliased edge");
             Assert.True(Frame(alpha, source.Width, source.Height).All(value => value == 0), $"{picture.Name} touches its edge");
@@ -91,7 +91,7 @@ public sealed class UiArtTests : TestSandbox
 
         var icons = IconNames.Select(name => Picture(art, name)).ToList();
         Assert.All(icons, icon => Assert.Equal((UiArt.IconSize, UiArt.IconSize), (icon.Source.Width, icon.Source.Height)));
-        Assert.Equal(icons.Count, icons.Select(icon => Convert.ToBase64String(Alpha(art.Atlas, icon))).Distinct().Count());
+        Assert.Equal(icons.Count, icons.Select(icon => Convert.ToBase64String(SpriteAlpha.Of(art.Atlas, icon))).Distinct().Count());
         Assert.Equal(
             icons.Count,
             art.Pictures.Count(picture => picture.Source.Width == UiArt.IconSize && picture.Source.Height == UiArt.IconSize));
@@ -122,8 +122,8 @@ public sealed class UiArtTests : TestSandbox
     {
         var art = UiArt.Render(Font);
 
-        var on = Alpha(art.Atlas, art.SwitchOn);
-        var off = Alpha(art.Atlas, art.SwitchOff);
+        var on = SpriteAlpha.Of(art.Atlas, art.SwitchOn);
+        var off = SpriteAlpha.Of(art.Atlas, art.SwitchOff);
         const int Width = 160;
         Assert.Equal(255, on[(48 * Width) + 40]);
         Assert.Equal(0, on[(48 * Width) + 112]);
@@ -137,8 +137,8 @@ public sealed class UiArtTests : TestSandbox
     {
         var art = UiArt.Render(Font);
 
-        var up = Alpha(art.Atlas, art.ArrowUp);
-        var down = Alpha(art.Atlas, art.ArrowDown);
+        var up = SpriteAlpha.Of(art.Atlas, art.ArrowUp);
+        var down = SpriteAlpha.Of(art.Atlas, art.ArrowDown);
         var size = art.ArrowUp.Source.Width;
         for (var y = 0; y < size; y++)
         {
@@ -172,22 +172,6 @@ public sealed class UiArtTests : TestSandbox
                 yield return (pictures[i], pictures[j]);
             }
         }
-    }
-
-    /// <summary>The picture's alpha, row by row.</summary>
-    private static byte[] Alpha(ImageData atlas, SpriteAsset sprite)
-    {
-        var alpha = new byte[sprite.Source.Width * sprite.Source.Height];
-        for (var y = 0; y < sprite.Source.Height; y++)
-        {
-            for (var x = 0; x < sprite.Source.Width; x++)
-            {
-                alpha[(y * sprite.Source.Width) + x] =
-                    atlas.Pixels[((((sprite.Source.Y + y) * atlas.Width) + sprite.Source.X + x) * 4) + 3];
-            }
-        }
-
-        return alpha;
     }
 
     /// <summary>The outermost ring of pixels.</summary>
