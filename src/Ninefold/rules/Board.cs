@@ -25,7 +25,6 @@ public sealed class Board
     public Board(GameType type, List<byte> data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        InitRandomSeed();
         _undoData = new List<List<byte>>(GameConstants.MaxUndo);
         GameType = type;
         Rules = new GameRules(type);
@@ -194,13 +193,6 @@ public sealed class Board
             var j = GameRandom.Range(0, cells.Length);
             (cells[k], cells[j]) = (cells[j], cells[k]);
         }
-    }
-
-    // Boards made within the same minute reseed alike.
-    private static void InitRandomSeed()
-    {
-        var now = Clock.Now;
-        GameRandom.InitState(now.Day + now.Month + now.Year + now.Hour + now.Minute);
     }
 
     private void AddToUndoStack(List<byte> data)

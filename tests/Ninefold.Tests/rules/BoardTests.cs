@@ -33,15 +33,26 @@ public class BoardTests : TestSandbox
     }
 
     [Fact]
-    public void Making_a_board_reseeds_from_the_local_time_after_drawing_its_digits()
+    public void Making_a_board_draws_its_digits_and_leaves_the_generator_unseeded()
     {
         var random = new ScriptedRandom((min, _) => min);
         GameRandom.Source = random;
 
         _ = new Board(GameType.Random);
+        _ = new Board(GameType.Classics, [1, 2, 3]);
 
-        // 14 + 3 + 2026 + 15 + 9: day, month, year, hour and minute of the fixed clock.
-        Assert.Equal([.. Enumerable.Repeat("Range", 27), "InitState(2067)"], random.Calls);
+        Assert.Equal(Enumerable.Repeat("Range", 27), random.Calls);
+    }
+
+    [Theory]
+    [InlineData(GameType.Random)]
+    [InlineData(GameType.Chaotic)]
+    public void Twenty_random_boards_made_within_one_minute_are_all_different(GameType type)
+    {
+        // The sandbox's clock stands still: all twenty are made in the same minute.
+        var boards = Enumerable.Range(0, 20).Select(_ => string.Concat(new Board(type).Data)).ToList();
+
+        Assert.Equal(boards.Count, boards.Distinct().Count());
     }
 
     [Theory]

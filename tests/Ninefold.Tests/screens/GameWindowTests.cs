@@ -213,5 +213,23 @@ public sealed class GameWindowTests
         Assert.Equal(StringTools.ToFastString(nextMinute), clock.Text);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(23)]
+    public void After_a_gap_of_whole_hours_the_clock_shows_the_new_hour_at_the_next_second(int hours)
+    {
+        using var rig = new ScreensRig();
+        var clock = rig.Scene.Screens.GameGUIManager.ClockText!;
+        OneSecond(rig.Host);
+
+        var later = TestSandbox.FixedNow.AddHours(hours);
+        Clock.Source = () => later;
+        OneSecond(rig.Host);
+
+        Assert.Equal(StringTools.ToFastString(later), clock.Text);
+        Assert.NotEqual(StringTools.ToFastString(TestSandbox.FixedNow), clock.Text);
+    }
+
     private static void OneSecond(HeadlessHost host) => host.RunFrames(4, QuarterSecond);
 }
