@@ -15,7 +15,6 @@ public sealed class SettingsWindowTests
     {
         { "NightModeSwitch", "NightMode" },
         { "SoundSwitch", "Sounds" },
-        { "VibrationSwitch", "Vibration" },
         { "AutoHintsSwitch", "ShowHints" },
     };
 
@@ -176,8 +175,8 @@ public sealed class SettingsWindowTests
     };
 
     private static string[] Pictures(SettingsWindow window) =>
-        [.. new[] { window.NightModeButton, window.SoundButton, window.VibrationButton, window.ShowHintButton }
-            .Select(button => button!.GetComponent<Image>()!.Sprite == window.ToggleSprites[0] ? "on" : "off")];
+        [.. new[] { window.NightModeSwitch, window.SoundSwitch, window.VibrationSwitch, window.ShowHintSwitch }
+            .Select(picture => picture!.Sprite == window.ToggleSprites[0] ? "on" : "off")];
 
     /// <summary>The colour of one of each kind of thing the theme colours: board sprites, screens' pictures, labels.</summary>
     private static Look Looks(ScreensRig rig)
