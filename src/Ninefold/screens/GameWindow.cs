@@ -6,12 +6,14 @@ using Ninefold.Interfaces;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.Tools;
+using Ninefold.View;
 
 namespace Ninefold.Window;
 
 /// <summary>
 /// The game screen's button bar, the number of pairs on the board and the two hint arrows. The buttons
-/// follow the shared game state every tenth frame of a running game.
+/// follow the shared game state every tenth frame of a running game; Add takes the accent only once no
+/// pair is left, so it does not draw the eye while pairs remain.
 /// </summary>
 public sealed class GameWindow : BaseWindow
 {
@@ -29,6 +31,7 @@ public sealed class GameWindow : BaseWindow
     private int _counter;
     private bool _eventsInitialized;
     private int _pairsShown = -1;
+    private DisabledLook? _addLook;
 
     [Inject]
     private GameStateAsset _gameStateAsset = null!;
@@ -76,6 +79,7 @@ public sealed class GameWindow : BaseWindow
             return;
         }
 
+        _addLook = AddButton?.GetComponent<DisabledLook>();
         SetInteractable(ShuffleButton, false);
         SetInteractable(AddButton, false);
         SetInteractable(UndoButton, false);
@@ -124,6 +128,11 @@ public sealed class GameWindow : BaseWindow
     private void Refresh()
     {
         SetInteractable(ShuffleButton, _gameStateAsset.CanShuffle);
+        if (_addLook is not null)
+        {
+            _addLook.Plain = _gameStateAsset.PairsCount > 0;
+        }
+
         SetInteractable(AddButton, _gameStateAsset.CanAdd);
         SetInteractable(UndoButton, _gameStateAsset.CanUndo);
 
