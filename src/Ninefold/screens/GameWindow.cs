@@ -39,6 +39,9 @@ public sealed class GameWindow : BaseWindow
     [Inject]
     private IGameManager _gameManager = null!;
 
+    [Inject]
+    private IHintManager _hintManager = null!;
+
     public TextCounter? UndoLeftBubble { get; set; }
 
     public TextCounter? HintsLeftBubble { get; set; }
@@ -61,10 +64,10 @@ public sealed class GameWindow : BaseWindow
     /// <summary>The number of pairs available on the board.</summary>
     public TextLabel? HintsLeftOnboardText { get; set; }
 
-    /// <summary>Points to a hinted pair above the visible rows.</summary>
+    /// <summary>Points to a hinted pair above the visible rows; a click on its button scrolls to it.</summary>
     public SceneObject? UpArrow { get; set; }
 
-    /// <summary>Points to a hinted pair below the visible rows.</summary>
+    /// <summary>Points to a hinted pair below the visible rows; a click on its button scrolls to it.</summary>
     public SceneObject? DownArrow { get; set; }
 
     /// <summary>
@@ -88,6 +91,8 @@ public sealed class GameWindow : BaseWindow
         UndoButton?.AddListener(_gameManager.Undo);
         HintButton?.AddListener(() => _gameManager.ShowPairHint(false));
         ExitButton?.AddListener(_gameManager.StopGame);
+        UpArrow?.GetComponent<Button>()?.AddListener(() => _hintManager.ScrollToHint(up: true));
+        DownArrow?.GetComponent<Button>()?.AddListener(() => _hintManager.ScrollToHint(up: false));
         var gameplay = EventsManager.GameplayEventBus;
         gameplay.SubscribeUnique(GameplayEventType.HintUpArrowShow, () => UpArrow?.SetActive(true));
         gameplay.SubscribeUnique(GameplayEventType.HintUpArrowHide, () => UpArrow?.SetActive(false));
