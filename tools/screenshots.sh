@@ -16,7 +16,10 @@
 #   popup-add-*, popup-shuffle-*  Hint on a board without pairs (tools/screenshots/no-pairs.json, and
 #                     full-no-pairs.json with no room to add): the popup pointing to Add, or to Shuffle
 #   popup-digits-*    the last two 5s erased (last-five.json): the digits popup, 5 struck through
-#   arrow-*           Hint at the end of a long board whose one pair is its first two cells (pair-above.json)
+#   arrow-*           Hint at the end of a long board whose one pair is its first two cells (pair-above.json):
+#                     the up arrow in the top bar
+#   add-pairs-left-*, add-no-pair-*  a game with pairs left (hint-column.json), Add plain, and one without
+#                     (no-pairs.json), Add the accent
 #   win-*             the last pairs of a board erased (last-pairs.json): the win window with its figures
 # The screen is 1129 pixels tall so that the window, 85 % of it, opens at 540x960.
 set -euo pipefail
@@ -180,6 +183,16 @@ for palette in day night; do
   sleep 0.5
   shoot "arrow-$palette"
   stop
+
+  for board in pairs-left no-pair; do
+    fixture=hint-column
+    [ "$board" = no-pair ] && fixture=no-pairs
+    start "add-$board" "$palette" "$fixtures/$fixture.json" --play continue
+    xdotool mousemove --window "$window" 5 500
+    settle
+    shoot "add-$board-$palette"
+    stop
+  done
 
   start win "$palette" "$fixtures/last-pairs.json" --play continue
   settle

@@ -5,12 +5,14 @@ namespace Ninefold.Desktop;
 /// <summary>What the player asked for on the command line.</summary>
 /// <param name="AutosaveSeconds">Seconds of play between autosaves; null keeps the game's own minute.</param>
 /// <param name="LanguageCode">The language to play in instead of the system's, as a code ("ja", "pt-BR").</param>
+/// <param name="Verbose">Every log line on the terminal, not only the warnings.</param>
 public sealed record CommandLineOptions(
     string? DataDirectory,
     bool ShowHelp,
     PlayChoice Play = PlayChoice.Menu,
     float? AutosaveSeconds = null,
-    string? LanguageCode = null)
+    string? LanguageCode = null,
+    bool Verbose = false)
 {
     public const string Usage =
         """
@@ -22,6 +24,7 @@ public sealed record CommandLineOptions(
           --lang CODE             play in this language instead of the system's: en, ru, de, fr, es,
                                   pt-BR, ja or zh-CN
           --autosave-seconds S    save the running game every S seconds of play instead of every 60
+          --verbose               print every line of Player.log to the terminal, not only the warnings
           --help                  show this text and exit
         """;
 
@@ -33,6 +36,7 @@ public sealed record CommandLineOptions(
         string? languageCode = null;
         float? autosaveSeconds = null;
         var showHelp = false;
+        var verbose = false;
         var play = PlayChoice.Menu;
         for (var i = 0; i < args.Count; i++)
         {
@@ -41,6 +45,9 @@ public sealed record CommandLineOptions(
                 case "--help":
                 case "-h":
                     showHelp = true;
+                    break;
+                case "--verbose":
+                    verbose = true;
                     break;
                 case "--data-dir":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0)
@@ -90,7 +97,7 @@ public sealed record CommandLineOptions(
             }
         }
 
-        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode), null);
+        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode, verbose), null);
     }
 
     private static PlayChoice? PlayGame(string word) => word switch

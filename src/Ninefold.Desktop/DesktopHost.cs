@@ -5,11 +5,11 @@ using SDL;
 namespace Ninefold.Desktop;
 
 /// <summary>
-/// Drives the game from SDL: hands every input event over in order, reports resizes and focus, runs a frame
-/// on every beat of the target rate and sleeps in SDL_WaitEventTimeout between frames. Closing the window
-/// reports focus loss, then quit, as a phone does, so what the game saves on focus loss is saved on close;
-/// an ending signal (SIGTERM, SIGINT, SIGHUP) closes the same way. A minimised or hidden window is reported
-/// to the game, whose clock then stands still.
+/// Drives the game from SDL: hands every input event over in order (a click that arrived twice, once),
+/// reports resizes and focus, runs a frame on every beat of the target rate and sleeps in SDL_WaitEventTimeout
+/// between frames. Closing the window reports focus loss, then quit, as a phone does, so what the game saves
+/// on focus loss is saved on close; an ending signal (SIGTERM, SIGINT, SIGHUP) closes the same way. A
+/// minimised or hidden window is reported to the game, whose clock then stands still.
 /// </summary>
 public sealed unsafe class DesktopHost
 {
@@ -19,6 +19,7 @@ public sealed unsafe class DesktopHost
     private readonly SdlRenderer _renderer;
     private readonly IGameLoop _loop;
     private readonly FramePacer _pacer = new();
+    private readonly ClickCopyFilter _clickCopies = new();
     private readonly ShutdownSignals? _signals;
     // The game starts out focused, as it does on a phone; the window's focus events correct that.
     private bool _hasFocus = true;
@@ -108,6 +109,11 @@ public sealed unsafe class DesktopHost
 
     private void Handle(in SDL_Event e)
     {
+        if (_clickCopies.IsCopy(in e))
+        {
+            return;
+        }
+
         if (SdlInputTranslator.TryTranslate(in e, _window.PixelDensity, out var input))
         {
             _loop.PushInput(in input);

@@ -74,7 +74,7 @@ public sealed class GameStart : IDisposable
 
         var signals = new ShutdownSignals();
         Application.PersistentDataPath = dataDirectory;
-        var (sink, problem) = PlayerLogSink.Open(dataDirectory);
+        var (sink, problem) = PlayerLogSink.Open(dataDirectory, Console.Out, options.Verbose);
         Log.Sink = sink;
         if (problem != null)
         {

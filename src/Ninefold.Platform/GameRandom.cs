@@ -1,6 +1,9 @@
 namespace Ninefold.Platform;
 
-/// <summary>The one seeded generator that the board and the rest of the program share.</summary>
+/// <summary>
+/// The game's generator, seeded once per run from the system: every board's deal, shuffle and random
+/// addition draws from it in turn, so no new board repeats the one before. Tests seed it to fix the draws.
+/// </summary>
 public static class GameRandom
 {
     public static IRandomSource Source { get; set; } = new SystemRandomSource();

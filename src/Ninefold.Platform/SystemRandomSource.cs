@@ -1,10 +1,13 @@
-// The one place the game's generator is made; everything else draws through GameRandom.
+// The one place a generator is made; the game draws through GameRandom, the click's pitch from one of its own.
 #pragma warning disable RS0030
 using System.Security.Cryptography;
 
 namespace Ninefold.Platform;
 
-/// <summary>A seedable generator; a new one starts from OS entropy so two runs never share their first board.</summary>
+/// <summary>
+/// A seedable generator; a new one starts from OS entropy, so two runs never share their first board. Only
+/// tests seed it again.
+/// </summary>
 public sealed class SystemRandomSource : IRandomSource
 {
     private Random _random = new(RandomNumberGenerator.GetInt32(int.MaxValue));

@@ -25,7 +25,6 @@ public sealed class Board
     public Board(GameType type, List<byte> data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        InitRandomSeed();
         _undoData = new List<List<byte>>(GameConstants.MaxUndo);
         GameType = type;
         Rules = new GameRules(type);
@@ -65,13 +64,17 @@ public sealed class Board
 
     public int UndoCount => _undoData.Count;
 
-    public bool CanAddNewCells => _data.Count < GameConstants.MaxCells;
+    /// <summary>An add would append digits: a board one cell short of the cap has no room left either.</summary>
+    public bool CanAddNewCells => AddRoom > 0;
 
     public bool CanShuffle => _data.Count > ShuffleMinimum;
 
     public bool CanUndo => UndoCount > 0;
 
     public bool CanGetHints => Rules.CanGetHints;
+
+    // An odd room is rounded down, so a board one cell short of the cap takes nothing.
+    private int AddRoom => (GameConstants.MaxCells - _data.Count) & ~1;
 
     public void Initialize()
     {
@@ -97,10 +100,9 @@ public sealed class Board
         OnChanged();
     }
 
-    /// <summary>Appends the remaining digits after the last cell.</summary>
+    /// <summary>Appends the remaining digits after the last cell; with no room or no digit it changes nothing, undo included.</summary>
     public void AddNewCells()
     {
-        AddToUndoStack(_data);
         var remaining = new List<byte>(_data.Count);
         foreach (var cell in CollectionsMarshal.AsSpan(_data))
         {
@@ -110,11 +112,12 @@ public sealed class Board
             }
         }
 
-        if (Math.Min(GameConstants.MaxCells - _data.Count, remaining.Count) == 0)
+        if (AddRoom == 0 || remaining.Count == 0)
         {
             return;
         }
 
+        AddToUndoStack(_data);
         AddCells(Rules.RandomOrder ? RandomizeCellsOrder(remaining) : remaining);
     }
 
@@ -194,13 +197,6 @@ public sealed class Board
             var j = GameRandom.Range(0, cells.Length);
             (cells[k], cells[j]) = (cells[j], cells[k]);
         }
-    }
-
-    // Boards made within the same minute reseed alike.
-    private static void InitRandomSeed()
-    {
-        var now = Clock.Now;
-        GameRandom.InitState(now.Day + now.Month + now.Year + now.Hour + now.Minute);
     }
 
     private void AddToUndoStack(List<byte> data)
@@ -287,12 +283,9 @@ public sealed class Board
         }
     }
 
-    // An odd room is rounded down, so a board one cell short of the cap takes nothing.
     private void AddCells(List<byte> newData)
     {
-        var room = GameConstants.MaxCells - _data.Count;
-        room -= room % 2;
-        var count = Math.Min(newData.Count, room);
+        var count = Math.Min(newData.Count, AddRoom);
         _data.AddRange(CollectionsMarshal.AsSpan(newData)[..count]);
 
         OnDigitsAdd(count);

@@ -42,6 +42,13 @@ public sealed class DesktopRulesTests
     }
 
     [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--verbose" }, true)]
+    [InlineData(new[] { "--data-dir", "d", "--verbose", "--play", "random" }, true)]
+    public void Verbose_asks_for_every_log_line_on_the_terminal(string[] args, bool verbose) =>
+        Assert.Equal(verbose, CommandLineOptions.Parse(args).Options!.Verbose);
+
+    [Theory]
     [InlineData(new[] { "--play", "continue" }, PlayChoice.Continue, null)]
     [InlineData(new[] { "--play", "classics", "--data-dir", "d" }, PlayChoice.Classics, null)]
     [InlineData(new[] { "--play", "random" }, PlayChoice.Random, null)]

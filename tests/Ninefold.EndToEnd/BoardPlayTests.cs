@@ -89,7 +89,7 @@ public sealed class BoardPlayTests : IDisposable
         Assert.True(program.WaitForExit(TimeSpan.FromSeconds(5)), $"Still running 5 s after {name}.\n{program.Output}");
 
         Assert.Equal(128 + signal, program.ExitCode);
-        Assert.Contains($"Ending on {name}: saving the game first", program.Output);
+        Assert.Contains($"Ending on {name}: saving the game first", File.ReadAllLines(Path.Combine(_dataDirectory, "Player.log")));
         Assert.Equal(SavedGame.ClassicsErased(0, 9), SavedCells());
     }
 

@@ -1,6 +1,6 @@
 namespace Ninefold.EndToEnd;
 
-/// <summary>The language the program picks and what its audio start says, from its own output.</summary>
+/// <summary>The language the program picks and what its audio start says, from its own output with every log line on it.</summary>
 [Collection("Xvfb")]
 public sealed class LanguageAndSoundTests : IDisposable
 {
@@ -21,7 +21,7 @@ public sealed class LanguageAndSoundTests : IDisposable
         string locale, string? code, string language, string? told)
     {
         Skip.If(_x.SkipReason != null, _x.SkipReason);
-        string[] args = code is null ? ["--data-dir", _dataDirectory] : ["--data-dir", _dataDirectory, "--lang", code];
+        string[] args = code is null ? ["--data-dir", _dataDirectory, "--verbose"] : ["--data-dir", _dataDirectory, "--verbose", "--lang", code];
         using var program = DesktopProgram.Start(_x.Display, Locale(locale), null, args);
 
         Assert.True(program.WaitForLine("Localizing...", TimeSpan.FromSeconds(20)), program.Output);
@@ -39,7 +39,7 @@ public sealed class LanguageAndSoundTests : IDisposable
         Skip.If(_x.SkipReason != null, _x.SkipReason);
         var environment = Locale("en_GB.UTF-8");
         environment["SDL_AUDIO_DRIVER"] = "alsa";
-        using var program = DesktopProgram.Start(_x.Display, environment, null, "--data-dir", _dataDirectory);
+        using var program = DesktopProgram.Start(_x.Display, environment, null, "--data-dir", _dataDirectory, "--verbose");
 
         Assert.True(program.WaitForLine("Localizing...", TimeSpan.FromSeconds(20)), program.Output);
 
@@ -53,7 +53,7 @@ public sealed class LanguageAndSoundTests : IDisposable
         Skip.If(_x.SkipReason != null, _x.SkipReason);
         var environment = Locale("en_GB.UTF-8");
         environment["SDL_AUDIO_DRIVER"] = "dummy";
-        using var program = DesktopProgram.Start(_x.Display, environment, null, "--data-dir", _dataDirectory);
+        using var program = DesktopProgram.Start(_x.Display, environment, null, "--data-dir", _dataDirectory, "--verbose");
         var window = ProgramWindow.Find(_x, program);
         ProgramWindow.WaitForDrawnFrame(_x, program, window);
 

@@ -59,7 +59,7 @@ public sealed class ProgramLifeTests : IDisposable
 
         // The clock ran while the window was up: from the start to the unmapping, and the moment after mapping.
         var visible = shown + (started.Elapsed - hiddenFrom);
-        Assert.Contains("Window hidden: the game clock stands still", program.Output);
+        Assert.Contains("Window hidden: the game clock stands still", File.ReadAllLines(Path.Combine(_dataDirectory, "Player.log")));
         Assert.InRange(GameTime(), 0, (int)Math.Ceiling(visible.TotalSeconds) + 1);
     }
 

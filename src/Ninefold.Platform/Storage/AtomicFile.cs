@@ -35,14 +35,19 @@ public static class AtomicFile
     }
 
     /// <summary>Copies a regular file to a path where nothing exists yet; throws when something does.</summary>
-    public static void CopyNew(string source, string destination)
+    public static void CopyNew(string source, string destination) => Copy(source, destination, replace: false);
+
+    /// <summary>Copies a regular file over a regular file, or where nothing exists: the old bytes go once the new are whole.</summary>
+    public static void CopyOver(string source, string destination) => Copy(source, destination, replace: true);
+
+    private static void Copy(string source, string destination, bool replace)
     {
         if (FileKinds.Of(source) != FileKind.Regular)
         {
             throw new IOException($"{source} is not a regular file");
         }
 
-        RefuseAnythingButAFile(destination, replace: false);
+        RefuseAnythingButAFile(destination, replace);
         var temporary = destination + TemporarySuffix;
         using (var input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read))
         using (var stream = CreateTemporary(temporary))
@@ -60,7 +65,7 @@ public static class AtomicFile
             }
         }
 
-        MoveIntoPlace(temporary, destination, replace: false);
+        MoveIntoPlace(temporary, destination, replace);
     }
 
     private static void RefuseAnythingButAFile(string path, bool replace)

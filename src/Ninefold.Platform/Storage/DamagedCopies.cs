@@ -2,7 +2,8 @@ namespace Ninefold.Platform;
 
 /// <summary>
 /// Keeps a file that cannot be used beside it before anything writes over it: "&lt;name&gt;.damaged", and
-/// when that already holds other bytes, "&lt;name&gt;.damaged.2" up to ".damaged.9". No copy is ever replaced.
+/// when that already holds other bytes, "&lt;name&gt;.damaged.2" up to ".damaged.9". With nine copies kept,
+/// the oldest is dropped to make room, so a file can always be kept aside and saved over afterwards.
 /// </summary>
 public static class DamagedCopies
 {
@@ -14,11 +15,13 @@ public static class DamagedCopies
     public static string? Keep(string path, out string problem)
     {
         problem = string.Empty;
-        for (var number = 1; number <= MostCopies; number++)
+        try
         {
-            var copy = number == 1 ? path + Suffix : $"{path}{Suffix}.{number}";
-            try
+            string? oldest = null;
+            var oldestTime = DateTime.MaxValue;
+            for (var number = 1; number <= MostCopies; number++)
             {
+                var copy = CopyName(path, number);
                 switch (FileKinds.Of(copy))
                 {
                     case FileKind.Missing:
@@ -26,18 +29,35 @@ public static class DamagedCopies
                         return copy;
                     case FileKind.Regular when SameBytes(path, copy):
                         return copy;
+                    case FileKind.Regular:
+                        var written = File.GetLastWriteTimeUtc(copy);
+                        if (written < oldestTime)
+                        {
+                            (oldest, oldestTime) = (copy, written);
+                        }
+
+                        break;
                 }
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+
+            if (oldest is null)
             {
-                problem = exception.Message;
+                problem = $"none of its {MostCopies} damaged copies is a regular file";
                 return null;
             }
-        }
 
-        problem = $"{MostCopies} damaged copies are kept already";
-        return null;
+            AtomicFile.CopyOver(path, oldest);
+            Log.Warning($"{MostCopies} damaged copies of {path} are kept already; dropped the oldest damaged copy {oldest} to make room");
+            return oldest;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = exception.Message;
+            return null;
+        }
     }
+
+    private static string CopyName(string path, int number) => number == 1 ? path + Suffix : $"{path}{Suffix}.{number}";
 
     private static bool SameBytes(string first, string second)
     {

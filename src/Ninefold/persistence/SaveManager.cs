@@ -100,7 +100,7 @@ public sealed class SaveManager : Component, ISaveManager
 
     /// <summary>
     /// A game the board could not show is dropped here rather than offered, and its file is kept aside
-    /// before the next save replaces it.
+    /// before the next save replaces it. A game with no digit left is only not offered.
     /// </summary>
     private void OfferSavedGame()
     {
@@ -119,7 +119,14 @@ public sealed class SaveManager : Component, ISaveManager
             return;
         }
 
-        var cells = _saveData!.Data!.Count;
+        // The game controller would refuse it at Continue: a board without a digit ends as a win at once.
+        if (!Board.HoldsDigit(_saveData!.Data!))
+        {
+            Log.Warning($"The saved game in {path} is not offered for continuing: no digit is left on its board");
+            return;
+        }
+
+        var cells = _saveData.Data!.Count;
         if (cells > GameConstants.MaxCells)
         {
             Log.Warning($"The saved game in {path} holds {cells} cells; only the first {GameConstants.MaxCells} are continued");

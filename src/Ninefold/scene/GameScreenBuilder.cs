@@ -7,9 +7,9 @@ using Ninefold.Window;
 namespace Ninefold.DI;
 
 /// <summary>
-/// The in-game display over the board, on a centred portrait column: the game time, the pairs on the board
-/// and the wall clock along the top; the five action buttons in a bar along the bottom; the two hint
-/// arrows; the three popups. Nothing of it is a full screen: the board beneath takes every tap that misses
+/// The in-game display over the board, on a centred portrait column: the game time, the pairs on the board,
+/// the two hint arrows and the wall clock along the top; the five action buttons in a bar along the
+/// bottom; the three popups. Nothing of it is a full screen: the board beneath takes every tap that misses
 /// a button. The display's manager sits on an object of its own beside the screens, never switched off, so
 /// opening the win window (which closes the game screen) cannot close the win window again.
 /// </summary>
@@ -22,8 +22,11 @@ public static class GameScreenBuilder
     private const float ClockSize = 40f;
     private const float ButtonSpacing = 2 * Unit;
     private const float ActionLabelSize = 32f;
-    private const float ArrowGap = 2 * Unit;
+    private const float PairsWidth = 5 * Unit;
+    private const float ClockWidth = 9 * Unit;
 
+    // The arrows fill the top bar's height, side by side after the pairs: in its band, over no digit.
+    private const float ArrowSize = UiArt.ArrowSize;
 
     // The five actions along the bar, left to right: leaving first, the one the game leads to last.
     private const int Buttons = 5;
@@ -45,9 +48,9 @@ public static class GameScreenBuilder
         // helper digits, a row or so inside each edge of the view, stay clear of them.
         Band(kit, column, "TopBand", top: true, TopBarHeight);
         Band(kit, column, "BottomBand", top: false, GameWindow.BottomPanelY + kit.Art.ActionButton.WorldSize.Y);
-        TopBar(kit, column, window, gui);
+        var topBar = TopBar(kit, column, window, gui);
         BottomPanel(kit, column, window);
-        Arrows(kit, column, window);
+        Arrows(kit, topBar, window);
         GamePopupsBuilder.Build(kit, column, gui);
         gui.GameWindow = root;
         gui.WinWindow = roots.WinWindow;
@@ -74,7 +77,7 @@ public static class GameScreenBuilder
         kit.Picture(band, null, UiColors.Background);
     }
 
-    private static void TopBar(ScreenKit kit, SceneObject column, GameWindow window, GameGUIManager gui)
+    private static SceneObject TopBar(ScreenKit kit, SceneObject column, GameWindow window, GameGUIManager gui)
     {
         var bar = kit.Object("TopBar", column);
         var rect = bar.AddComponent<UiRect>();
@@ -97,10 +100,11 @@ public static class GameScreenBuilder
         caption.SceneObject.UiRect!.Place(new Vector2(0.5f, 0.5f), new Vector2(-(half + (Unit / 2)) / 2, 0f), new Vector2(half + (Unit / 2), TopBarHeight));
         window.HintsLeftOnboardText = Text(kit, bar, "HintsLeftOnboardText", TextKind.Counter, TimeSize, TextAlignment.Left);
         window.HintsLeftOnboardText.SceneObject.UiRect!.Place(
-            new Vector2(0.5f, 0.5f), new Vector2((half - (Unit / 2)) / 2 + Unit, 0f), new Vector2(half - (Unit / 2), TopBarHeight));
+            new Vector2(0.5f, 0.5f), new Vector2(Unit + (PairsWidth / 2), 0f), new Vector2(PairsWidth, TopBarHeight));
 
         gui.ClockText = Text(kit, bar, "ClockText", TextKind.Caption, ClockSize, TextAlignment.Right);
-        gui.ClockText.SceneObject.UiRect!.Place(new Vector2(1f, 0.5f), new Vector2(-third / 2, 0f), new Vector2(third, TopBarHeight));
+        gui.ClockText.SceneObject.UiRect!.Place(new Vector2(1f, 0.5f), new Vector2(-ClockWidth / 2, 0f), new Vector2(ClockWidth, TopBarHeight));
+        return bar;
     }
 
     private static void BottomPanel(ScreenKit kit, SceneObject column, GameWindow window)
@@ -161,21 +165,20 @@ public static class GameScreenBuilder
         return counter;
     }
 
-    private static void Arrows(ScreenKit kit, SceneObject column, GameWindow window)
+    /// <summary>The up and the down arrow in the top bar, between the pairs and the clock; each a button.</summary>
+    private static void Arrows(ScreenKit kit, SceneObject bar, GameWindow window)
     {
-        var size = kit.Art.ArrowUp.WorldSize;
-        window.UpArrow = Arrow(kit, column, "UpArrow", kit.Art.ArrowUp);
-        window.UpArrow.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(TopBarHeight + ArrowGap + (size.Y / 2))), size);
-        var bar = kit.Art.ActionButton.WorldSize.Y + GameWindow.BottomPanelY;
-        window.DownArrow = Arrow(kit, column, "DownArrow", kit.Art.ArrowDown);
-        window.DownArrow.UiRect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, bar + ArrowGap + (size.Y / 2)), size);
+        var first = Unit + PairsWidth + (Unit / 2) + (ArrowSize / 2);
+        window.UpArrow = Arrow(kit, bar, "UpArrow", kit.Art.ArrowUp, first);
+        window.DownArrow = Arrow(kit, bar, "DownArrow", kit.Art.ArrowDown, first + ArrowSize);
     }
 
-    private static SceneObject Arrow(ScreenKit kit, SceneObject column, string name, SpriteAsset sprite)
+    private static SceneObject Arrow(ScreenKit kit, SceneObject bar, string name, SpriteAsset sprite, float x)
     {
-        var arrow = kit.Object(name, column);
-        arrow.AddComponent<UiRect>();
-        kit.Picture(arrow, sprite, UiColors.HintArrow).RaycastTarget = false;
+        var arrow = kit.Object(name, bar);
+        arrow.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(ArrowSize, ArrowSize));
+        kit.Picture(arrow, sprite, UiColors.HintArrow);
+        arrow.AddComponent<Button>();
         arrow.SetActive(false);
         return arrow;
     }

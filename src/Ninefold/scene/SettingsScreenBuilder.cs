@@ -7,14 +7,12 @@ using Ninefold.Window;
 namespace Ninefold.DI;
 
 /// <summary>
-/// The settings: a row per setting with its icon, its name and its switch (a click anywhere on the row
-/// works the switch), the note that this computer cannot vibrate, and the rate button beneath, shown only
-/// when the scene gives it a store page.
+/// The settings: a row per setting with its icon, its name and its switch, the whole row one button, and
+/// the rate button beneath, shown only when the scene gives it a store page. Only a phone vibrates, so
+/// elsewhere the vibration row is hidden and the rows below it move up; its stored setting stays.
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    private const float NoteHeight = 3 * ScreenKit.Unit;
-
     public static SettingsWindow Build(ScreenKit kit, ScreenRoots roots)
     {
         ArgumentNullException.ThrowIfNull(kit);
@@ -28,23 +26,21 @@ public static class SettingsScreenBuilder
 
         var step = ScreenRows.Height(kit) + ScreenRows.Spacing;
         var top = ScreenRows.Spacing;
-        window.NightModeButton = Setting(kit, content, "NightMode", art.NightMode, top);
+        (window.NightModeButton, window.NightModeSwitch) = Setting(kit, content, "NightMode", art.NightMode, top);
         top += step;
-        window.SoundButton = Setting(kit, content, "Sound", art.Sound, top);
+        (window.SoundButton, window.SoundSwitch) = Setting(kit, content, "Sound", art.Sound, top);
         top += step;
-        window.VibrationButton = Setting(kit, content, "Vibration", art.Vibration, top);
-        top += step;
+        (window.VibrationButton, window.VibrationSwitch) = Setting(kit, content, "Vibration", art.Vibration, top);
+        if (Application.IsAndroid)
+        {
+            top += step;
+        }
+        else
+        {
+            window.VibrationButton.SceneObject.SetActive(false);
+        }
 
-        var note = kit.Label(content, "VibrationNote", "NotAvailableHere", TextKind.Caption, ScreenKit.CaptionSize);
-        note.Alignment = TextAlignment.Left;
-        var noteWidth = art.RowCard.WorldSize.X - ScreenRows.TextLeft;
-        note.SceneObject.UiRect!.Place(
-            new Vector2(0.5f, 1f),
-            new Vector2(ScreenRows.TextLeft / 2, -(top - ScreenRows.Spacing + (NoteHeight / 2))),
-            new Vector2(noteWidth, NoteHeight));
-        top += NoteHeight;
-
-        window.ShowHintButton = Setting(kit, content, "AutoHints", art.Hint, top);
+        (window.ShowHintButton, window.ShowHintSwitch) = Setting(kit, content, "AutoHints", art.Hint, top);
         top += step + ScreenKit.Gap;
 
         var rate = kit.Button(content, "RateButton", art.Rate, "RateGame", accent: true);
@@ -56,20 +52,22 @@ public static class SettingsScreenBuilder
         return window;
     }
 
-    /// <summary>A row with the setting's icon and name, and its switch at the right; returns the switch.</summary>
-    private static Button Setting(ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top)
+    /// <summary>
+    /// A row with the setting's icon and name, and its switch at the right; the row is the one button, so
+    /// a press anywhere on it, the switch too, is one press with one click.
+    /// </summary>
+    private static (Button Row, Image Switch) Setting(ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top)
     {
         var row = ScreenRows.Row(kit, content, textId + "Row", top, icon);
         var switchSize = kit.Art.SwitchOn.WorldSize;
         var switchObject = kit.Object(textId + "Switch", row);
         switchObject.AddComponent<UiRect>().Place(
             new Vector2(1f, 0.5f), new Vector2(-(ScreenRows.Padding + (switchSize.X / 2)), 0f), switchSize);
-        kit.Picture(switchObject, kit.Art.SwitchOff, UiColors.SwitchOff);
-        var toggle = switchObject.AddComponent<Button>();
+        var picture = kit.Picture(switchObject, kit.Art.SwitchOff, UiColors.SwitchOff);
+        picture.RaycastTarget = false;
 
         ScreenRows.Text(
             kit, row, "Label", textId, TextKind.Body, ScreenKit.BodySize, switchSize.X + (2 * ScreenRows.Padding), 0f, ScreenRows.Height(kit));
-        row.AddComponent<Button>().AddListener(toggle.Click);
-        return toggle;
+        return (row.AddComponent<Button>(), picture);
     }
 }

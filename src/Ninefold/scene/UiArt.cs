@@ -18,6 +18,9 @@ public sealed class UiArt
     /// <summary>Icons are drawn on a grid of 24 units, four pixels each, with strokes two units wide.</summary>
     public const int IconSize = 96;
 
+    /// <summary>The hint arrows' side: as tall as the game screen's top bar, which holds them.</summary>
+    public const int ArrowSize = 80;
+
     public const int AtlasWidth = 2048;
 
     // Empty pixels between pictures, so filtering never blends one into the next.
@@ -169,8 +172,8 @@ public sealed class UiArt
         Background("Bubble", 64, 64, 32f, (art, sprite) => art.Bubble = sprite),
         new("SwitchOn", 160, 96, 1f, 1f, UiSwitches.On, (art, sprite) => art.SwitchOn = sprite),
         new("SwitchOff", 160, 96, 1f, 1f, UiSwitches.Off, (art, sprite) => art.SwitchOff = sprite),
-        new("ArrowUp", 120, 120, 5f, 1f, canvas => UiIcons.HintArrow(canvas, up: true), (art, sprite) => art.ArrowUp = sprite),
-        new("ArrowDown", 120, 120, 5f, 1f, canvas => UiIcons.HintArrow(canvas, up: false), (art, sprite) => art.ArrowDown = sprite),
+        new("ArrowUp", ArrowSize, ArrowSize, ArrowSize / UiIcons.Grid, 1f, canvas => UiIcons.HintArrow(canvas, up: true), (art, sprite) => art.ArrowUp = sprite),
+        new("ArrowDown", ArrowSize, ArrowSize, ArrowSize / UiIcons.Grid, 1f, canvas => UiIcons.HintArrow(canvas, up: false), (art, sprite) => art.ArrowDown = sprite),
         new("Logo", UiLogo.Width(word), UiLogo.Height, 1f, 1f, canvas => UiLogo.Draw(canvas, word), (art, sprite) => art.Logo = sprite),
         Icon("Add", UiIcons.Add, (art, sprite) => art.Add = sprite),
         Icon("Shuffle", UiIcons.Shuffle, (art, sprite) => art.Shuffle = sprite),

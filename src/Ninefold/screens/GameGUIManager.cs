@@ -26,7 +26,7 @@ public sealed class GameGUIManager : BaseBehaviour
     private GameStateAsset _gameStateAsset = null!;
     private Timer? _clockUpdateTimer;
     private DateTime _dateTime;
-    private int _lastMinute = -1;
+    private int _lastMinuteOfDay = -1;
     private int _lastGameSeconds = -1;
     private Timer? _lastGameTimer;
 
@@ -103,17 +103,19 @@ public sealed class GameGUIManager : BaseBehaviour
         GameWindow?.SetActive(false);
     }
 
-    /// <summary>The game time every second; the wall clock only when its minute changes.</summary>
+    /// <summary>The game time every second; the wall clock only when its hour or minute changes.</summary>
     public void PrintTime()
     {
         WriteGameTime();
         _dateTime = Clock.Now;
-        if (_dateTime.Minute == _lastMinute)
+        // The hour counts too: after whole hours hidden, the minute alone looks unchanged.
+        var minuteOfDay = (_dateTime.Hour * 60) + _dateTime.Minute;
+        if (minuteOfDay == _lastMinuteOfDay)
         {
             return;
         }
 
-        _lastMinute = _dateTime.Minute;
+        _lastMinuteOfDay = minuteOfDay;
         if (ClockText is not null)
         {
             ClockText.Text = StringTools.ToFastString(_dateTime);

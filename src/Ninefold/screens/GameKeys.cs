@@ -19,7 +19,7 @@ public sealed class GameKeys : BaseBehaviour, IKeyHandler
         //  key         must hold               must not hold       when                         command
         new(Key.Z, KeyModifiers.Control, KeyModifiers.None, null, static game => game.Undo()),
         new(Key.H, KeyModifiers.None, Chord, null, static game => game.ShowPairHint(false)),
-        new(Key.A, KeyModifiers.None, Chord, null, static game => game.AddNewCells()),
+        new(Key.A, KeyModifiers.None, Chord, static state => state.CanAdd, static game => game.AddNewCells()),
         new(Key.S, KeyModifiers.None, Chord, static state => state.CanShuffle, static game => game.ShuffleBoard()),
         new(Key.Escape, KeyModifiers.None, KeyModifiers.None, null, static game => game.StopGame()),
     ];

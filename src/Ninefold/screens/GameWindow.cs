@@ -5,12 +5,14 @@ using Ninefold.Interfaces;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.Tools;
+using Ninefold.View;
 
 namespace Ninefold.Window;
 
 /// <summary>
 /// The game screen's button bar, the number of pairs on the board and the two hint arrows. The buttons
-/// follow the shared game state every tenth frame of a running game.
+/// follow the shared game state every tenth frame of a running game; Add takes the accent only once no
+/// pair is left, so it does not draw the eye while pairs remain.
 /// </summary>
 public sealed class GameWindow : BaseWindow
 {
@@ -28,12 +30,16 @@ public sealed class GameWindow : BaseWindow
     private int _counter;
     private bool _eventsInitialized;
     private int _pairsShown = -1;
+    private DisabledLook? _addLook;
 
     [Inject]
     private GameStateAsset _gameStateAsset = null!;
 
     [Inject]
     private IGameManager _gameManager = null!;
+
+    [Inject]
+    private IHintManager _hintManager = null!;
 
     public TextCounter? UndoLeftBubble { get; set; }
 
@@ -57,10 +63,10 @@ public sealed class GameWindow : BaseWindow
     /// <summary>The number of pairs available on the board.</summary>
     public TextLabel? HintsLeftOnboardText { get; set; }
 
-    /// <summary>Points to a hinted pair above the visible rows.</summary>
+    /// <summary>Points to a hinted pair above the visible rows; a click on its button scrolls to it.</summary>
     public SceneObject? UpArrow { get; set; }
 
-    /// <summary>Points to a hinted pair below the visible rows.</summary>
+    /// <summary>Points to a hinted pair below the visible rows; a click on its button scrolls to it.</summary>
     public SceneObject? DownArrow { get; set; }
 
     /// <summary>
@@ -75,6 +81,7 @@ public sealed class GameWindow : BaseWindow
             return;
         }
 
+        _addLook = AddButton?.GetComponent<DisabledLook>();
         SetInteractable(ShuffleButton, false);
         SetInteractable(AddButton, false);
         SetInteractable(UndoButton, false);
@@ -83,6 +90,8 @@ public sealed class GameWindow : BaseWindow
         UndoButton?.AddListener(_gameManager.Undo);
         HintButton?.AddListener(() => _gameManager.ShowPairHint(false));
         ExitButton?.AddListener(_gameManager.StopGame);
+        UpArrow?.GetComponent<Button>()?.AddListener(() => _hintManager.ScrollToHint(up: true));
+        DownArrow?.GetComponent<Button>()?.AddListener(() => _hintManager.ScrollToHint(up: false));
         var gameplay = EventsManager.GameplayEventBus;
         gameplay.SubscribeUnique(GameplayEventType.HintUpArrowShow, () => UpArrow?.SetActive(true));
         gameplay.SubscribeUnique(GameplayEventType.HintUpArrowHide, () => UpArrow?.SetActive(false));
@@ -123,6 +132,11 @@ public sealed class GameWindow : BaseWindow
     private void Refresh()
     {
         SetInteractable(ShuffleButton, _gameStateAsset.CanShuffle);
+        if (_addLook is not null)
+        {
+            _addLook.Plain = _gameStateAsset.PairsCount > 0;
+        }
+
         SetInteractable(AddButton, _gameStateAsset.CanAdd);
         SetInteractable(UndoButton, _gameStateAsset.CanUndo);
 

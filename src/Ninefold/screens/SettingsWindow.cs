@@ -6,10 +6,10 @@ using Ninefold.View;
 namespace Ninefold.Window;
 
 /// <summary>
-/// The settings screen: four switches (night mode, sound, vibration, automatic hints), each a button whose
-/// own picture is <see cref="ToggleSprites"/>[0] while its setting is on and [1] while it is off. A press
-/// flips the setting, which saves it at once; night mode also recolours the whole game. A switch with a
-/// <see cref="PaletteTint"/> also takes the colours of its state from <see cref="ToggleTints"/>.
+/// The settings screen: four settings (night mode, sound, vibration, automatic hints), each a button with
+/// a switch picture that is <see cref="ToggleSprites"/>[0] while its setting is on and [1] while it is off.
+/// A press flips the setting, which saves it at once; night mode also recolours the whole game. A switch
+/// with a <see cref="PaletteTint"/> also takes the colours of its state from <see cref="ToggleTints"/>.
 /// </summary>
 public sealed class SettingsWindow : BaseWindow
 {
@@ -32,6 +32,14 @@ public sealed class SettingsWindow : BaseWindow
 
     public Button? ShowHintButton { get; set; }
 
+    public Image? NightModeSwitch { get; set; }
+
+    public Image? SoundSwitch { get; set; }
+
+    public Image? VibrationSwitch { get; set; }
+
+    public Image? ShowHintSwitch { get; set; }
+
     public void InstallAssets(SettingsStateAsset settingsStateAsset)
     {
         ArgumentNullException.ThrowIfNull(settingsStateAsset);
@@ -51,10 +59,10 @@ public sealed class SettingsWindow : BaseWindow
 
     protected override void UpdateElements()
     {
-        Show(NightModeButton, _settingsStateAsset.NightMode);
-        Show(SoundButton, _settingsStateAsset.Sounds);
-        Show(VibrationButton, _settingsStateAsset.Vibration);
-        Show(ShowHintButton, _settingsStateAsset.ShowHints);
+        Show(NightModeSwitch, _settingsStateAsset.NightMode);
+        Show(SoundSwitch, _settingsStateAsset.Sounds);
+        Show(VibrationSwitch, _settingsStateAsset.Vibration);
+        Show(ShowHintSwitch, _settingsStateAsset.ShowHints);
     }
 
     private void SwitchNight()
@@ -82,15 +90,15 @@ public sealed class SettingsWindow : BaseWindow
         UpdateElements();
     }
 
-    private void Show(Button? button, bool isOn)
+    private void Show(Image? picture, bool isOn)
     {
         var state = isOn ? 0 : 1;
-        if (button?.GetComponent<Image>() is { } image && ToggleSprites.Length == 2)
+        if (picture is not null && ToggleSprites.Length == 2)
         {
-            image.Sprite = ToggleSprites[state];
+            picture.Sprite = ToggleSprites[state];
         }
 
-        if (button?.GetComponent<PaletteTint>() is { } tint && ToggleTints.Length == 2)
+        if (picture?.GetComponent<PaletteTint>() is { } tint && ToggleTints.Length == 2)
         {
             tint.Palette = ToggleTints[state];
         }

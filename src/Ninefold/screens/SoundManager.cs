@@ -21,6 +21,9 @@ public sealed class SoundManager : BaseBehaviour
     private const float LowestClickPitch = 0.9f;
     private const float HighestClickPitch = 1.1f;
 
+    // The pitch draws from a generator of its own, so clicks never change what the game deals or shuffles.
+    private readonly SystemRandomSource _pitch = new();
+
     private SettingsStateAsset? _settingsStateAsset;
 
     public AudioClip? ClickSound { get; set; }
@@ -42,7 +45,7 @@ public sealed class SoundManager : BaseBehaviour
 
         if (SoundOn(ClickSound) is { } source)
         {
-            source.Pitch = GameRandom.Range(LowestClickPitch, HighestClickPitch);
+            source.Pitch = _pitch.Range(LowestClickPitch, HighestClickPitch);
             source.Volume = ClickVolume;
             source.PlayOneShot(ClickSound!);
         }

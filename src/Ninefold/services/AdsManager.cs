@@ -22,6 +22,9 @@ public sealed class AdsManager : BaseBehaviour, IAdsManager, IBannerAdListener, 
     /// <summary>The SDK, a reference set with the scene.</summary>
     public IAdMediationSdk? Sdk { get; set; }
 
+    /// <summary>The key the ad network starts with: the build's, empty when the build was given none.</summary>
+    public string AppKey { get; set; } = GameConstants.AdsAppKey;
+
     internal bool BannerShown => _bannerShown;
 
     private IAdMediationSdk Ads => Sdk ?? throw new InvalidOperationException($"{Name} was given no ad-mediation SDK");
@@ -63,7 +66,7 @@ public sealed class AdsManager : BaseBehaviour, IAdsManager, IBannerAdListener, 
         ads.SetInterstitialListener(this);
         ads.SetMuteVideosWhenCallsMuted(true);
         ads.SetLogLevel(AdLogLevel.None);
-        ads.Initialize(GameConstants.AdsAppKey, AdCodes.InterstitialAndBannerTypes, this);
+        ads.Initialize(AppKey, AdCodes.InterstitialAndBannerTypes, this);
     }
 
     public void OnInitializationFinished(IReadOnlyList<string> errors)
@@ -72,10 +75,18 @@ public sealed class AdsManager : BaseBehaviour, IAdsManager, IBannerAdListener, 
         if (errors.Count == 0)
         {
             Log.Info("Ads: the ad network has started");
+            return;
+        }
+
+        var line = $"Ads: the ad network did not start: {string.Join("; ", errors)}";
+        if (AppKey.Length == 0)
+        {
+            // A build without a key is meant to reach no ad network: nothing has gone wrong.
+            Log.Info(line);
         }
         else
         {
-            Log.Warning($"Ads: the ad network did not start: {string.Join("; ", errors)}");
+            Log.Warning(line);
         }
     }
 

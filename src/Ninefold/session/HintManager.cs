@@ -19,6 +19,7 @@ public sealed class HintManager : BaseBehaviour, IHintManager
     private float _arrowsTime;
     private CameraStateAsset _cameraStateAsset = null!;
     private readonly EventBus<GameplayEventType> _gameEvent = EventsManager.GameplayEventBus;
+    private readonly EventBus<CameraEventType> _cameraEvent = EventsManager.CameraEventBus;
     private int[]? _poppedIndices;
     private NumberView[]? _poppedNumbersViews;
     private bool _showArrows;
@@ -73,6 +74,19 @@ public sealed class HintManager : BaseBehaviour, IHintManager
         }
 
         RemoveDots();
+    }
+
+    public void ScrollToHint(bool up)
+    {
+        if (!_showArrows || _poppedIndices is not [var first, var second])
+        {
+            return;
+        }
+
+        var top = Math.Min(first, second) / GameConstants.TotalColumns;
+        var bottom = Math.Max(first, second) / GameConstants.TotalColumns;
+        var fits = bottom - top < _cameraStateAsset.BottomRow - _cameraStateAsset.TopRow;
+        _cameraEvent.Invoke(CameraEventType.ShowRow, fits ? (top + bottom) / 2 : up ? top : bottom);
     }
 
     protected override void LateUpdate()

@@ -13,4 +13,10 @@ public interface IHintManager
 
     /// <summary>Ends the hint on show, if any: arrows hidden, digits back at rest, dots gone.</summary>
     void ResetArrows();
+
+    /// <summary>
+    /// Scrolls the hint on show into view: both its cells when the view holds them, else the one above
+    /// (<paramref name="up"/>) or below. Nothing without a hint on show.
+    /// </summary>
+    void ScrollToHint(bool up);
 }

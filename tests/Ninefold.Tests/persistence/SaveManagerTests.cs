@@ -77,12 +77,57 @@ public sealed class SaveManagerTests : TestSandbox
 
     [Theory]
     [InlineData("""{"Type":7,"Data":[0,9]}""")]
-    [InlineData("""{"Type":0,"Data":[0,0,0]}""")]
+    [InlineData("""{"Type":0,"Data":[0,0,1]}""")]
     public void Every_game_type_number_and_every_cell_from_0_to_9_is_accepted(string text)
     {
         WriteText("/Game.json", text);
 
         Assert.True(new SaveScene().Game.HasLoad);
+    }
+
+    [Theory]
+    [InlineData("""{"Type":1,"GameTime":40,"Data":[0]}""")]
+    [InlineData("""{"Type":0,"GameTime":40,"Data":[0,0,0]}""")]
+    [InlineData("""{"Type":2,"GameTime":40,"Data":[0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0]}""")]
+    public void A_saved_game_without_a_digit_is_not_offered_and_a_warning_says_so(string text)
+    {
+        WriteText("/Game.json", text);
+
+        var scene = new SaveScene();
+
+        Assert.False(scene.Game.HasLoad);
+        Assert.Equal(
+            $"The saved game in {PathOf("/Game.json")} is not offered for continuing: no digit is left on its board",
+            Assert.Single(Warnings));
+        Assert.False(SavedFiles.Exists(PathOf("/Game.json.damaged")));
+    }
+
+    [Fact]
+    public void With_nine_damaged_copies_kept_each_later_damaged_game_file_drops_the_oldest_copy_and_games_are_saved_again()
+    {
+        var copies = Enumerable.Range(1, 9).Select(number => PathOf("/Game.json.damaged") + (number == 1 ? string.Empty : $".{number}")).ToList();
+        for (var i = 0; i < copies.Count; i++)
+        {
+            File.WriteAllText(copies[i], $"copy {i + 1}");
+            File.SetLastWriteTimeUtc(copies[i], new DateTime(2020, 1, 1, i, 0, 0, DateTimeKind.Utc));
+        }
+
+        for (var run = 1; run <= 3; run++)
+        {
+            LogLines.Clear();
+            WriteText("/Game.json", $"damaged in run {run}");
+
+            new SaveScene().Saves.Save(new Board(GameType.Classics));
+
+            Assert.True(JsonTools.TryLoadJson<GameContainer>(PathOf("/Game.json")).Item1, $"run {run}");
+            Assert.Equal($"damaged in run {run}", ReadText(copies[run - 1][Folder.Length..]));
+            Assert.Contains(Warnings, line => line.Contains($"dropped the oldest damaged copy {copies[run - 1]}", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(9, Directory.GetFiles(Folder, "Game.json.damaged*").Length);
+        Assert.Equal(
+            ["damaged in run 1", "damaged in run 2", "damaged in run 3", .. Enumerable.Range(4, 6).Select(number => $"copy {number}")],
+            copies.Select(File.ReadAllText));
     }
 
     [Fact]

@@ -29,8 +29,6 @@ public class BoardPropertyTests : TestSandbox
             {
                 GameRandom.InitState(seed);
                 var board = new Board(type);
-                // The board reseeds from the fixed clock; give every sample shuffles of its own.
-                GameRandom.InitState(seed);
                 var seeker = new PairSeeker();
                 board.Initialize();
                 foreach (var (move, pick) in script)

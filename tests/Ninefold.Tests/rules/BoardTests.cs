@@ -33,15 +33,26 @@ public class BoardTests : TestSandbox
     }
 
     [Fact]
-    public void Making_a_board_reseeds_from_the_local_time_after_drawing_its_digits()
+    public void Making_a_board_draws_its_digits_and_leaves_the_generator_unseeded()
     {
         var random = new ScriptedRandom((min, _) => min);
         GameRandom.Source = random;
 
         _ = new Board(GameType.Random);
+        _ = new Board(GameType.Classics, [1, 2, 3]);
 
-        // 14 + 3 + 2026 + 15 + 9: day, month, year, hour and minute of the fixed clock.
-        Assert.Equal([.. Enumerable.Repeat("Range", 27), "InitState(2067)"], random.Calls);
+        Assert.Equal(Enumerable.Repeat("Range", 27), random.Calls);
+    }
+
+    [Theory]
+    [InlineData(GameType.Random)]
+    [InlineData(GameType.Chaotic)]
+    public void Twenty_random_boards_made_within_one_minute_are_all_different(GameType type)
+    {
+        // The sandbox's clock stands still: all twenty are made in the same minute.
+        var boards = Enumerable.Range(0, 20).Select(_ => string.Concat(new Board(type).Data)).ToList();
+
+        Assert.Equal(boards.Count, boards.Distinct().Count());
     }
 
     [Theory]
@@ -50,7 +61,8 @@ public class BoardTests : TestSandbox
     [InlineData(27, 3, false, true)]
     [InlineData(540, 60, false, true)]
     [InlineData(541, 60, true, true)]
-    [InlineData(1079, 119, true, true)]
+    [InlineData(1078, 119, true, true)]
+    [InlineData(1079, 119, true, false)]
     [InlineData(1080, 120, true, false)]
     public void Size_decides_rows_shuffle_and_add(int count, int rows, bool canShuffle, bool canAdd)
     {
@@ -290,10 +302,11 @@ public class BoardTests : TestSandbox
     }
 
     [Theory]
-    [InlineData(1078, 2, new[] { "DigitsAdd(2)", "Changed" })]
-    [InlineData(1079, 0, new[] { "DigitsAdd(0)", "Changed" })]
-    [InlineData(1080, 0, new string[0])]
-    public void Add_keeps_the_room_even_at_the_cap(int count, int appended, string[] expectedEvents)
+    [InlineData(1078, 2, new[] { "DigitsAdd(2)", "Changed" }, 1)]
+    [InlineData(1079, 0, new string[0], 0)]
+    [InlineData(1080, 0, new string[0], 0)]
+    public void Add_keeps_the_room_even_at_the_cap_and_takes_an_undo_step_only_when_it_appends(
+        int count, int appended, string[] expectedEvents, int undoSteps)
     {
         var board = new Board(GameType.Classics, Cells.WithoutPairs(count));
         var events = new BoardEvents(board);
@@ -303,7 +316,25 @@ public class BoardTests : TestSandbox
         Assert.Equal(count + appended, board.Data.Count);
         Assert.True(board.Data.Count <= GameConstants.MaxCells);
         Assert.Equal(expectedEvents, events.Names);
+        Assert.Equal(undoSteps, board.UndoCount);
+    }
+
+    [Fact]
+    public void Adds_that_cannot_append_leave_the_undo_history_alone()
+    {
+        var cells = Cells.WithoutPairs(GameConstants.MaxCells - 1);
+        (cells[0], cells[1]) = (5, 5);
+        var board = new Board(GameType.Classics, cells);
+        board.DeletePair(new Pair([0, 1]));
+
+        for (var i = 0; i < GameConstants.MaxUndo; i++)
+        {
+            board.AddNewCells();
+        }
+
         Assert.Equal(1, board.UndoCount);
+        board.Undo();
+        Assert.Equal(new byte[] { 5, 5 }, board.Data.Take(2));
     }
 
     [Fact]

@@ -64,8 +64,8 @@ public sealed class UiArtTests : TestSandbox
         { "Bubble", 64, 64 },
         { "SwitchOn", 160, 96 },
         { "SwitchOff", 160, 96 },
-        { "ArrowUp", 120, 120 },
-        { "ArrowDown", 120, 120 },
+        { "ArrowUp", 80, 80 },
+        { "ArrowDown", 80, 80 },
         { "Logo", float.NaN, 170 },
         { "Add", UiArt.IconSize, UiArt.IconSize },
     };

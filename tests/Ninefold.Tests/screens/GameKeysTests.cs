@@ -9,7 +9,7 @@ namespace Ninefold.Tests.Screens;
 public sealed class GameKeysTests
 {
     private readonly HeadlessHost _host = new();
-    private readonly GameStateAsset _game = new() { IsGame = true, CanShuffle = true };
+    private readonly GameStateAsset _game = new() { IsGame = true, CanShuffle = true, CanAdd = true };
     private readonly Commands _commands = new();
 
     public GameKeysTests()
@@ -49,12 +49,15 @@ public sealed class GameKeysTests
         Assert.Equal(command is null ? [] : [command], _commands.Calls);
     }
 
-    [Fact]
-    public void The_shuffle_key_waits_until_the_board_may_be_shuffled()
+    [Theory]
+    [InlineData(Key.S)]
+    [InlineData(Key.A)]
+    public void The_shuffle_and_add_keys_wait_until_the_board_allows_their_command(Key key)
     {
         _game.CanShuffle = false;
+        _game.CanAdd = false;
 
-        Press(Key.S);
+        Press(key);
 
         Assert.Empty(_commands.Calls);
     }

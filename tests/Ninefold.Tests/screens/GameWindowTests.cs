@@ -2,6 +2,7 @@ using Ninefold.Events.Types;
 using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.Tools;
+using Ninefold.View;
 using Ninefold.Window;
 
 namespace Ninefold.Tests.Screens;
@@ -107,6 +108,51 @@ public sealed class GameWindowTests
     }
 
     [Fact]
+    public void Add_takes_the_accent_only_while_no_pair_is_left()
+    {
+        using var game = GameScreenRig.Continuing("5,5," + GameScreenRig.NoPairsLeft);
+        game.Host.RunFrames(GameWindow.RefreshFrames);
+        Assert.Equal("plain", AddLook(game));
+
+        game.TapCell(0);
+        game.TapCell(1);
+        game.Host.RunFrames(GameWindow.RefreshFrames);
+        Assert.Equal("accent", AddLook(game));
+
+        game.Tap(game.Window.UndoButton!);
+        game.Host.RunFrames(GameWindow.RefreshFrames);
+        Assert.Equal("plain", AddLook(game));
+    }
+
+    [Fact]
+    public void With_no_room_to_add_and_no_pair_Add_and_its_key_do_nothing_and_Hint_points_to_Shuffle()
+    {
+        // One pair at the end of a board one cell short of the cap: erased, it leaves a real undo step and no pair.
+        const int Last = GameConstants.MaxCells - 2;
+        using var game = GameScreenRig.Continuing(string.Join(',', Enumerable.Range(0, Last - 1).Select(i => (i % 4) + 1)) + ",5,5");
+        game.RunSeconds(1f);
+        game.TapCell(Last - 1);
+        game.TapCell(Last);
+        game.Host.RunFrames(GameWindow.RefreshFrames);
+        game.Rig.Bus.Clear();
+
+        Assert.False(game.Window.AddButton!.Interactable);
+        for (var i = 0; i < GameConstants.MaxUndo; i++)
+        {
+            game.Tap(game.Window.AddButton);
+            game.Rig.Press(Key.A);
+        }
+
+        Assert.DoesNotContain("Gameplay.AddDigits", game.Rig.Bus.Events);
+        Assert.Equal(1, game.Rig.Scene.GameState.UndoCount);
+        game.Tap(game.Window.HintButton!);
+        Assert.True(game.Gui.NoWayPop!.ActiveSelf);
+        Assert.False(game.Gui.NoMovesPop!.ActiveSelf);
+        game.Tap(game.Window.UndoButton!);
+        Assert.Equal(new byte[] { 5, 5 }, game.Rig.Scene.GameManager.Board!.Data.Skip(Last - 1));
+    }
+
+    [Fact]
     public void The_arrows_follow_their_events_only_and_start_hidden()
     {
         using var game = GameScreenRig.Continuing(GameScreenRig.NoPairsLeft);
@@ -134,6 +180,51 @@ public sealed class GameWindowTests
 
         Assert.True(game.Window.UpArrow!.ActiveSelf);
         Assert.False(game.Window.DownArrow!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_arrows_lie_in_the_top_bar_s_band_clear_of_its_texts(int width, int height)
+    {
+        using var game = GameScreenRig.Continuing(GameScreenRig.NoPairsLeft, width: width, height: height);
+        var gameplay = game.Rig.Scene.Buses.GameplayEventBus;
+        gameplay.Invoke(GameplayEventType.HintUpArrowShow);
+        gameplay.Invoke(GameplayEventType.HintDownArrowShow);
+
+        var band = ScreenRect(game, GameScreenRig.Find(game.Window.SceneObject, "TopBand"));
+        var texts = new[] { "GameTimeText", "PairsCaption", "HintsLeftOnboardText", "ClockText" }
+            .Select(name => ScreenRect(game, GameScreenRig.Find(game.Window.SceneObject, name))).ToList();
+        foreach (var arrow in new[] { game.Window.UpArrow!, game.Window.DownArrow! })
+        {
+            var rect = ScreenRect(game, arrow);
+            Assert.True(
+                rect.X >= band.X && rect.Right <= band.Right && rect.Y >= band.Y && rect.Bottom <= band.Bottom,
+                $"{arrow.Name} at {rect} leaves the band at {band}");
+            Assert.All(texts, text => Assert.False(
+                Math.Min(rect.Right, text.Right) > Math.Max(rect.X, text.X) && Math.Min(rect.Bottom, text.Bottom) > Math.Max(rect.Y, text.Y),
+                $"{arrow.Name} at {rect} covers a text at {text}"));
+        }
+    }
+
+    [Fact]
+    public void A_click_on_the_up_arrow_scrolls_to_the_hinted_pair_and_selects_no_cell()
+    {
+        // The pair is the first two cells; continuing scrolls to the end of the 80 rows.
+        using var game = GameScreenRig.Continuing("5,5," + string.Join(',', Enumerable.Range(2, 718).Select(i => (i % 4) + 1)));
+        game.RunSeconds(2f);
+        game.Tap(game.Window.HintButton!);
+        game.Rig.Bus.Clear();
+
+        game.Tap(game.Window.UpArrow!);
+        game.RunSeconds(1.5f);
+
+        var camera = game.Rig.Scene.CameraState;
+        Assert.False(camera.RowOffScreen(0), $"row 0 off the rows {camera.TopRow} to {camera.BottomRow}");
+        Assert.False(game.Window.UpArrow!.ActiveSelf);
+        Assert.DoesNotContain("Gameplay.CellSelect", game.Rig.Bus.Events);
+        Assert.True(game.Rig.Scene.GameManager.BoardView.NumberViews[0]!.IsPopped);
     }
 
     [Fact]
@@ -211,6 +302,47 @@ public sealed class GameWindowTests
         Clock.Source = () => nextMinute;
         OneSecond(rig.Host);
         Assert.Equal(StringTools.ToFastString(nextMinute), clock.Text);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(23)]
+    public void After_a_gap_of_whole_hours_the_clock_shows_the_new_hour_at_the_next_second(int hours)
+    {
+        using var rig = new ScreensRig();
+        var clock = rig.Scene.Screens.GameGUIManager.ClockText!;
+        OneSecond(rig.Host);
+
+        var later = TestSandbox.FixedNow.AddHours(hours);
+        Clock.Source = () => later;
+        OneSecond(rig.Host);
+
+        Assert.Equal(StringTools.ToFastString(later), clock.Text);
+        Assert.NotEqual(StringTools.ToFastString(TestSandbox.FixedNow), clock.Text);
+    }
+
+    /// <summary>"accent" or "plain" when the Add button's fill, icon and label agree on it.</summary>
+    private static string AddLook(GameScreenRig game)
+    {
+        var add = game.Window.AddButton!;
+        Assert.True(add.Interactable);
+        var fill = add.GetComponent<PaletteTint>()!.Palette;
+        var icon = GameScreenRig.Find(add.SceneObject, "Icon").GetComponent<PaletteTint>()!.Palette;
+        var label = GameScreenRig.Find(add.SceneObject, "Label").GetComponent<TextLabel>()!.Kind;
+        if (fill == UiColors.AccentFill && icon == UiColors.AccentIcon && label == TextKind.OnAccent)
+        {
+            return "accent";
+        }
+
+        return fill == UiColors.ButtonFill && icon == UiColors.Icon && label == TextKind.ButtonLabel ? "plain" : $"mixed: {label}";
+    }
+
+    private static RectF ScreenRect(GameScreenRig game, SceneObject target)
+    {
+        var layout = game.Host.Scene.Composer.Layout;
+        layout.Build();
+        return layout.Nodes.Single(node => node.Object == target).Screen;
     }
 
     private static void OneSecond(HeadlessHost host) => host.RunFrames(4, QuarterSecond);

@@ -97,10 +97,26 @@ public sealed class MainMenuTests
     [Theory]
     [InlineData("0,0,0")]
     [InlineData("0,0,0,0,0,0,0,0,0,0")]
+    public void A_saved_game_without_a_digit_leaves_Continue_off(string cells)
+    {
+        using var rig = MenuRig($$"""{"Type":1,"GameTime":75,"Data":[{{cells}}]}""");
+        var menu = Menu(rig);
+
+        rig.Host.RunFrames(10);
+
+        Assert.False(rig.Scene.GameState.HasLoad);
+        Assert.False(menu.MenuContinueButton!.Interactable);
+    }
+
+    [Theory]
+    [InlineData("0,0,0")]
+    [InlineData("0,0,0,0,0,0,0,0,0,0")]
     public void Continue_refused_by_the_controller_stays_on_the_menu_with_a_short_note(string cells)
     {
         using var rig = MenuRig($$"""{"Type":1,"GameTime":75,"Data":[{{cells}}]}""");
         var menu = Menu(rig);
+        // The saves refuse this file; the state claiming a game anyway is what the controller guards against.
+        rig.Scene.GameState.HasLoad = true;
         rig.Host.RunFrames(10);
         Assert.True(menu.MenuContinueButton!.Interactable);
 

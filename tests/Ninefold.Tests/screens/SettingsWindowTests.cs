@@ -15,7 +15,6 @@ public sealed class SettingsWindowTests
     {
         { "NightModeSwitch", "NightMode" },
         { "SoundSwitch", "Sounds" },
-        { "VibrationSwitch", "Vibration" },
         { "AutoHintsSwitch", "ShowHints" },
     };
 
@@ -116,18 +115,54 @@ public sealed class SettingsWindowTests
         Assert.Equal(["off", "on", "off", "on"], Pictures(window));
     }
 
-    [Fact]
-    public void The_vibration_switch_works_and_says_this_computer_cannot_vibrate()
+    [Theory]
+    [InlineData("AutoHintsRow")]
+    [InlineData("AutoHintsSwitch")]
+    [InlineData("NightModeRow")]
+    public void A_press_on_a_setting_s_row_or_on_its_switch_clicks_once(string target)
     {
         using var rig = MenuStart.Rig();
         var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
-        var note = ScreensRig.Find(screen, "VibrationNote").GetComponent<TextLabel>()!;
+        var before = rig.Host.Audio.Played.Count;
 
-        rig.Tap(ScreensRig.Find(screen, "VibrationSwitch"));
+        rig.Tap(ScreensRig.Find(screen, target));
 
-        Assert.True(note.IsActiveAndEnabled);
-        Assert.Equal("Not available on this computer", note.Text);
+        Assert.Equal(["Click"], rig.Host.Audio.Played.Skip(before).Select(sound => sound.Name));
+    }
+
+    [Fact]
+    public void On_a_computer_the_vibration_row_is_hidden_and_its_stored_setting_stays()
+    {
+        using var rig = MenuStart.Rig(beforeStart: r => MenuStart.WriteSettings(r, nightMode: false, vibration: false));
+        var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
+
+        Assert.DoesNotContain(MenuStart.Descendants(screen), node => node.ActiveInHierarchy && node.Name.StartsWith("Vibration", StringComparison.Ordinal));
+        Assert.DoesNotContain("Not available on this computer", MenuStart.VisibleLabels(screen).Select(label => label.Text));
+        rig.Tap(ScreensRig.Find(screen, "SoundSwitch"));
         Assert.False(MenuStart.StoredSetting(rig, "Vibration"));
+        Assert.False(rig.Scene.Settings.SettingsStateAsset.Vibration);
+    }
+
+    [Fact]
+    public void On_Android_the_vibration_switch_is_shown_and_works()
+    {
+        var previous = Application.Backend;
+        Application.Backend = new FakeAndroid();
+        try
+        {
+            using var rig = MenuStart.Rig();
+            var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
+            var vibration = ScreensRig.Find(screen, "VibrationSwitch");
+            Assert.True(vibration.ActiveInHierarchy);
+
+            rig.Tap(vibration);
+
+            Assert.False(MenuStart.StoredSetting(rig, "Vibration"));
+        }
+        finally
+        {
+            Application.Backend = previous;
+        }
     }
 
     private static bool Flag(SettingsStateAsset settings, string name) => name switch
@@ -140,8 +175,8 @@ public sealed class SettingsWindowTests
     };
 
     private static string[] Pictures(SettingsWindow window) =>
-        [.. new[] { window.NightModeButton, window.SoundButton, window.VibrationButton, window.ShowHintButton }
-            .Select(button => button!.GetComponent<Image>()!.Sprite == window.ToggleSprites[0] ? "on" : "off")];
+        [.. new[] { window.NightModeSwitch, window.SoundSwitch, window.VibrationSwitch, window.ShowHintSwitch }
+            .Select(picture => picture!.Sprite == window.ToggleSprites[0] ? "on" : "off")];
 
     /// <summary>The colour of one of each kind of thing the theme colours: board sprites, screens' pictures, labels.</summary>
     private static Look Looks(ScreensRig rig)

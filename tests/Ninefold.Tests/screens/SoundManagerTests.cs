@@ -66,6 +66,27 @@ public sealed class SoundManagerTests : TestSandbox
     }
 
     [Fact]
+    public void Clicks_take_their_pitch_from_a_generator_of_their_own_and_leave_the_game_s_draws_alone()
+    {
+        var button = Button("Add");
+        Start();
+
+        int[] Draws(int clicks)
+        {
+            GameRandom.InitState(Seed);
+            for (var i = 0; i < clicks; i++)
+            {
+                button.Click();
+            }
+
+            return [.. Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1000))];
+        }
+
+        Assert.Equal(Draws(0), Draws(5));
+        Assert.Equal(5, _host.Audio.Played.Count);
+    }
+
+    [Fact]
     public void A_win_right_after_a_click_plays_the_fanfare_at_085_and_the_click_pitch_and_a_start_plays_the_chime_at_03()
     {
         Start();

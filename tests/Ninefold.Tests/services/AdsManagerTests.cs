@@ -1,6 +1,5 @@
 using Ninefold.Events;
 using Ninefold.Events.Types;
-using Ninefold.Game;
 using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.Services;
@@ -41,17 +40,29 @@ public sealed class AdsManagerTests : TestSandbox
         Assert.DoesNotContain(LogLines.Lines, line => line.Text.Contains("asked to show", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Without_an_application_key_the_start_is_reported_as_a_failure_not_a_success()
+    [Theory]
+    [InlineData("", false, LogLevel.Info, "Ads: the ad network did not start: " + LocalAdMediationSdk.NoNetworkError)]
+    [InlineData(Key, true, LogLevel.Info, "Ads: the ad network has started")]
+    public void A_build_without_a_key_reports_the_start_as_failed_in_an_ordinary_line(string key, bool started, LogLevel level, string told)
     {
+        _ads.AppKey = key;
+
         _host.Step();
 
-        Assert.Equal(GameConstants.AdsAppKey.Length > 0, _sdk.IsInitialized);
-        if (GameConstants.AdsAppKey.Length == 0)
-        {
-            Assert.Contains(LogLines.Lines, line => line is { Level: LogLevel.Warning, Text: "Ads: the ad network did not start: " + LocalAdMediationSdk.NoNetworkError });
-            Assert.DoesNotContain(LogLines.Lines, line => line.Text == "Ads: the ad network has started");
-        }
+        Assert.Equal(started, _sdk.IsInitialized);
+        Assert.Equal((level, told), Assert.Single(LogLines.Lines, line => line.Text.StartsWith("Ads: the ad network ", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("", LogLevel.Info)]
+    [InlineData(Key, LogLevel.Warning)]
+    public void A_start_that_fails_with_a_key_is_a_warning(string key, LogLevel level)
+    {
+        _ads.AppKey = key;
+
+        _ads.OnInitializationFinished(["The network is unreachable"]);
+
+        Assert.Equal((level, "Ads: the ad network did not start: The network is unreachable"), Assert.Single(LogLines.Lines));
     }
 
     [Theory]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ninefold.Events;
+using Ninefold.Events.Types;
 using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.State;
@@ -74,6 +76,26 @@ public sealed class HintManagerTests : TestSandbox
 
         Assert.False(old[0].IsPopped || old[1].IsPopped);
         Assert.True(fresh[0].IsPopped && fresh[1].IsPopped);
+    }
+
+    [Theory]
+    [InlineData(3, 6, true, 4)]
+    [InlineData(3, 6, false, 4)]
+    [InlineData(20, 2, true, 2)]
+    [InlineData(2, 20, false, 20)]
+    public void An_arrow_s_click_asks_the_camera_for_the_pair_s_middle_or_for_its_cell_that_way_when_the_view_cannot_hold_both(
+        int firstRow, int secondRow, bool up, int shown)
+    {
+        var asked = new List<int>();
+        EventsManager.CameraEventBus.Subscribe(CameraEventType.ShowRow, (int row) => asked.Add(row));
+        _hints.ScrollToHint(up);
+        _hints.PopPair([firstRow * 9, secondRow * 9 + 4], [View("a"), View("b")], []);
+
+        _hints.ScrollToHint(up);
+        _hints.ResetArrows();
+        _hints.ScrollToHint(up);
+
+        Assert.Equal([shown], asked);
     }
 
     [Fact]

@@ -135,7 +135,7 @@ public sealed class InputAndKeysTests : IDisposable
         Assert.Equal(seconds, scene.Scene.GameState.GameTimer.TotalSeconds);
         Assert.Equal(
             savedCells is not null && cells is null,
-            scene.LogLines.Contains("No saved game with a digit left to continue"));
+            scene.LogLines.Lines.Any(line => line.Text.EndsWith("is not offered for continuing: no digit is left on its board", StringComparison.Ordinal)));
     }
 
     private void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)

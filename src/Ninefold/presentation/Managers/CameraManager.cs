@@ -30,6 +30,7 @@ public sealed class CameraManager : BaseBehaviour
     private readonly EventBus<CameraEventType> _cameraEvent = EventsManager.CameraEventBus;
     private readonly Action _scrollUpComplete;
     private readonly Action _scrollDownComplete;
+    private readonly Action _showRowComplete;
     private CameraStateAsset? _cameraStateAsset;
     private GameStateAsset? _gameStateAsset;
     private CameraState _cameraState = CameraState.IsWaiting;
@@ -48,6 +49,7 @@ public sealed class CameraManager : BaseBehaviour
     {
         _scrollUpComplete = ScrollUpComplete;
         _scrollDownComplete = ScrollDownComplete;
+        _showRowComplete = ShowRowComplete;
     }
 
     private enum Side
@@ -140,6 +142,21 @@ public sealed class CameraManager : BaseBehaviour
         UpdateBounds();
         StartAutoScroll();
         Host.Tweens.MoveY(Transform, _bottomBound, AutoScrollTime).OnComplete(_scrollDownComplete);
+    }
+
+    /// <summary>Glides until <paramref name="row"/> is at the centre of the view, or as near as the bounds allow.</summary>
+    public void ShowRow(int row)
+    {
+        if (_gameStateAsset is not { IsGame: true })
+        {
+            return;
+        }
+
+        UpdateBounds();
+        StartAutoScroll();
+        _cameraEvent.Invoke(CameraEventType.Move);
+        var y = Math.Clamp(-row * RowHeight, _bottomBound, _topBound);
+        Host.Tweens.MoveY(Transform, y, AutoScrollTime).OnComplete(_showRowComplete);
     }
 
     /// <summary>A row was removed: the window is recomputed, and the spring pulls the camera back inside.</summary>
@@ -259,6 +276,7 @@ public sealed class CameraManager : BaseBehaviour
         gameplay.Subscribe(GameplayEventType.Shuffle, ScrollUp);
         gameplay.SubscribeUnique(GameplayEventType.LineRemove, MoveRowUp);
         _cameraEvent.SubscribeFloat(CameraEventType.Swipe, OnSwipe);
+        _cameraEvent.Subscribe(CameraEventType.ShowRow, ShowRow);
         _cameraEvent.Subscribe(CameraEventType.Stop, UpdateBounds);
         _cameraEvent.Subscribe(CameraEventType.Move, UpdateBounds);
         Host.ScreenSizeChanged += OnScreenSizeChanged;
@@ -302,6 +320,13 @@ public sealed class CameraManager : BaseBehaviour
     {
         _isAutoScrolling = false;
         Log.Info("ScrollDown OnComplete");
+        _cameraEvent.Invoke(CameraEventType.Stop);
+    }
+
+    private void ShowRowComplete()
+    {
+        _isAutoScrolling = false;
+        UpdateBounds();
         _cameraEvent.Invoke(CameraEventType.Stop);
     }
 }

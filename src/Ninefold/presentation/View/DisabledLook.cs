@@ -6,12 +6,14 @@ namespace Ninefold.View;
 /// Other colours for a button while it cannot be pressed. An accent button's light label on its strong
 /// fill would all but vanish under the disabled tint; this gives it the ordinary button's dark label on a
 /// light fill instead, which the tint leaves readable, and its own colours back once it can be pressed.
+/// An accent that leads only at times also takes the ordinary colours while <see cref="Plain"/> is set.
 /// </summary>
 public sealed class DisabledLook : BaseBehaviour
 {
     private readonly List<(PaletteTint Tint, IReadOnlyList<Rgba> Enabled, IReadOnlyList<Rgba> Disabled)> _pictures = [];
     private readonly List<(TextLabel Label, TextKind Enabled, TextKind Disabled)> _labels = [];
     private Button? _button;
+    private bool _plain;
 
     /// <summary>The button whose state chooses the colours; they follow it from now on.</summary>
     public Button? Button
@@ -30,6 +32,22 @@ public sealed class DisabledLook : BaseBehaviour
                 value.InteractableChanged += Apply;
                 Apply(value.Interactable);
             }
+        }
+    }
+
+    /// <summary>The ordinary button's colours even while the button can be pressed.</summary>
+    public bool Plain
+    {
+        get => _plain;
+        set
+        {
+            if (_plain == value)
+            {
+                return;
+            }
+
+            _plain = value;
+            Refresh();
         }
     }
 
@@ -60,14 +78,15 @@ public sealed class DisabledLook : BaseBehaviour
 
     private void Apply(bool interactable)
     {
+        var accent = interactable && !_plain;
         foreach (var (tint, enabled, disabled) in _pictures)
         {
-            tint.Palette = interactable ? enabled : disabled;
+            tint.Palette = accent ? enabled : disabled;
         }
 
         foreach (var (label, enabled, disabled) in _labels)
         {
-            label.Kind = interactable ? enabled : disabled;
+            label.Kind = accent ? enabled : disabled;
         }
     }
 }
