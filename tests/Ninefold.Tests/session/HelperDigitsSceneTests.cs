@@ -189,6 +189,29 @@ public sealed class HelperDigitsSceneTests
         Assert.Equal((camera.TopRow, camera.BottomRow), (scene.HelpDigits.TopRow, scene.HelpDigits.BottomRow));
     }
 
+    [Fact]
+    public void No_helper_digit_appears_during_an_automatic_scroll_and_those_of_its_end_follow_it()
+    {
+        using var scene = Long(cells => (cells[9 * 30 + 3], cells[9 * 29 + 3]) = (0, 0));
+        scene.Host.RunFrames(60);
+        MoveCamera(scene, -2200f);
+        scene.Host.RunFrames(60);
+
+        // The refresh falls due half-way through the scroll.
+        scene.LogLines.Clear();
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
+        var camera = scene.Scene.CameraState;
+        for (var frame = 0; !scene.LogLines.Lines.Any(line => line.Text == "ScrollDown OnComplete"); frame++)
+        {
+            Assert.True(frame < 60, "the scroll should end within a second");
+            Assert.False(scene.HelpDigits.HelperDigitsAreVisible, $"shown during the scroll, window {camera.TopRow}..{camera.BottomRow}");
+            scene.Host.Step();
+        }
+
+        Assert.True(scene.HelpDigits.HelperDigitsAreVisible);
+        Assert.Equal((camera.TopRow, camera.BottomRow), (scene.HelpDigits.TopRow, scene.HelpDigits.BottomRow));
+    }
+
     /// <summary>A 40-row board without pairs, with the changes a test makes, continued at once.</summary>
     private static SessionScene Long(Action<List<byte>> change)
     {

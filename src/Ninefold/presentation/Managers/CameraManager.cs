@@ -206,8 +206,15 @@ public sealed class CameraManager : BaseBehaviour
             return;
         }
 
-        // An automatic scroll owns the camera until it ends; the spring would stop it half-way.
-        if (_cameraState != CameraState.IsMoving || _isAutoScrolling)
+        // An automatic scroll owns the camera until it ends; the spring would stop it half-way. Its moves
+        // are told as a glide's are, so that the row window and the helper digits follow the view.
+        if (_isAutoScrolling)
+        {
+            _cameraEvent.Invoke(CameraEventType.Move);
+            return;
+        }
+
+        if (_cameraState != CameraState.IsMoving)
         {
             return;
         }
