@@ -158,7 +158,7 @@ public sealed class CameraManager : BaseBehaviour
     /// <summary>A drag moved the pointer by this many pixels; the next step takes the camera along.</summary>
     public void OnSwipe(float delta)
     {
-        if (_gameStateAsset is { IsGame: true })
+        if (_gameStateAsset is { IsGame: true } && float.IsFinite(delta))
         {
             StopAutoScroll();
             _dragPixels += delta;
