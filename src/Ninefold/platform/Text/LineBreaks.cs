@@ -21,6 +21,9 @@ internal static class LineBreaks
     public static bool Between(int previous, int next) =>
         (IsCjk(previous) || IsCjk(next)) && !Contains(NoBreakBefore, next) && !Contains(NoBreakAfter, previous);
 
+    /// <summary>Closing punctuation, small kana and the marks that belong to the character before them.</summary>
+    public static bool MustNotStartLine(int codepoint) => Contains(NoBreakBefore, codepoint);
+
     /// <summary>Chinese characters, kana, CJK punctuation and full-width forms: scripts written without spaces.</summary>
     public static bool IsCjk(int codepoint) => codepoint switch
     {
