@@ -14,7 +14,7 @@ public sealed class TextLinesTests
     [Theory]
     [InlineData("あいうえおかきく", 4f, "あいうえ|おかきく")]
     [InlineData("あいう。えお", 3f, "あい|う。|えお")]
-    [InlineData("ペアがありません。「追加」を押そう！", 6f, "ペアがありま|せん。「追|加」を押|そう！")]
+    [InlineData("ペアがありません。「追加」を押そう！", 6f, "ペアがありま|せん。|「追加」を押|そう！")]
     [InlineData("あい「追加」を", 3f, "あい|「追|加」を")]
     [InlineData("次の盤面", 10f, "次の盤面")]
     [InlineData("行の\n終わり", 10f, "行の|終わり")]
@@ -24,23 +24,26 @@ public sealed class TextLinesTests
     }
 
     [Theory]
-    [InlineData("没有配对了，点击“添加”！", 5f, "没有配对|了，点击|“添加”！")]
+    [InlineData("没有配对了，点击“添加”！", 5f, "没有配|对了，点击|“添加”！")]
     [InlineData("棋盘就赢了。", 5f, "棋盘就|赢了。")]
     public void Chinese_breaks_the_same_way(string text, float width, string lines)
     {
         Assert.Equal(lines, Break(text, Chinese, width));
     }
 
-    // A last line of one character (or one number) and its closing marks takes the character before it
-    // along; a break never lands before a small kana doing so.
+    // A line never starts with one character (or one number) and the closing mark after it, and a
+    // paragraph never ends on one alone: the character before comes along, never splitting a small kana
+    // from its own, unless that leaves a line of one character behind.
     [Theory]
     [InlineData("押しましょう。", 5f, "ja", "押しま|しょう。")]
+    [InlineData("押しましょう。残った", 5f, "ja", "押しま|しょう。|残った")]
     [InlineData("あいうえおかき", 3f, "ja", "あいう|えお|かき")]
+    [InlineData("あいう", 2f, "ja", "あい|う")]
     [InlineData("ペアがありません。\n押そう！", 8f, "ja", "ペアがありま|せん。|押そう！")]
     [InlineData("相加等于10。", 4f, "zh", "相加等|于10。")]
     [InlineData("棋盘就赢了", 4f, "zh", "棋盘就|赢了")]
     [InlineData("棋盘就赢了。", 6f, "zh", "棋盘就赢了。")]
-    public void Chinese_and_Japanese_never_leave_one_character_alone_on_a_paragraph_s_last_line(string text, float width, string language, string lines)
+    public void Chinese_and_Japanese_lines_never_start_with_one_character_and_its_closing_mark_nor_end_a_paragraph_on_one(string text, float width, string language, string lines)
     {
         Assert.Equal(lines, Break(text, language == "ja" ? Japanese : Chinese, width));
     }

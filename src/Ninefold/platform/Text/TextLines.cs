@@ -4,8 +4,9 @@ namespace Ninefold.Platform;
 /// Breaks a text into lines with a font's advances and kerning: at newlines, and when wrapping at the last
 /// place that keeps a line inside the width: a space, or between two Chinese or Japanese characters (never
 /// before closing punctuation, see <see cref="LineBreaks"/>). A word wider than the width stays whole on
-/// its own line. A paragraph's last line never holds one character alone: broken between characters, it
-/// takes the one before along.
+/// its own line. Broken between characters, a line never starts with one character and the closing
+/// punctuation after it, nor does a paragraph's last line hold one character alone: the break moves back
+/// one place.
 /// Widths come out in the units of the scale (pixels for drawing, reference units for measuring). The
 /// buffers are reused from text to text, so breaking allocates nothing once they have grown.
 /// </summary>
@@ -100,9 +101,28 @@ public sealed class TextLines
 
             if (wrap && codepoint != ' ' && breakStart > start && breakStart <= i && width + kerning + advance > maxWidth + Tolerance)
             {
-                AddLine(start, breakEnd, widthAtEnd);
-                start = breakStart;
-                width -= widthBeforeNext;
+                // "う。残った…" would start the next line with one character of the sentence before: the
+                // line breaks at its place before, when there is one and the next line still fits.
+                var earlier = breakEnd == breakStart && StartsWithLoneUnit(text, breakStart) ? LastBreak(text, start, breakEnd) : -1;
+                if (earlier > start && IsOneCharacter(text, start, earlier))
+                {
+                    earlier = -1;
+                }
+
+                var earlierWidth = earlier > start ? MeasureRun(text, earlier, i, face, scale) : 0f;
+                if (earlier > start && earlierWidth + kerning + advance <= maxWidth + Tolerance)
+                {
+                    AddLine(start, earlier, MeasureRun(text, start, earlier, face, scale));
+                    start = earlier;
+                    width = earlierWidth;
+                }
+                else
+                {
+                    AddLine(start, breakEnd, widthAtEnd);
+                    start = breakStart;
+                    width -= widthBeforeNext;
+                }
+
                 breakStart = -1;
             }
 
@@ -140,9 +160,9 @@ public sealed class TextLines
         return c;
     }
 
-    // "押しましょ|う。" and "相加等于|10。" read as a word cut short: when the paragraph's last line is one
-    // character or number and its closing marks, and the line above broke between two characters, the
-    // break moves back to the line above's last place to break, if the last line still fits.
+    // "棋盘就赢|了" reads as a word cut short: when a paragraph's last line is one character or number (and
+    // its closing marks) and the line above broke between two characters, the break moves back to the line
+    // above's place before, if the last line still fits and the line above keeps more than one character.
     private void KeepLastLineCompany(string text, FontFace face, float scale, float maxWidth, int paragraphFirstLine)
     {
         var last = LineCount - 1;
@@ -154,7 +174,7 @@ public sealed class TextLines
 
         var aboveStart = _lineStart[above];
         var split = LastBreak(text, aboveStart, _lineEnd[above]);
-        if (split < 0)
+        if (split < 0 || IsOneCharacter(text, aboveStart, split))
         {
             return;
         }
@@ -174,6 +194,39 @@ public sealed class TextLines
         {
             Width = Math.Max(Width, _lineWidth[line]);
         }
+    }
+
+    private static bool IsOneCharacter(string text, int start, int end)
+    {
+        CodepointAt(text, start, out var length);
+        return start + length == end;
+    }
+
+    /// <summary>Whether the text from <paramref name="start"/> is one character or number, then closing punctuation.</summary>
+    private static bool StartsWithLoneUnit(string text, int start)
+    {
+        var previous = -1;
+        for (var i = start; i < text.Length;)
+        {
+            var codepoint = CodepointAt(text, i, out var length);
+            if (previous >= 0)
+            {
+                if (LineBreaks.IsClosingMark(codepoint))
+                {
+                    return true;
+                }
+
+                if (codepoint is ' ' or '\n' or '\r' || LineBreaks.Between(previous, codepoint))
+                {
+                    return false;
+                }
+            }
+
+            previous = codepoint;
+            i += length;
+        }
+
+        return false;
     }
 
     /// <summary>Whether the run holds no place to break once its closing marks are left out.</summary>
