@@ -3,6 +3,7 @@
 # characters: docs/screenshots/languages/<code>-<screen>.png (or in the folder given as the first argument).
 #   every language   menu, game (a new Classics game), win (the last pairs of last-pairs.json erased),
 #                    settings (opened from the menu)
+#   en, ru, de also  win-3 (three pairs in the first minute, three-pairs.json: "3 pairs per minute")
 #   ru and ja also   intro, rules-1 to rules-5 (the first run's rules, page by page), classic, random,
 #                    chaotic (the game types' screens), statistics, popup-add, popup-shuffle, popup-digits
 #                    (as tools/screenshots.sh makes them) and files-note (the menu's notice of a save file
@@ -101,6 +102,18 @@ for lang in en ru de fr es pt-BR ja zh-CN; do
   xdotool mousemove --window "$window" 5 500
   settle
   shoot "$lang-win"
+  stop
+done
+
+for lang in en ru de; do
+  start "$lang" win-3 "$fixtures/three-pairs.json" later --play continue
+  settle
+  for x in 30 90 150 210 270 330; do
+    xdotool mousemove --window "$window" "$x" 123 click 1 sleep 0.2
+  done
+  xdotool mousemove --window "$window" 5 500
+  settle
+  shoot "$lang-win-3"
   stop
 done
 

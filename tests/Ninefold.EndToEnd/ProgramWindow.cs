@@ -48,6 +48,24 @@ public static class ProgramWindow
         Assert.True(exitCode == 0, $"xdotool failed: {error}");
     }
 
+    /// <summary>
+    /// Presses the left button at a point of the window, moves the pointer down <paramref name="moves"/> times
+    /// by <paramref name="step"/> pixels, <paramref name="secondsApart"/> apart, and lets go where it ends.
+    /// </summary>
+    public static void DragDown(XvfbDisplay x, ulong window, (int X, int Y) from, int moves, int step, double secondsApart)
+    {
+        List<string> args = ["mousemove", "--window", window.ToString(), from.X.ToString(), from.Y.ToString(), "mousedown", "1"];
+        var pause = secondsApart.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (var move = 0; move < moves; move++)
+        {
+            args.AddRange(["mousemove_relative", "0", step.ToString(), "sleep", pause]);
+        }
+
+        args.AddRange(["mouseup", "1"]);
+        var (exitCode, _, error) = Tool.Run(x.Display, TimeSpan.FromSeconds(30), "xdotool", [.. args]);
+        Assert.True(exitCode == 0, $"xdotool failed: {error}");
+    }
+
     /// <summary>Asks the window to close, as its close button does, and waits up to 3 s for the program to end.</summary>
     public static void Close(XvfbDisplay x, DesktopProgram program, ulong window)
     {

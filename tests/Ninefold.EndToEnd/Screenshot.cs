@@ -98,6 +98,28 @@ public sealed class Screenshot
         return off;
     }
 
+    /// <summary>
+    /// For every pixel row, how many of its pixels in each of <paramref name="bands"/> equal vertical bands
+    /// differ from the most common colour: element [row * bands + band].
+    /// </summary>
+    public int[] InkPerRowAndBand(int bands)
+    {
+        var background = Background();
+        var ink = new int[Height * bands];
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (Colour(((y * Width) + x) * 3) != background)
+                {
+                    ink[(y * bands) + (x * bands / Width)]++;
+                }
+            }
+        }
+
+        return ink;
+    }
+
     /// <summary>The standard deviation of the pixels' brightness, 0..255.</summary>
     public double BrightnessDeviation()
     {

@@ -51,8 +51,9 @@ def catalog():
 
 
 def texts(entry):
+    """Every text of the language: each key's plain text and its plural forms."""
     data = json.loads((ASSETS / entry["json"]).read_text(encoding="utf-8"))
-    return [item["value"] for item in data["items"]]
+    return [text for item in data["items"] for text in [item["value"], *item.get("forms", {}).values()]]
 
 
 def needed_characters(entries, font_path):

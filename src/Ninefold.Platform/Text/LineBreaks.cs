@@ -7,12 +7,18 @@ namespace Ninefold.Platform;
 /// </summary>
 internal static class LineBreaks
 {
+    // Closing punctuation: the end of a sentence, a clause or a quotation.
+    private const string ClosingMarks =
+        ")]},.:;!?%" +
+        "、。，．：；？！）」』】〕〉》〗〙〛｝］〞〟’”…‥" +
+        "％‰℃｡｣､";
+
     // Closing punctuation, small kana and marks that must not start a line.
     private const string NoBreakBefore =
-        ")]},.:;!?%" +
-        "、。，．：；？！）」』】〕〉》〗〙〛｝］〞〟’”…‥・ー〜～々〻゛゜ゝゞヽヾ‐゠–—" +
+        ClosingMarks +
+        "・ー〜～々〻゛゜ゝゞヽヾ‐゠–—" +
         "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ" +
-        "％‰℃｡｣､･ｧｨｩｪｫｬｭｮｯｰ";
+        "･ｧｨｩｪｫｬｭｮｯｰ";
 
     // Opening brackets and quotes that must not end a line.
     private const string NoBreakAfter = "([{（「『【〔〈《〖〘〚｛［〝‘“｢";
@@ -20,6 +26,12 @@ internal static class LineBreaks
     /// <summary>Whether a line may break between <paramref name="previous"/> and <paramref name="next"/> (neither a space).</summary>
     public static bool Between(int previous, int next) =>
         (IsCjk(previous) || IsCjk(next)) && !Contains(NoBreakBefore, next) && !Contains(NoBreakAfter, previous);
+
+    /// <summary>Closing punctuation, small kana and the marks that belong to the character before them.</summary>
+    public static bool MustNotStartLine(int codepoint) => Contains(NoBreakBefore, codepoint);
+
+    /// <summary>Punctuation that closes a sentence, a clause or a quotation.</summary>
+    public static bool IsClosingMark(int codepoint) => Contains(ClosingMarks, codepoint);
 
     /// <summary>Chinese characters, kana, CJK punctuation and full-width forms: scripts written without spaces.</summary>
     public static bool IsCjk(int codepoint) => codepoint switch

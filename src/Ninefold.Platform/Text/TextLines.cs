@@ -4,7 +4,9 @@ namespace Ninefold.Platform;
 /// Breaks a text into lines with a font's advances and kerning: at newlines, and when wrapping at the last
 /// place that keeps a line inside the width: a space, or between two Chinese or Japanese characters (never
 /// before closing punctuation, see <see cref="LineBreaks"/>). A word wider than the width stays whole on
-/// its own line.
+/// its own line. Broken between characters, a line never starts with one character and the closing
+/// punctuation after it, nor does a paragraph's last line hold one character alone: the break moves back
+/// one place.
 /// Widths come out in the units of the scale (pixels for drawing, reference units for measuring). The
 /// buffers are reused from text to text, so breaking allocates nothing once they have grown.
 /// </summary>
@@ -43,6 +45,7 @@ public sealed class TextLines
         LineCount = 0;
         Width = 0f;
         var start = 0;
+        var paragraphFirstLine = 0;
         var width = 0f;
         var previous = -1;
         var previousCodepoint = -1;
@@ -60,6 +63,12 @@ public sealed class TextLines
             if (codepoint == '\n')
             {
                 AddLine(start, i, width);
+                if (wrap)
+                {
+                    KeepLastLineCompany(text, face, scale, maxWidth, paragraphFirstLine);
+                }
+
+                paragraphFirstLine = LineCount;
                 i += length;
                 start = i;
                 width = 0f;
@@ -92,9 +101,28 @@ public sealed class TextLines
 
             if (wrap && codepoint != ' ' && breakStart > start && breakStart <= i && width + kerning + advance > maxWidth + Tolerance)
             {
-                AddLine(start, breakEnd, widthAtEnd);
-                start = breakStart;
-                width -= widthBeforeNext;
+                // "う。残った…" would start the next line with one character of the sentence before: the
+                // line breaks at its place before, when there is one and the next line still fits.
+                var earlier = breakEnd == breakStart && StartsWithLoneUnit(text, breakStart) ? LastBreak(text, start, breakEnd) : -1;
+                if (earlier > start && IsOneCharacter(text, start, earlier))
+                {
+                    earlier = -1;
+                }
+
+                var earlierWidth = earlier > start ? MeasureRun(text, earlier, i, face, scale) : 0f;
+                if (earlier > start && earlierWidth + kerning + advance <= maxWidth + Tolerance)
+                {
+                    AddLine(start, earlier, MeasureRun(text, start, earlier, face, scale));
+                    start = earlier;
+                    width = earlierWidth;
+                }
+                else
+                {
+                    AddLine(start, breakEnd, widthAtEnd);
+                    start = breakStart;
+                    width -= widthBeforeNext;
+                }
+
                 breakStart = -1;
             }
 
@@ -112,6 +140,10 @@ public sealed class TextLines
         }
 
         AddLine(start, text.Length, width);
+        if (wrap)
+        {
+            KeepLastLineCompany(text, face, scale, maxWidth, paragraphFirstLine);
+        }
     }
 
     /// <summary>The code point at <paramref name="index"/>, joining a surrogate pair.</summary>
@@ -126,6 +158,150 @@ public sealed class TextLines
 
         length = 1;
         return c;
+    }
+
+    // "棋盘就赢|了" reads as a word cut short: when a paragraph's last line is one character or number (and
+    // its closing marks) and the line above broke between two characters, the break moves back to the line
+    // above's place before, if the last line still fits and the line above keeps more than one character.
+    private void KeepLastLineCompany(string text, FontFace face, float scale, float maxWidth, int paragraphFirstLine)
+    {
+        var last = LineCount - 1;
+        var above = last - 1;
+        if (above < paragraphFirstLine || _lineEnd[above] != _lineStart[last] || !IsOneUnit(text, _lineStart[last], _lineEnd[last]))
+        {
+            return;
+        }
+
+        var aboveStart = _lineStart[above];
+        var split = LastBreak(text, aboveStart, _lineEnd[above]);
+        if (split < 0 || IsOneCharacter(text, aboveStart, split))
+        {
+            return;
+        }
+
+        var lastWidth = MeasureRun(text, split, _lineEnd[last], face, scale);
+        if (lastWidth > maxWidth + Tolerance)
+        {
+            return;
+        }
+
+        _lineEnd[above] = split;
+        _lineStart[last] = split;
+        _lineWidth[above] = MeasureRun(text, aboveStart, split, face, scale);
+        _lineWidth[last] = lastWidth;
+        Width = 0f;
+        for (var line = 0; line < LineCount; line++)
+        {
+            Width = Math.Max(Width, _lineWidth[line]);
+        }
+    }
+
+    private static bool IsOneCharacter(string text, int start, int end)
+    {
+        CodepointAt(text, start, out var length);
+        return start + length == end;
+    }
+
+    /// <summary>Whether the text from <paramref name="start"/> is one character or number, then closing punctuation.</summary>
+    private static bool StartsWithLoneUnit(string text, int start)
+    {
+        var previous = -1;
+        for (var i = start; i < text.Length;)
+        {
+            var codepoint = CodepointAt(text, i, out var length);
+            if (previous >= 0)
+            {
+                if (LineBreaks.IsClosingMark(codepoint))
+                {
+                    return true;
+                }
+
+                if (codepoint is ' ' or '\n' or '\r' || LineBreaks.Between(previous, codepoint))
+                {
+                    return false;
+                }
+            }
+
+            previous = codepoint;
+            i += length;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the run holds no place to break once its closing marks are left out.</summary>
+    private static bool IsOneUnit(string text, int start, int end)
+    {
+        while (end > start && LineBreaks.MustNotStartLine(text[end - 1]))
+        {
+            end--;
+        }
+
+        if (end == start)
+        {
+            return false;
+        }
+
+        var previous = -1;
+        for (var i = start; i < end;)
+        {
+            var codepoint = CodepointAt(text, i, out var length);
+            if (codepoint == ' ' || (previous >= 0 && LineBreaks.Between(previous, codepoint)))
+            {
+                return false;
+            }
+
+            previous = codepoint;
+            i += length;
+        }
+
+        return true;
+    }
+
+    /// <summary>The last place inside the run to break between two characters, with none of its spaces after it; -1 when there is none.</summary>
+    private static int LastBreak(string text, int start, int end)
+    {
+        var found = -1;
+        var previous = -1;
+        for (var i = start; i < end;)
+        {
+            var codepoint = CodepointAt(text, i, out var length);
+            if (codepoint == ' ')
+            {
+                found = -1;
+            }
+            else if (previous is >= 0 and not ' ' && LineBreaks.Between(previous, codepoint))
+            {
+                found = i;
+            }
+
+            previous = codepoint;
+            i += length;
+        }
+
+        return found;
+    }
+
+    /// <summary>The width of the run's characters alone, with their kerning, as a line of them is measured.</summary>
+    private static float MeasureRun(string text, int start, int end, FontFace face, float scale)
+    {
+        var width = 0f;
+        var previous = -1;
+        for (var i = start; i < end;)
+        {
+            var codepoint = CodepointAt(text, i, out var length);
+            i += length;
+            if (codepoint == '\r')
+            {
+                continue;
+            }
+
+            var (glyph, advance) = face.Metrics(codepoint);
+            width += (previous >= 0 ? face.Kerning(previous, glyph) * scale : 0f) + (advance * scale);
+            previous = glyph;
+        }
+
+        return width;
     }
 
     private void AddLine(int start, int end, float width)

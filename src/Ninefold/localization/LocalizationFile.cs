@@ -9,10 +9,10 @@ public static class LocalizationFile
 {
     /// <summary>
     /// The texts of <paramref name="json"/>, or, when it is no localization file, why not (the caller tells
-    /// what serves instead). Entries without a key or a text, and a key given twice, are told in one warning;
-    /// of a repeated key the first text serves.
+    /// what serves instead). Entries without a key or a text, a key given twice, and a plural form under a
+    /// name that is no plural category are told in one warning; of a repeated key the first text serves.
     /// </summary>
-    public static (Dictionary<string, string>? Texts, string? Damage) Read(string language, string json)
+    public static (Dictionary<string, LocalizedText>? Texts, string? Damage) Read(string language, string json)
     {
         ArgumentNullException.ThrowIfNull(json);
         LocalizationData? data;
@@ -30,44 +30,110 @@ public static class LocalizationFile
             return (null, "no \"items\" list");
         }
 
-        var texts = new Dictionary<string, string>(items.Count, StringComparer.Ordinal);
-        var incomplete = 0;
-        List<string>? repeated = null;
+        var texts = new Dictionary<string, LocalizedText>(items.Count, StringComparer.Ordinal);
+        var problems = new Problems();
+        var hasForms = false;
         foreach (var item in items)
         {
             if (item?.Key is not { Length: > 0 } key || item.Value is not { } value)
             {
-                incomplete++;
+                problems.Incomplete++;
             }
-            else if (!texts.TryAdd(key, value))
+            else if (!texts.TryAdd(key, WithForms(new LocalizedText(language, value), key, item.Forms, problems)))
             {
-                (repeated ??= []).Add(key);
+                (problems.Repeated ??= []).Add(key);
+            }
+            else
+            {
+                hasForms |= item.Forms is { Count: > 0 };
             }
         }
 
-        if (incomplete > 0 || repeated is not null)
+        if (problems.Any)
         {
-            Log.Warning(Problems(language, incomplete, repeated));
+            Log.Warning(problems.Describe(language));
+        }
+
+        if (hasForms && !PluralRules.Knows(language))
+        {
+            Log.Warning($"Localization: no plural rule for {language}; its counts take the plain text of each key");
         }
 
         return (texts, null);
     }
 
-    private static string Problems(string language, int incomplete, List<string>? repeated)
+    /// <summary>The plural category a localization file names <paramref name="name"/> ("one"); the plain text is "other".</summary>
+    public static bool TryParseForm(string name, out PluralCategory category)
     {
-        var text = new StringBuilder($"Localization: the {language} texts");
-        if (incomplete > 0)
+        (var known, category) = name switch
         {
-            text.Append(incomplete == 1 ? " have an entry" : $" have {incomplete} entries");
-            text.Append(" without a key or a text, skipped");
+            "zero" => (true, PluralCategory.Zero),
+            "one" => (true, PluralCategory.One),
+            "two" => (true, PluralCategory.Two),
+            "few" => (true, PluralCategory.Few),
+            "many" => (true, PluralCategory.Many),
+            _ => (false, PluralCategory.Other),
+        };
+        return known;
+    }
+
+    private static LocalizedText WithForms(LocalizedText text, string key, Dictionary<string, string?>? forms, Problems problems)
+    {
+        if (forms is null)
+        {
+            return text;
         }
 
-        if (repeated is not null)
+        foreach (var (name, form) in forms)
         {
-            text.Append(incomplete > 0 ? ", and" : string.Empty);
-            text.Append($" repeat {string.Join(", ", repeated.Distinct().Select(key => $"\"{key}\""))}; the first text of each serves");
+            if (form is not null && TryParseForm(name, out var category))
+            {
+                text = text.WithForm(category, form);
+            }
+            else
+            {
+                (problems.BadForms ??= []).Add($"\"{name}\" of \"{key}\"");
+            }
         }
 
-        return text.ToString();
+        return text;
+    }
+
+    private sealed class Problems
+    {
+        public int Incomplete { get; set; }
+
+        public List<string>? Repeated { get; set; }
+
+        public List<string>? BadForms { get; set; }
+
+        public bool Any => Incomplete > 0 || Repeated is not null || BadForms is not null;
+
+        public string Describe(string language)
+        {
+            var text = new StringBuilder($"Localization: the {language} texts");
+            var parts = 0;
+            if (Incomplete > 0)
+            {
+                text.Append(Incomplete == 1 ? " have an entry" : $" have {Incomplete} entries");
+                text.Append(" without a key or a text, skipped");
+                parts++;
+            }
+
+            if (Repeated is not null)
+            {
+                text.Append(parts > 0 ? ", and" : string.Empty);
+                text.Append($" repeat {string.Join(", ", Repeated.Distinct().Select(key => $"\"{key}\""))}; the first text of each serves");
+                parts++;
+            }
+
+            if (BadForms is not null)
+            {
+                text.Append(parts > 0 ? ", and" : string.Empty);
+                text.Append($" have forms that are no plural category or have no text ({string.Join(", ", BadForms)}), skipped");
+            }
+
+            return text.ToString();
+        }
     }
 }

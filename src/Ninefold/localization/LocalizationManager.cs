@@ -13,11 +13,11 @@ namespace Ninefold.Localization;
 /// </summary>
 public sealed class LocalizationManager : BaseBehaviour
 {
-    private readonly Dictionary<string, string> _dictionary = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LocalizedText> _dictionary = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedDefaults = new(StringComparer.Ordinal);
     private ILocalizeResourceManager? _resourceManager;
     private LocalizeContainer? _container;
-    private Dictionary<string, string>? _defaults;
+    private Dictionary<string, LocalizedText>? _defaults;
     private string? _defaultsLanguage;
     private string _gameLanguage = string.Empty;
     private FontAsset? _font;
@@ -42,9 +42,25 @@ public sealed class LocalizationManager : BaseBehaviour
     /// <summary>The text of <paramref name="key"/> in the game's language; the key itself when no language has it.</summary>
     public string GetValue(string key)
     {
-        if (TryGetText(key, out var value))
+        if (TryGetText(key, out var text))
         {
-            return value;
+            return text.Value;
+        }
+
+        Log.Warning("!!!! --- Cant find " + key);
+        return key;
+    }
+
+    /// <summary>
+    /// The text of <paramref name="key"/> for a count of <paramref name="count"/>: the form the plural rule
+    /// of the text's language picks, "{0}" standing for the count where the text has it; the key itself when
+    /// no language has it.
+    /// </summary>
+    public string GetValue(string key, int count)
+    {
+        if (TryGetText(key, out var text))
+        {
+            return text.ForCount(count);
         }
 
         Log.Warning("!!!! --- Cant find " + key);
@@ -76,7 +92,7 @@ public sealed class LocalizationManager : BaseBehaviour
     }
 
     /// <summary>The language's own texts, or the default texts when its file is missing or damaged.</summary>
-    private Dictionary<string, string> LanguageTexts()
+    private Dictionary<string, LocalizedText> LanguageTexts()
     {
         if (_container is null)
         {
@@ -114,7 +130,7 @@ public sealed class LocalizationManager : BaseBehaviour
                     text.SetFont(_font);
                 }
 
-                text.SetString(value);
+                text.SetString(value.Value);
             }
             else
             {
@@ -123,7 +139,7 @@ public sealed class LocalizationManager : BaseBehaviour
         }
     }
 
-    private bool TryGetText(string key, out string value)
+    private bool TryGetText(string key, out LocalizedText value)
     {
         if (_dictionary.TryGetValue(key, out value!))
         {
@@ -152,7 +168,7 @@ public sealed class LocalizationManager : BaseBehaviour
     /// The default language's texts over the built-in English ones, which fill whatever the default file
     /// lacks; read once, when first needed. The language's own file is never its own default.
     /// </summary>
-    private Dictionary<string, string> Defaults()
+    private Dictionary<string, LocalizedText> Defaults()
     {
         if (_defaults is not null)
         {

@@ -16,11 +16,11 @@ public static class GameTypeScreenBuilder
     private const float SampleCell = 100f;
     private const float AboutHeight = 10 * Unit;
 
-    // How each type's board starts: the fixed Classics digits; for Random one order of three of each
-    // digit; for Chaotic such a start with its remaining digits appended once more.
+    // How each type's board starts: the fixed Classics digits; for Random and Chaotic one order each of
+    // three of each digit (Chaotic differs only in what Add appends).
     private const string ClassicsSample = "123456789111213141516171819";
     private const string RandomSample = "739164825281697354546382719";
-    private const string ChaoticSample = "739164825281697354546382719412685937";
+    private const string ChaoticSample = "418275936593614827276938145";
 
     public static void Build(ScreenKit kit, ScreenRoots roots, GameType gameType)
     {

@@ -52,6 +52,18 @@ public static class StringBuilderExtensions
         return builder.Append(digits[start..]);
     }
 
+    /// <summary>
+    /// Appends a localized count: <paramref name="text"/> with the count for its "{0}", or, for a text
+    /// without one (as texts were written before they held their count), the count, a space and the text.
+    /// </summary>
+    public static StringBuilder ConcatCount(this StringBuilder builder, string text, int count)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return text.Contains("{0", StringComparison.Ordinal)
+            ? builder.ConcatFormat(text, count)
+            : builder.Concat(count).Append(' ').Append(text);
+    }
+
     public static StringBuilder ConcatFormat(this StringBuilder builder, string formatString, FormatArgument arg1) =>
         builder.ConcatFormat(formatString, arg1, default, default, default);
 

@@ -49,5 +49,8 @@ public static class StringTools
     public static string Format(string format, string s0, string s1, string s2, string s3) =>
         StringBuilder.Clear().ConcatFormat(format, s0, s1, s2, s3).ToString();
 
+    /// <summary>A localized count's text (<see cref="StringBuilderExtensions.ConcatCount"/>) with <paramref name="count"/> in it.</summary>
+    public static string FormatCount(string text, int count) => StringBuilder.Clear().ConcatCount(text, count).ToString();
+
     public static string ToFastString(DateTime dateTime) => dateTime.ToString(CurrentFormat, CultureInfo.CurrentCulture);
 }

@@ -32,10 +32,8 @@ public sealed class WinWindow : BaseWindow
         var data = _achievementsStateAsset.Data;
         var timer = _gameStateAsset.GameTimer;
         Write(TimeText, StringTools.Format(GameTimeFormat, timer.Hours, timer.Minutes, timer.Seconds));
-        Write(
-            PairsText,
-            StringTools.Format(
-                "{0} {1}", StringTools.ToFastString(data.SessionPairsPerMinute), LocalizationManager.GetValue("PairsPerMinute")));
+        var pairsPerMinute = data.SessionPairsPerMinute;
+        Write(PairsText, StringTools.FormatCount(LocalizationManager.GetValue("PairsPerMinute", pairsPerMinute), pairsPerMinute));
         Write(LinesText, StringTools.ToFastString(data.SessionLines));
         Write(DigitsAddedText, StringTools.ToFastString(data.SessionDigitsAdded));
         Write(HintsText, StringTools.ToFastString(data.SessionHints));

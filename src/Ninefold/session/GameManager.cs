@@ -223,7 +223,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         _helpDigitsManager.SelectCell = _selectCell;
 
         EventsManager.CameraEventBus.Subscribe(CameraEventType.Stop, ShowHelperDigits);
-        EventsManager.CameraEventBus.Subscribe(CameraEventType.Move, HideHelperDigits);
+        EventsManager.CameraEventBus.Subscribe(CameraEventType.Move, PostponeHelperDigits);
         _gameplayEventBus.Subscribe(GameplayEventType.GameStop, OnGameStop);
         _gameplayEventBus.Subscribe(GameplayEventType.GameWon, OnGameWon);
         _isSafeToSelect = true;
@@ -381,13 +381,10 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         }
     }
 
-    private void HideHelperDigits()
-    {
-        if (_helpDigitsManager.HelperDigitsAreVisible)
-        {
-            _helpNumbersTimer.ResetTrigger();
-        }
-    }
+    // Every move, not only those with helper digits on show: the helper digits take themselves away when
+    // the view moves, and a refresh in the middle of a scroll would show them again for a few frames and
+    // send taps to distant cells.
+    private void PostponeHelperDigits() => _helpNumbersTimer.ResetTrigger();
 
     private void ResetHelpDigits()
     {

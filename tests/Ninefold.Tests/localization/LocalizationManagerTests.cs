@@ -96,7 +96,7 @@ public sealed class LocalizationManagerTests : LocalizationScope
 
         Assert.True(manager.IsLoaded, what);
         Assert.Equal("New game", Text(label).Text);
-        Assert.Equal("pairs per minute", manager.GetValue("PairsPerMinute"));
+        Assert.Equal("{0} pairs per minute", manager.GetValue("PairsPerMinute"));
         var warning = Assert.Single(Warnings);
         Assert.StartsWith("Localization: the English texts are " + told, warning, StringComparison.Ordinal);
         Assert.EndsWith("; the built-in English texts serve", warning, StringComparison.Ordinal);
@@ -131,7 +131,7 @@ public sealed class LocalizationManagerTests : LocalizationScope
         var manager = Start(host, label);
 
         Assert.Equal(("Shuffle", SceneFont), (Text(label).Text, Text(label).Font));
-        Assert.Equal("pairs per minute", manager.GetValue("PairsPerMinute"));
+        Assert.Equal("{0} pairs per minute", manager.GetValue("PairsPerMinute"));
         Assert.Equal([$"Localization: no texts for {language} and none marked default; the built-in English texts serve"], Warnings);
     }
 

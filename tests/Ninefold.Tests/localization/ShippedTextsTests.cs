@@ -29,11 +29,13 @@ public sealed class ShippedTextsTests : LocalizationScope
         var texts = BuiltInTexts.Create();
 
         Assert.Equal(BuiltInTexts.English.Count, texts.Count);
-        Assert.All(BuiltInTexts.English, item => Assert.Equal(item.Value.Trim(), item.Value));
-        Assert.All(BuiltInTexts.English, item => Assert.NotEmpty(item.Value));
+        Assert.All(BuiltInTexts.English, item => Assert.Equal(item.Value.Value.Trim(), item.Value.Value));
+        Assert.All(BuiltInTexts.English, item => Assert.NotEmpty(item.Value.Value));
+        Assert.All(BuiltInTexts.English, item => Assert.Equal(BuiltInTexts.Language, item.Value.Language));
         Assert.Equal(
-            ["pairs per minute", "Time for a game?", "Your next board is waiting. Find a few pairs!"],
-            new[] { "PairsPerMinute", "NotificationTitle", "NotificationText" }.Select(key => texts[key]));
+            ["{0} pairs per minute", "Time for a game?", "Your next board is waiting. Find a few pairs!"],
+            new[] { "PairsPerMinute", "NotificationTitle", "NotificationText" }.Select(key => texts[key].Value));
+        Assert.Equal(["{0} pair per minute", "{0} pairs per minute"], new[] { 1, 2 }.Select(texts["PairsPerMinute"].ForCount));
     }
 
     [Fact]
@@ -48,7 +50,7 @@ public sealed class ShippedTextsTests : LocalizationScope
         scene.Installer.InstallBindings(container);
         Assert.Same(manager, container.Resolve<LocalizationManager>());
         Assert.True(manager.IsLoaded);
-        Assert.Equal("pairs per minute", manager.GetValue("PairsPerMinute"));
+        Assert.Equal("{0} pairs per minute", manager.GetValue("PairsPerMinute"));
         Assert.Equal(host.Scene.Components.All.OfType<TextLocalization>(), manager.TextToLocalize);
         Assert.DoesNotContain(Warnings, line => line.StartsWith("!!!! --- Cant find", StringComparison.Ordinal) || line.StartsWith("Localization", StringComparison.Ordinal));
     }

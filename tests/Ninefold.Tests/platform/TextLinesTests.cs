@@ -13,8 +13,8 @@ public sealed class TextLinesTests
 
     [Theory]
     [InlineData("あいうえおかきく", 4f, "あいうえ|おかきく")]
-    [InlineData("あいう。えお", 3f, "あい|う。え|お")]
-    [InlineData("ペアがありません。「追加」を押そう！", 6f, "ペアがありま|せん。「追|加」を押そ|う！")]
+    [InlineData("あいう。えお", 3f, "あい|う。|えお")]
+    [InlineData("ペアがありません。「追加」を押そう！", 6f, "ペアがありま|せん。|「追加」を押|そう！")]
     [InlineData("あい「追加」を", 3f, "あい|「追|加」を")]
     [InlineData("次の盤面", 10f, "次の盤面")]
     [InlineData("行の\n終わり", 10f, "行の|終わり")]
@@ -24,11 +24,44 @@ public sealed class TextLinesTests
     }
 
     [Theory]
-    [InlineData("没有配对了，点击“添加”！", 5f, "没有配对|了，点击|“添加”！")]
-    [InlineData("棋盘就赢了。", 5f, "棋盘就赢|了。")]
+    [InlineData("没有配对了，点击“添加”！", 5f, "没有配|对了，点击|“添加”！")]
+    [InlineData("棋盘就赢了。", 5f, "棋盘就|赢了。")]
     public void Chinese_breaks_the_same_way(string text, float width, string lines)
     {
         Assert.Equal(lines, Break(text, Chinese, width));
+    }
+
+    // A line never starts with one character (or one number) and the closing mark after it, and a
+    // paragraph never ends on one alone: the character before comes along, never splitting a small kana
+    // from its own, unless that leaves a line of one character behind.
+    [Theory]
+    [InlineData("押しましょう。", 5f, "ja", "押しま|しょう。")]
+    [InlineData("押しましょう。残った", 5f, "ja", "押しま|しょう。|残った")]
+    [InlineData("あいうえおかき", 3f, "ja", "あいう|えお|かき")]
+    [InlineData("あいう", 2f, "ja", "あい|う")]
+    [InlineData("ペアがありません。\n押そう！", 8f, "ja", "ペアがありま|せん。|押そう！")]
+    [InlineData("相加等于10。", 4f, "zh", "相加等|于10。")]
+    [InlineData("棋盘就赢了", 4f, "zh", "棋盘就|赢了")]
+    [InlineData("棋盘就赢了。", 6f, "zh", "棋盘就赢了。")]
+    public void Chinese_and_Japanese_lines_never_start_with_one_character_and_its_closing_mark_nor_end_a_paragraph_on_one(string text, float width, string language, string lines)
+    {
+        Assert.Equal(lines, Break(text, language == "ja" ? Japanese : Chinese, width));
+    }
+
+    [Fact]
+    public void A_line_given_company_keeps_its_widths_those_of_its_characters_measured_alone()
+    {
+        var lines = new TextLines();
+        lines.Break("相加等于10。", Chinese, OneUnitAnEm, 4f, wrap: true);
+
+        Assert.Equal(2, lines.LineCount);
+        for (var line = 0; line < lines.LineCount; line++)
+        {
+            var alone = "相加等于10。"[lines.LineStart(line)..lines.LineEnd(line)];
+            Assert.Equal(Width(alone, Chinese), lines.LineWidth(line), 0.001f);
+        }
+
+        Assert.Equal(Math.Max(lines.LineWidth(0), lines.LineWidth(1)), lines.Width, 0.001f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ninefold.Events;
 using Ninefold.Events.Types;
+using Ninefold.Game;
 using Ninefold.Managers;
 
 namespace Ninefold.Tests.Presentation;
@@ -119,14 +120,14 @@ public sealed class CameraManagerTests : TestSandbox
     }
 
     [Fact]
-    public void A_swipe_well_inside_the_bounds_glides_about_744_units_in_35_frames()
+    public void A_glide_at_40_units_a_frame_well_inside_the_bounds_travels_about_744_units_in_35_frames()
     {
         var rig = BoardRig.Build();
         rig.Camera.TotalRows = 60;
         MoveCameraTo(rig, -5000f);
         rig.Host.Step();
 
-        Swipe(-40f);
+        rig.Scene.CameraManager.Translate(-40f);
         rig.Host.Step();
         Assert.Equal(-5080f, rig.Scene.CameraObject.Position.Y, 0.001f);
 
@@ -139,7 +140,7 @@ public sealed class CameraManagerTests : TestSandbox
     }
 
     [Fact]
-    public void A_swipe_past_the_bottom_bound_springs_back_and_snaps_onto_it_in_the_eighth_frame()
+    public void A_glide_past_the_bottom_bound_springs_back_and_snaps_onto_it_in_the_eighth_frame()
     {
         var rig = BoardRig.Build();
         rig.Camera.TotalRows = 30;
@@ -148,7 +149,7 @@ public sealed class CameraManagerTests : TestSandbox
         MoveCameraTo(rig, bound, x: 3f);
         rig.Host.Step();
 
-        Swipe(-40f);
+        rig.Scene.CameraManager.Translate(-40f);
         rig.Host.Step();
         Assert.Equal(bound - 36f, rig.Scene.CameraObject.Position.Y, 0.001f);
 
@@ -324,27 +325,49 @@ public sealed class CameraManagerTests : TestSandbox
     }
 
     [Theory]
-    [InlineData(-1f, -1f)]
-    [InlineData(1f, 1f)]
-    [InlineData(-3f, -1f)]
-    public void The_mouse_wheel_scrolls_like_a_drag(float notches, float direction)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void A_drag_follows_the_finger_and_glides_as_far_however_many_events_a_frame_brings(int eventsPerFrame)
     {
-        var rig = BoardRig.Build();
-        rig.Camera.TotalRows = 60;
-        MoveCameraTo(rig, -5000f);
-        rig.Host.Step();
+        var (_, reference) = DragUpOverSixFrames(1);
 
-        rig.Host.Wheel(540f, 960f, notches);
-        rig.Host.Step();
+        var (held, travelled) = DragUpOverSixFrames(eventsPerFrame);
 
-        Assert.Equal(2f * notches * SwipeInputNotch, rig.Scene.CameraObject.Position.Y + 5000f, 0.001f);
-        rig.Host.RunFrames(60);
-        var travelled = rig.Scene.CameraObject.Position.Y + 5000f;
-        Assert.Equal(direction, MathF.Sign(travelled));
-        Assert.InRange(MathF.Abs(travelled), 250f * MathF.Abs(notches), 300f * MathF.Abs(notches));
+        Assert.Equal(-240f * UnitsPerPixel, held, 0.01f);
+        Assert.InRange(travelled, reference * 1.02f, reference * 0.98f);
     }
 
-    private const float SwipeInputNotch = View.SwipeInput.PixelsPerWheelNotch;
+    [Theory]
+    [InlineData(10, -1f, 150)]
+    [InlineData(10, -1f, 30)]
+    [InlineData(10, -1f, 10)]
+    [InlineData(100, -0.1f, 10)]
+    [InlineData(10, 1f, 10)]
+    [InlineData(1, -3f, 0)]
+    public void Wheel_turns_add_up_to_three_rows_a_notch_however_quickly_they_come(int turns, float notches, int millisecondsApart)
+    {
+        var rig = BoardRig.Build();
+        rig.Camera.TotalRows = 120;
+        MoveCameraTo(rig, -10000f);
+        rig.Host.Step();
+
+        var frame = 0;
+        for (var turn = 0; turn < turns; frame++)
+        {
+            for (; turn < turns && turn * millisecondsApart <= frame * 1000f / 60f; turn++)
+            {
+                rig.Host.Wheel(540f, 960f, notches);
+            }
+
+            rig.Host.Step();
+        }
+
+        rig.Host.RunUntil(() => rig.Scene.CameraManager.CameraState != CameraState.IsMoving, 600, "the wheel's glide should come to rest");
+        var expected = turns * notches * 3f * GameConstants.CellWidth;
+        Assert.InRange(rig.Scene.CameraObject.Position.Y + 10000f, expected - MathF.Abs(expected * 0.02f), expected + MathF.Abs(expected * 0.02f));
+    }
 
     /// <summary>A 60-row board whose camera rested at -5000 and then took a swipe (none for 0).</summary>
     private static BoardRig GlidingAt5000(float swipe)
@@ -360,6 +383,39 @@ public sealed class CameraManagerTests : TestSandbox
 
         rig.Host.Step();
         return rig;
+    }
+
+    private const float UnitsPerPixel = 2f * 1493f / 1920f;
+
+    /// <summary>
+    /// A 240-pixel drag up a 1080x1920 window over six frames, each frame's share split into
+    /// <paramref name="eventsPerFrame"/> moves: how far the camera went while the finger was held, and at rest.
+    /// </summary>
+    private static (float Held, float Travelled) DragUpOverSixFrames(int eventsPerFrame)
+    {
+        var rig = BoardRig.Build();
+        rig.Camera.TotalRows = 60;
+        MoveCameraTo(rig, -5000f);
+        rig.Host.Step();
+
+        var y = 1500f;
+        rig.Host.Press(540f, y);
+        rig.Host.Step();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            for (var move = 0; move < eventsPerFrame; move++)
+            {
+                y -= 40f / eventsPerFrame;
+                rig.Host.Move(540f, y);
+            }
+
+            rig.Host.Step();
+        }
+
+        var held = rig.Scene.CameraObject.Position.Y + 5000f;
+        rig.Host.Release(540f, y);
+        rig.Host.RunUntil(() => rig.Scene.CameraManager.CameraState != CameraState.IsMoving, 600, "the drag's glide should come to rest");
+        return (held, rig.Scene.CameraObject.Position.Y + 5000f);
     }
 
     private static void Swipe(float delta) => EventsManager.CameraEventBus.InvokeFloat(CameraEventType.Swipe, delta);

@@ -48,6 +48,17 @@ public class StringBuilderExtensionsTests
         Assert.Equal("kept " + expected, builder.ToString());
     }
 
+    [Theory]
+    [InlineData("{0} pairs per minute", 12, "12 pairs per minute")]
+    [InlineData("每分钟 {0} 对", 3, "每分钟 3 对")]
+    [InlineData("{0:00} pairs", 7, "07 pairs")]
+    [InlineData("pairs per minute", 12, "12 pairs per minute")]
+    [InlineData("", -3, "-3 ")]
+    public void A_count_goes_where_its_text_says_or_in_front_of_a_text_that_does_not_say(string text, int count, string expected)
+    {
+        Assert.Equal(expected, new StringBuilder("> ").ConcatCount(text, count).ToString()[2..]);
+    }
+
     [Fact]
     public void Placeholders_of_missing_arguments_append_nothing()
     {

@@ -20,7 +20,7 @@ public sealed class WinWindowTests
         Assert.Equal(["WinWindow"], game.Rig.OpenScreens());
         var win = game.Win;
         Assert.Equal("0:02:05", win.TimeText!.Text);
-        Assert.Equal("1 pairs per minute", win.PairsText!.Text);
+        Assert.Equal("1 pair per minute", win.PairsText!.Text);
         Assert.Equal("0", win.DigitsAddedText!.Text);
         Assert.Equal("1", win.HintsText!.Text);
         Assert.Equal("1", win.UndoText!.Text);
@@ -40,7 +40,7 @@ public sealed class WinWindowTests
 
         var data = game.Rig.Scene.Settings.AchievementsStateAsset.Data;
         Assert.Equal(["WinWindow"], game.Rig.OpenScreens());
-        Assert.Equal("1 pairs per minute", game.Win.PairsText!.Text);
+        Assert.Equal("1 pair per minute", game.Win.PairsText!.Text);
         Assert.Equal((1, 1, 1), (data.SessionPairs, data.SessionPairsPerMinute, data.TotalPairsPerMinute));
         Assert.Equal(40, data.MarathonTime);
     }

@@ -115,6 +115,7 @@ public sealed class HelperDigitsSceneTests
         scene.Host.RunFrames(60);
 
         EventsManager.CameraEventBus.InvokeFloat(CameraEventType.Swipe, -300f);
+        scene.Host.Step();
         Assert.Equal(CameraState.IsMoving, scene.Scene.Board.CameraManager.CameraState);
         scene.Host.RunUntil(
             () => scene.Scene.Board.CameraManager.CameraState != CameraState.IsMoving, 600, "the swipe's glide should come to rest");
@@ -138,6 +139,77 @@ public sealed class HelperDigitsSceneTests
         Assert.DoesNotContain(("HelpNumber7", new CellPosition(3, 5)), Helpers(scene));
         Assert.Contains(("HelpNumber2", new CellPosition(3, 5)), Helpers(scene));
         Assert.Equal(21, scene.Targets[48]);
+    }
+
+    [Fact]
+    public void No_helper_digit_appears_during_a_long_slow_drag()
+    {
+        using var scene = Long(cells => (cells[9 * 30 + 3], cells[9 * 29 + 3]) = (0, 0));
+        scene.Host.RunFrames(60);
+        scene.Host.Press(540f, 700f);
+        scene.Host.Step();
+
+        var appearances = 0;
+        var wasVisible = scene.HelpDigits.HelperDigitsAreVisible;
+        for (var frame = 1; frame <= 300; frame++)
+        {
+            scene.Host.Move(540f, 700f + (2f * frame));
+            scene.Host.Step();
+            var visible = scene.HelpDigits.HelperDigitsAreVisible;
+            appearances += visible && !wasVisible ? 1 : 0;
+            wasVisible = visible;
+        }
+
+        Assert.Equal(0, appearances);
+        scene.Host.Release(540f, 1300f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(60)]
+    [InlineData(200)]
+    public void Helper_digits_taken_away_come_back_one_and_a_half_seconds_after_the_camera_last_moved(int framesMoving)
+    {
+        using var scene = Long(cells => (cells[9 * 30 + 3], cells[9 * 29 + 3]) = (0, 0));
+        scene.Host.RunFrames(60);
+        scene.HelpDigits.ResetDigits();
+
+        for (var frame = 0; frame < framesMoving; frame++)
+        {
+            EventsManager.CameraEventBus.Invoke(CameraEventType.Move);
+            scene.Host.Step();
+            Assert.False(scene.HelpDigits.HelperDigitsAreVisible, $"shown while the camera moved, frame {frame}");
+        }
+
+        scene.Host.RunFrames(85);
+        Assert.False(scene.HelpDigits.HelperDigitsAreVisible, "shown before 1.5 s without a move");
+        scene.Host.RunFrames(10);
+        Assert.True(scene.HelpDigits.HelperDigitsAreVisible, "not shown 1.5 s after the last move");
+        var camera = scene.Scene.CameraState;
+        Assert.Equal((camera.TopRow, camera.BottomRow), (scene.HelpDigits.TopRow, scene.HelpDigits.BottomRow));
+    }
+
+    [Fact]
+    public void No_helper_digit_appears_during_an_automatic_scroll_and_those_of_its_end_follow_it()
+    {
+        using var scene = Long(cells => (cells[9 * 30 + 3], cells[9 * 29 + 3]) = (0, 0));
+        scene.Host.RunFrames(60);
+        MoveCamera(scene, -2200f);
+        scene.Host.RunFrames(60);
+
+        // The refresh falls due half-way through the scroll.
+        scene.LogLines.Clear();
+        EventsManager.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
+        var camera = scene.Scene.CameraState;
+        for (var frame = 0; !scene.LogLines.Lines.Any(line => line.Text == "ScrollDown OnComplete"); frame++)
+        {
+            Assert.True(frame < 60, "the scroll should end within a second");
+            Assert.False(scene.HelpDigits.HelperDigitsAreVisible, $"shown during the scroll, window {camera.TopRow}..{camera.BottomRow}");
+            scene.Host.Step();
+        }
+
+        Assert.True(scene.HelpDigits.HelperDigitsAreVisible);
+        Assert.Equal((camera.TopRow, camera.BottomRow), (scene.HelpDigits.TopRow, scene.HelpDigits.BottomRow));
     }
 
     /// <summary>A 40-row board without pairs, with the changes a test makes, continued at once.</summary>

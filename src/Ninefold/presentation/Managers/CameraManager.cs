@@ -11,8 +11,9 @@ namespace Ninefold.Managers;
 /// <summary>
 /// Moves the board camera: sized so the board's portrait column, 1679.625 units wide, fills the window's
 /// width, or its height in a window wider than 9:16 (centred, the background on either side), scrolled by
-/// swipes with inertia and a spring back inside its bounds, scrolled by itself on some game events, and
-/// keeping the shared row window up to date. Its own object carries the camera.
+/// drags that it follows exactly while held and that glide on with inertia when let go, scrolled three rows a
+/// wheel notch, sprung back inside its bounds, scrolled by itself on some game events, and keeping the shared
+/// row window up to date. Its own object carries the camera.
 /// </summary>
 public sealed class CameraManager : BaseBehaviour
 {
@@ -23,6 +24,7 @@ public sealed class CameraManager : BaseBehaviour
     private const float AutoScrollTime = 0.75f;
     private const float Damping = 0.91f;
     private const int FramesBetweenUpdates = 5;
+    private const float RowsPerWheelNotch = 3f;
 
     /// <summary>Where the camera starts and where a new game puts it: just above the first row, looking at the board.</summary>
     public static readonly Vector3 StartPosition = new(0f, -1100f, -1000f);
@@ -31,6 +33,7 @@ public sealed class CameraManager : BaseBehaviour
     private readonly Action _scrollUpComplete;
     private readonly Action _scrollDownComplete;
     private readonly Action _showRowComplete;
+    private readonly DragSpeed _dragSpeed = new();
     private CameraStateAsset? _cameraStateAsset;
     private GameStateAsset? _gameStateAsset;
     private CameraState _cameraState = CameraState.IsWaiting;
@@ -44,6 +47,12 @@ public sealed class CameraManager : BaseBehaviour
     private float _startY;
     private int _rowsUp;
     private int _rowsDown;
+
+    // The pointer's movement since the last step, screen pixels: however many drag events a frame brings,
+    // the step moves the camera once by their sum.
+    private float _dragPixels;
+    private bool _hasDragMove;
+    private bool _isDragHeld;
 
     public CameraManager()
     {
@@ -124,6 +133,7 @@ public sealed class CameraManager : BaseBehaviour
     public void Clear()
     {
         StopAutoScroll();
+        ForgetDrag();
         _delta = 0f;
         Transform.Position = StartPosition;
         CameraStateAsset.TotalRows = 3;
@@ -162,15 +172,30 @@ public sealed class CameraManager : BaseBehaviour
     /// <summary>A row was removed: the window is recomputed, and the spring pulls the camera back inside.</summary>
     public void MoveRowUp() => _cameraEvent.Invoke(CameraEventType.Move);
 
+    /// <summary>A drag moved the pointer by this many pixels; the next step takes the camera along.</summary>
     public void OnSwipe(float delta)
     {
-        if (_gameStateAsset is { IsGame: true })
+        if (_gameStateAsset is { IsGame: true } && float.IsFinite(delta))
         {
-            Translate(delta);
+            StopAutoScroll();
+            _dragPixels += delta;
+            _hasDragMove = true;
         }
     }
 
-    /// <summary>Sets the velocity, replacing any the camera had.</summary>
+    /// <summary>
+    /// The wheel turned by this many notches: each adds the speed that glides three rows, so notches add up
+    /// however quickly they come, and a trackpad's fractions of a notch scroll their share.
+    /// </summary>
+    public void OnWheel(float notches)
+    {
+        if (_gameStateAsset is { IsGame: true } && float.IsFinite(notches))
+        {
+            Translate(_delta + (notches * WheelNotchSpeed()));
+        }
+    }
+
+    /// <summary>Starts a glide at this velocity, world units per frame, replacing any the camera had.</summary>
     public void Translate(float delta)
     {
         StopAutoScroll();
@@ -193,8 +218,20 @@ public sealed class CameraManager : BaseBehaviour
             _frameCounter = FramesBetweenUpdates;
         }
 
-        // An automatic scroll owns the camera until it ends; the spring would stop it half-way.
-        if (_cameraState != CameraState.IsMoving || _isAutoScrolling)
+        if (FollowDrag())
+        {
+            return;
+        }
+
+        // An automatic scroll owns the camera until it ends; the spring would stop it half-way. Its moves
+        // are told as a glide's are, so that the row window and the helper digits follow the view.
+        if (_isAutoScrolling)
+        {
+            _cameraEvent.Invoke(CameraEventType.Move);
+            return;
+        }
+
+        if (_cameraState != CameraState.IsMoving)
         {
             return;
         }
@@ -238,6 +275,61 @@ public sealed class CameraManager : BaseBehaviour
         Host.Tweens.Kill(Transform);
     }
 
+    /// <summary>
+    /// Moves the camera with a drag: exactly as far as the pointer went this frame while the button is
+    /// held, then, once it is let go, on at the speed of the drag's last frames. True while the drag owns
+    /// the camera this frame.
+    /// </summary>
+    private bool FollowDrag()
+    {
+        if (_hasDragMove)
+        {
+            var units = _dragPixels * 2f * _halfHeight / Host.ScreenHeight;
+            _dragPixels = 0f;
+            _hasDragMove = false;
+            _isDragHeld = true;
+            _dragSpeed.Record(units);
+            var position = Transform.Position;
+            Transform.Position = position with { Y = position.Y + units };
+            _cameraState = CameraState.IsMoving;
+            _cameraEvent.Invoke(CameraEventType.Move);
+        }
+        else if (_isDragHeld && Host.Input.IsPointerDown)
+        {
+            _dragSpeed.Record(0f);
+        }
+
+        if (!_isDragHeld)
+        {
+            return false;
+        }
+
+        if (!Host.Input.IsPointerDown)
+        {
+            // The glide moves twice its velocity a frame: half the drag's speed carries on at that speed.
+            var speed = _dragSpeed.Average;
+            ForgetDrag();
+            Translate(speed / 2f);
+        }
+
+        return true;
+    }
+
+    private void ForgetDrag()
+    {
+        _dragPixels = 0f;
+        _hasDragMove = false;
+        _isDragHeld = false;
+        _dragSpeed.Clear();
+    }
+
+    /// <summary>The velocity whose glide, at the present frame time, covers three rows.</summary>
+    private float WheelNotchSpeed()
+    {
+        var keep = (1f - Host.SmoothDeltaTime) * Damping;
+        return RowsPerWheelNotch * RowHeight * (1f - keep) / 2f;
+    }
+
     private CameraStateAsset CameraStateAsset =>
         _cameraStateAsset ?? throw new InvalidOperationException("CameraManager: InstallAssets has not run");
 
@@ -277,6 +369,7 @@ public sealed class CameraManager : BaseBehaviour
         gameplay.SubscribeUnique(GameplayEventType.LineRemove, MoveRowUp);
         _cameraEvent.SubscribeFloat(CameraEventType.Swipe, OnSwipe);
         _cameraEvent.Subscribe(CameraEventType.ShowRow, ShowRow);
+        _cameraEvent.SubscribeFloat(CameraEventType.Wheel, OnWheel);
         _cameraEvent.Subscribe(CameraEventType.Stop, UpdateBounds);
         _cameraEvent.Subscribe(CameraEventType.Move, UpdateBounds);
         Host.ScreenSizeChanged += OnScreenSizeChanged;
@@ -294,11 +387,12 @@ public sealed class CameraManager : BaseBehaviour
     private void StartAutoScroll()
     {
         Host.Tweens.Kill(Transform);
+        ForgetDrag();
         _isAutoScrolling = true;
         _delta = 0f;
     }
 
-    // The player's drag or a new game takes the camera from an automatic scroll.
+    // The player's drag or wheel or a new game takes the camera from an automatic scroll.
     private void StopAutoScroll()
     {
         if (_isAutoScrolling)

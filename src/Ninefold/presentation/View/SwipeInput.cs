@@ -4,15 +4,9 @@ using Ninefold.Platform;
 
 namespace Ninefold.View;
 
-/// <summary>Turns drags and wheel turns over the board into camera swipes, in world units per frame.</summary>
+/// <summary>Turns drags and wheel turns over the board into the camera's swipe and wheel events.</summary>
 public static class SwipeInput
 {
-    /// <summary>
-    /// A wheel notch counts as a drag of this many pixels: with the camera's inertia that carries the view
-    /// about one and a half rows.
-    /// </summary>
-    public const float PixelsPerWheelNotch = 15f;
-
     /// <summary>
     /// The pointer's vertical movement since the previous drag event. Screen y runs down here, so dragging
     /// the finger up already gives the negative value that scrolls towards later rows.
@@ -22,5 +16,5 @@ public static class SwipeInput
 
     /// <summary>Turning the wheel away from the player scrolls back towards the first rows, as a drag down does.</summary>
     public static void PublishWheel(EventBus<CameraEventType> cameraBus, PointerEventData eventData) =>
-        cameraBus.InvokeFloat(CameraEventType.Swipe, eventData.ScrollDelta * PixelsPerWheelNotch);
+        cameraBus.InvokeFloat(CameraEventType.Wheel, eventData.ScrollDelta);
 }

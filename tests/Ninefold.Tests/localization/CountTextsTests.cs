@@ -1,0 +1,61 @@
+using Ninefold.DI;
+using Ninefold.Platform;
+using Ninefold.Tests.Presentation;
+
+namespace Ninefold.Tests.Localization;
+
+/// <summary>A count in a shipped language, as the win window writes it.</summary>
+[Collection("Facades")]
+public sealed class CountTextsTests : LocalizationScope
+{
+    [Theory]
+    [InlineData("English", 0, "0 pairs per minute")]
+    [InlineData("English", 1, "1 pair per minute")]
+    [InlineData("English", 2, "2 pairs per minute")]
+    [InlineData("English", 21, "21 pairs per minute")]
+    [InlineData("Russian", 0, "0 пар в минуту")]
+    [InlineData("Russian", 1, "1 пара в минуту")]
+    [InlineData("Russian", 2, "2 пары в минуту")]
+    [InlineData("Russian", 4, "4 пары в минуту")]
+    [InlineData("Russian", 5, "5 пар в минуту")]
+    [InlineData("Russian", 11, "11 пар в минуту")]
+    [InlineData("Russian", 12, "12 пар в минуту")]
+    [InlineData("Russian", 14, "14 пар в минуту")]
+    [InlineData("Russian", 21, "21 пара в минуту")]
+    [InlineData("Russian", 22, "22 пары в минуту")]
+    [InlineData("Russian", 25, "25 пар в минуту")]
+    [InlineData("Russian", 111, "111 пар в минуту")]
+    [InlineData("Russian", 101, "101 пара в минуту")]
+    [InlineData("German", 0, "0 Paare pro Minute")]
+    [InlineData("German", 1, "1 Paar pro Minute")]
+    [InlineData("German", 2, "2 Paare pro Minute")]
+    [InlineData("French", 0, "0 paire par minute")]
+    [InlineData("French", 1, "1 paire par minute")]
+    [InlineData("French", 2, "2 paires par minute")]
+    [InlineData("French", 1000000, "1000000 de paires par minute")]
+    [InlineData("Spanish", 0, "0 parejas por minuto")]
+    [InlineData("Spanish", 1, "1 pareja por minuto")]
+    [InlineData("Spanish", 2, "2 parejas por minuto")]
+    [InlineData("Spanish", 1000000, "1000000 de parejas por minuto")]
+    [InlineData("Portuguese", 0, "0 par por minuto")]
+    [InlineData("Portuguese", 1, "1 par por minuto")]
+    [InlineData("Portuguese", 2, "2 pares por minuto")]
+    [InlineData("Portuguese", 2000000, "2000000 de pares por minuto")]
+    [InlineData("Japanese", 1, "1 ペア/分")]
+    [InlineData("Japanese", 2, "2 ペア/分")]
+    [InlineData("Chinese", 1, "1 对/分钟")]
+    [InlineData("Chinese", 5, "5 对/分钟")]
+    public void The_win_window_reads_the_pairs_per_minute_in_the_plural_form_of_the_language(string language, int count, string text)
+    {
+        DeviceLanguage = language;
+        var host = new HeadlessHost(1080, 1920, new FolderResourceProvider(BoardRig.AssetsFolder));
+        var scene = GameScene.Build(host.Scene);
+        host.Step();
+        scene.Settings.AchievementsStateAsset.Data.SessionPairsPerMinute = count;
+
+        scene.Screens.WinWindow.SceneObject.SetActive(true);
+
+        Assert.Equal(text, scene.Screens.WinWindow.PairsText!.Text);
+        Assert.DoesNotContain(Warnings, line => line.StartsWith("Localization", StringComparison.Ordinal));
+    }
+}
