@@ -10,12 +10,17 @@ public sealed class EventBus<T>
     private readonly GameEvent<T>[] _events;
 
     public EventBus()
+        : this(new HandlerFailures())
+    {
+    }
+
+    public EventBus(HandlerFailures failures)
     {
         var values = Enum.GetValues<T>();
         _events = new GameEvent<T>[values.Length];
         for (var i = 0; i < values.Length; i++)
         {
-            _events[i] = new GameEvent<T>(values[i]);
+            _events[i] = new GameEvent<T>(values[i], failures);
         }
     }
 

@@ -8,15 +8,28 @@ namespace Ninefold.Events;
 /// </summary>
 public sealed class EventBuses
 {
-    public EventBus<AnalyticsEventType> AnalyticEventBus { get; } = new();
+    public EventBuses()
+    {
+        AnalyticEventBus = new(Failures);
+        AchievementEventBus = new(Failures);
+        GameplayEventBus = new(Failures);
+        CameraEventBus = new(Failures);
+        GUIEventBus = new(Failures);
+        AdsEventBus = new(Failures);
+    }
 
-    public EventBus<AchievementEventType> AchievementEventBus { get; } = new();
+    /// <summary>What every bus of the set does with a handler that throws.</summary>
+    public HandlerFailures Failures { get; } = new();
 
-    public EventBus<GameplayEventType> GameplayEventBus { get; } = new();
+    public EventBus<AnalyticsEventType> AnalyticEventBus { get; }
 
-    public EventBus<CameraEventType> CameraEventBus { get; } = new();
+    public EventBus<AchievementEventType> AchievementEventBus { get; }
 
-    public EventBus<GUIEventType> GUIEventBus { get; } = new();
+    public EventBus<GameplayEventType> GameplayEventBus { get; }
 
-    public EventBus<AdsEventType> AdsEventBus { get; } = new();
+    public EventBus<CameraEventType> CameraEventBus { get; }
+
+    public EventBus<GUIEventType> GUIEventBus { get; }
+
+    public EventBus<AdsEventType> AdsEventBus { get; }
 }

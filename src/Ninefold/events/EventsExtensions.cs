@@ -2,7 +2,8 @@ namespace Ninefold.Events;
 
 /// <summary>
 /// Calls every handler of a list in order. A handler that throws is logged and skipped, so one faulty
-/// subscriber neither silences the ones after it nor breaks the component that published.
+/// subscriber neither silences the ones after it nor breaks the component that published; on the test
+/// host it is thrown on instead (<see cref="HandlerFailures"/>).
 /// </summary>
 public static class EventsExtensions
 {
@@ -14,9 +15,8 @@ public static class EventsExtensions
             {
                 handler();
             }
-            catch (Exception exception)
+            catch (Exception exception) when (source.ReportFailure(handler, exception))
             {
-                source.ReportFailure(handler, exception);
             }
         }
     }
@@ -29,9 +29,8 @@ public static class EventsExtensions
             {
                 handler(value);
             }
-            catch (Exception exception)
+            catch (Exception exception) when (source.ReportFailure(handler, exception))
             {
-                source.ReportFailure(handler, exception);
             }
         }
     }
@@ -45,9 +44,8 @@ public static class EventsExtensions
             {
                 handler(firstValue, secondValue);
             }
-            catch (Exception exception)
+            catch (Exception exception) when (source.ReportFailure(handler, exception))
             {
-                source.ReportFailure(handler, exception);
             }
         }
     }

@@ -5,15 +5,20 @@ public sealed class GameEvent<T>
     where T : struct, Enum
 {
     public GameEvent(T eventType)
+        : this(eventType, new HandlerFailures())
+    {
+    }
+
+    public GameEvent(T eventType, HandlerFailures failures)
     {
         EventType = eventType;
         var name = $"{typeof(T).Name}.{eventType}";
-        EventAction = new HandlerList<Action>(name);
-        EventActionWithInt = new HandlerList<Action<int>>(name);
-        EventActionWithFloat = new HandlerList<Action<float>>(name);
-        EventActionWithIntInt = new HandlerList<Action<int, int>>(name);
-        EventActionWithString = new HandlerList<Action<string>>(name);
-        EventActionWithBoolArray = new HandlerList<Action<bool[]>>(name);
+        EventAction = new HandlerList<Action>(name, failures);
+        EventActionWithInt = new HandlerList<Action<int>>(name, failures);
+        EventActionWithFloat = new HandlerList<Action<float>>(name, failures);
+        EventActionWithIntInt = new HandlerList<Action<int, int>>(name, failures);
+        EventActionWithString = new HandlerList<Action<string>>(name, failures);
+        EventActionWithBoolArray = new HandlerList<Action<bool[]>>(name, failures);
     }
 
     public T EventType { get; }

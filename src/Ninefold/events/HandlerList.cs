@@ -1,5 +1,3 @@
-using Ninefold.Platform;
-
 namespace Ninefold.Events;
 
 /// <summary>
@@ -11,9 +9,14 @@ public sealed class HandlerList<TAction>
     where TAction : Delegate
 {
     private readonly string _eventName;
+    private readonly HandlerFailures _failures;
     private TAction[] _handlers = [];
 
-    internal HandlerList(string eventName) => _eventName = eventName;
+    internal HandlerList(string eventName, HandlerFailures failures)
+    {
+        _eventName = eventName;
+        _failures = failures;
+    }
 
     public int Count => _handlers.Length;
 
@@ -34,6 +37,6 @@ public sealed class HandlerList<TAction>
         _handlers = [handler];
     }
 
-    internal void ReportFailure(TAction handler, Exception exception) =>
-        Log.Warning($"Handler {handler.Method.DeclaringType?.Name}.{handler.Method.Name} of {_eventName} failed: {exception}");
+    /// <summary>Logs a failing handler; returns true to skip it, false to let the exception go on.</summary>
+    internal bool ReportFailure(TAction handler, Exception exception) => _failures.Report(handler, _eventName, exception);
 }

@@ -81,7 +81,10 @@ public sealed class BoardScene
     public static BoardScene Build(SceneHost host, SceneObject? parent = null, EventBuses? buses = null, BoardArt? art = null)
     {
         ArgumentNullException.ThrowIfNull(host);
-        EventsManager.Install(buses ?? new EventBuses());
+        buses ??= new EventBuses();
+        // A handler that throws fails a scene's step: on the test host the test sees it.
+        buses.Failures.RethrowWhen(() => host.RethrowComponentFailures);
+        EventsManager.Install(buses);
         art ??= BoardArt.Render(host.Resources.LoadFont(DigitFontPath));
         var root = host.CreateObject("Board", parent, active: false);
 

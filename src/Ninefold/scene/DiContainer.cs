@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using Ninefold.Platform;
 
 namespace Ninefold.DI;
@@ -11,12 +10,8 @@ namespace Ninefold.DI;
 /// </summary>
 public sealed class DiContainer
 {
-    private const BindingFlags InstanceFields =
-        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     private readonly Dictionary<Type, object> _instances = [];
     private readonly HashSet<object> _installed = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Type, FieldInfo[]> _markedFields = [];
 
     /// <summary>
     /// Registers <paramref name="instance"/> as the single <typeparamref name="T"/>. A class registered
@@ -55,7 +50,7 @@ public sealed class DiContainer
     public void Inject(Component target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        foreach (var field in MarkedFields(target.Traits.Type))
+        foreach (var field in InjectedFields.Of(target))
         {
             field.SetValue(target, Resolve(field.FieldType));
         }
@@ -73,31 +68,6 @@ public sealed class DiContainer
         }
 
         receivingStep(target);
-    }
-
-    // A scene holds many objects of few types: each type's fields are looked through once.
-    private FieldInfo[] MarkedFields([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type targetType)
-    {
-        if (_markedFields.TryGetValue(targetType, out var marked))
-        {
-            return marked;
-        }
-
-        var fields = new List<FieldInfo>();
-        for (var type = targetType; type is not null && type != typeof(Component); type = type.BaseType)
-        {
-            foreach (var field in type.GetFields(InstanceFields))
-            {
-                if (field.IsDefined(typeof(InjectAttribute)))
-                {
-                    fields.Add(field);
-                }
-            }
-        }
-
-        marked = [.. fields];
-        _markedFields.Add(targetType, marked);
-        return marked;
     }
 
     /// <summary>Whether <see cref="Install"/> has called the receiving method of <paramref name="target"/>.</summary>

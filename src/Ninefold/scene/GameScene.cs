@@ -214,7 +214,7 @@ public sealed class GameScene
         ScreensScene screens,
         GameServices services)
     {
-        var components = host.Components.All;
+        var components = host.AllComponents;
         for (var i = 0; i < components.Count; i++)
         {
             container.Inject(components[i]);

@@ -1,5 +1,4 @@
 using Ninefold.Containers;
-using Ninefold.DI;
 using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.State;

@@ -1,5 +1,5 @@
-using Ninefold.DI;
 using Ninefold.Localization;
+using Ninefold.Platform;
 using Ninefold.View;
 
 namespace Ninefold.Window;

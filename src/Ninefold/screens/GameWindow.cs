@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ninefold.DI;
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Interfaces;

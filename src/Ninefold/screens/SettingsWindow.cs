@@ -1,4 +1,3 @@
-using Ninefold.DI;
 using Ninefold.Interfaces;
 using Ninefold.Platform;
 using Ninefold.State;

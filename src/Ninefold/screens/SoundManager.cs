@@ -69,7 +69,7 @@ public sealed class SoundManager : BaseBehaviour
         gameplay.SubscribeUnique(GameplayEventType.GameStart, PlayNew);
 
         Action tick = PlayTick;
-        var components = Host.Components.All;
+        var components = Host.AllComponents;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Button button)

@@ -1,6 +1,6 @@
 using Ninefold.Containers;
-using Ninefold.DI;
 using Ninefold.Game;
+using Ninefold.Platform;
 using Ninefold.View;
 
 namespace Ninefold.Managers;

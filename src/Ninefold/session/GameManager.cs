@@ -1,4 +1,3 @@
-using Ninefold.DI;
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Game;

@@ -1,8 +1,8 @@
-using Ninefold.DI;
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Game;
 using Ninefold.Interfaces;
+using Ninefold.Platform;
 using Ninefold.Sprite;
 using Ninefold.State;
 using Ninefold.Tools;

@@ -1,5 +1,5 @@
-using Ninefold.DI;
 using Ninefold.Interfaces;
+using Ninefold.Platform;
 using Ninefold.State;
 
 namespace Ninefold.View;

@@ -1,5 +1,5 @@
-using Ninefold.DI;
 using Ninefold.Interfaces;
+using Ninefold.Platform;
 using Ninefold.Sprite;
 
 namespace Ninefold.View;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ninefold.Containers;
-using Ninefold.DI;
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Platform;

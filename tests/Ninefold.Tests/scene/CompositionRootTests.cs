@@ -3,6 +3,7 @@ using Ninefold.DI;
 using Ninefold.Interfaces;
 using Ninefold.Localization;
 using Ninefold.Managers;
+using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.Tests.Session;
 

@@ -175,7 +175,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     /// </summary>
     private void FindNewTints()
     {
-        var all = Host.Components.All;
+        var all = Host.AllComponents;
         for (var i = _componentsSeen; i < all.Count; i++)
         {
             if (all[i] is PaletteTint tint)

@@ -1,4 +1,4 @@
-namespace Ninefold.DI;
+namespace Ninefold.Platform;
 
 /// <summary>
 /// Marks a field the composition root fills with the instance registered under the field's type, before

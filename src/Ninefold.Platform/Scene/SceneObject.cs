@@ -138,7 +138,8 @@ public sealed class SceneObject
 
     internal BoxCollider2D? Collider { get; set; }
 
-    internal UiRect? UiRect { get; set; }
+    /// <summary>The object's place on the canvas, when it has one.</summary>
+    public UiRect? UiRect { get; internal set; }
 
     internal UiCanvas? Canvas { get; set; }
 

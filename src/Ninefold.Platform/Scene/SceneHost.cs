@@ -130,6 +130,9 @@ public sealed class SceneHost : IGameLoop
 
     internal ComponentRegistry Components { get; }
 
+    /// <summary>Every component ever added to the scene, in the order they were added; the list only grows.</summary>
+    public IReadOnlyList<Component> AllComponents => Components.All;
+
     internal FrameComposer Composer { get; }
 
     internal DelayedCalls DelayedCalls { get; }
