@@ -78,7 +78,6 @@ public static class BuiltInTexts
         Text("Sound", "Sound"),
         Text("Vibration", "Vibration"),
         Text("AutoHints", "Auto hints"),
-        Text("NotAvailableHere", "Not available on this computer"),
         Text("RateGame", "Rate the game"),
 
         // The reminder notification.
