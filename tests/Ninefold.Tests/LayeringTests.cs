@@ -1,5 +1,6 @@
 using System.Reflection;
 using ArchUnitNET.Loader;
+using Ninefold.DI;
 using Ninefold.Managers;
 using static ArchUnitNET.Fluent.ArchRuleDefinition;
 using Architecture = ArchUnitNET.Domain.Architecture;
@@ -11,7 +12,8 @@ namespace Ninefold.Tests;
 /// Lower layers never reach higher ones. A layer is a folder of src/Ninefold; namespaces follow roles and
 /// span folders, so each type's folder is read from the compiled game's debug information, and the rule of
 /// each row is checked over the compiled code: the types of a folder may use the folders its row names,
-/// and nothing else of the game. The platform and the rules are projects of their own below every folder.
+/// and nothing else of the game. A folder without a row of its own belongs to the nearest folder above it
+/// that has one. The platform and the rules are projects of their own below every folder.
 /// </summary>
 public sealed class LayeringTests
 {
@@ -39,20 +41,36 @@ public sealed class LayeringTests
         // The game controller, hints and helper digits draw through the board's views, never through windows.
         ["session"] = ["components", "events", "persistence", "presentation"],
 
+        // The pictures and sounds made at start-up: shapes, atlases, icons, the logo, the board's digits.
+        ["art"] = [],
+
         // Windows, the in-game display, sound and text utilities: everything below them but the services.
         ["screens"] = ["components", "events", "persistence", "localization", "presentation", "session"],
+
+        // Each screen's objects, laid out in the screens' one visual language over the windows they hold.
+        ["screens/builders"] = ["components", "events", "persistence", "localization", "presentation", "session", "screens", "art"],
 
         // Ads, notifications and the SDKs' start-up, and the computer's stand-ins for them; they know no windows.
         ["services"] = ["components", "events", "persistence", "localization"],
 
         // The composition root and the scene's content: the one place that knows every part.
-        ["scene"] = ["components", "events", "persistence", "stats", "localization", "presentation", "session", "screens", "services"],
+        ["scene"] = ["components", "events", "persistence", "stats", "localization", "presentation", "session", "screens", "screens/builders", "services", "art"],
+    };
+
+    /// <summary>
+    /// Folder: single types of folders outside its row that it still uses, each a debt named here so that
+    /// nothing else of those folders slips in beside it.
+    /// </summary>
+    private static readonly Dictionary<string, Type[]> Debts = new()
+    {
+        // The screens' receiving steps take their instances from the root's container.
+        ["screens/builders"] = [typeof(DiContainer)],
     };
 
     private static readonly Assembly GameAssembly = typeof(GameManager).Assembly;
 
     private static readonly Lazy<IReadOnlyDictionary<Type, string>> GameFolders =
-        new(() => SourceFolders.Of(GameAssembly, Path.Combine(RepositoryRoot(), "src", "Ninefold")));
+        new(() => LayersOf(SourceFolders.Of(GameAssembly, Path.Combine(RepositoryRoot(), "src", "Ninefold"))));
 
     private static readonly Lazy<Architecture> Game =
         new(() => new ArchLoader().LoadAssemblies(GameAssembly, typeof(LayeringTests).Assembly).Build());
@@ -65,6 +83,8 @@ public sealed class LayeringTests
         { "presentation", nameof(ArchitectureProbes.ViewAskingTheController) },
         { "persistence", nameof(ArchitectureProbes.SaveAskingTheController) },
         { "persistence", nameof(ArchitectureProbes.SaveHoldingAView) },
+        { "art", nameof(ArchitectureProbes.SoundsMakingTheirManager) },
+        { "screens/builders", nameof(ArchitectureProbes.BuilderAskingTheScene) },
     };
 
     [Theory]
@@ -91,7 +111,7 @@ public sealed class LayeringTests
     [MemberData(nameof(Probes))]
     public void A_type_that_reaches_above_its_row_breaks_the_layering(string folder, string probe)
     {
-        var probes = SourceFolders.Of(typeof(LayeringTests).Assembly, Path.Combine(RepositoryRoot(), "tests", "Ninefold.Tests", "ArchitectureProbes"));
+        var probes = LayersOf(SourceFolders.Of(typeof(LayeringTests).Assembly, Path.Combine(RepositoryRoot(), "tests", "Ninefold.Tests", "ArchitectureProbes")));
         var type = probes.Single(entry => entry.Key.Name == probe);
 
         Assert.Equal(folder, type.Value);
@@ -101,9 +121,24 @@ public sealed class LayeringTests
     private static List<string> Violations(string folder, Type[] types)
     {
         var allowed = Layers[folder].Append(folder).ToHashSet();
-        var forbidden = GameFolders.Value.Where(entry => !allowed.Contains(entry.Value)).Select(entry => entry.Key).ToArray();
+        var owed = Debts.GetValueOrDefault(folder, []);
+        var forbidden = GameFolders.Value.Where(entry => !allowed.Contains(entry.Value) && !owed.Contains(entry.Key)).Select(entry => entry.Key).ToArray();
         var rule = Types().That().Are(types).Should().NotDependOnAny(forbidden).WithoutRequiringPositiveResults();
         return [.. rule.Evaluate(Game.Value).Where(result => !result.Passed).Select(result => result.Description)];
+    }
+
+    private static Dictionary<Type, string> LayersOf(IReadOnlyDictionary<Type, string> folders) =>
+        folders.ToDictionary(entry => entry.Key, entry => LayerOf(entry.Value));
+
+    private static string LayerOf(string folder)
+    {
+        var layer = folder;
+        while (!Layers.ContainsKey(layer) && layer.Contains('/', StringComparison.Ordinal))
+        {
+            layer = layer[..layer.LastIndexOf('/')];
+        }
+
+        return layer;
     }
 
     private static string RepositoryRoot()

@@ -15,7 +15,10 @@ internal static class SourceFolders
     // Compilers record the file of a type without method bodies (an interface, an enum) under this kind.
     private static readonly Guid TypeDefinitionDocuments = new("932E74BC-DBA9-4478-8D46-0F32A7BAB3D3");
 
-    /// <summary>Each type's first folder below <paramref name="sourceRoot"/>; types written elsewhere are left out.</summary>
+    /// <summary>
+    /// Each type's folder below <paramref name="sourceRoot"/>, its parts joined with '/' ("screens/builders");
+    /// types written elsewhere, or in the root itself, are left out.
+    /// </summary>
     public static IReadOnlyDictionary<Type, string> Of(Assembly assembly, string sourceRoot)
     {
         using var peReader = new PEReader(File.OpenRead(assembly.Location));
@@ -31,8 +34,8 @@ internal static class SourceFolders
                 continue;
             }
 
-            var relative = Path.GetRelativePath(sourceRoot, document);
-            var separator = relative.IndexOfAny(['/', '\\']);
+            var relative = Path.GetRelativePath(sourceRoot, document).Replace('\\', '/');
+            var separator = relative.LastIndexOf('/');
             if (relative.StartsWith("..", StringComparison.Ordinal) || separator < 0 || IsGenerated(document))
             {
                 continue;

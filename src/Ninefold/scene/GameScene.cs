@@ -139,7 +139,7 @@ public sealed class GameScene
         var art = screenArt?.GetAwaiter().GetResult() ?? UiArt.Render(host.Resources.LoadFont(UiArt.LogoFontPath));
         var screens = ScreensScene.Build(host, board, art);
         var services = CreateServices(host, backends);
-        var sound = GameSounds.Build(host, sounds);
+        var sound = SoundScene.Build(host, sounds);
 
         var container = new DiContainer();
         settings.InstallBindings(container);

@@ -1,6 +1,6 @@
 using Ninefold.Game;
 using Ninefold.Platform;
-using Ninefold.Tests.Scene;
+using Ninefold.Tests.Art;
 using Ninefold.View;
 
 namespace Ninefold.Tests.Screens;

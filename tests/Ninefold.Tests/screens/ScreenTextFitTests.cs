@@ -1,7 +1,7 @@
 using System.Reflection;
-using Ninefold.DI;
 using Ninefold.Game;
 using Ninefold.Platform;
+using Ninefold.Window;
 
 namespace Ninefold.Tests.Screens;
 

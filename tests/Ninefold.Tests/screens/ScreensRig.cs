@@ -4,6 +4,7 @@ using Ninefold.Platform;
 using Ninefold.Tests.Presentation;
 using Ninefold.Tests.Session;
 using Ninefold.View;
+using Ninefold.Window;
 
 namespace Ninefold.Tests.Screens;
 

@@ -1,10 +1,10 @@
+using Ninefold.DI;
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.Tools;
-using Ninefold.View;
 
 namespace Ninefold.Tests.Screens;
 
@@ -163,22 +163,6 @@ public sealed class SoundManagerTests : TestSandbox
         Assert.Empty(Warnings);
     }
 
-    [Fact]
-    public void The_three_sounds_are_short_normalised_and_start_and_end_in_silence()
-    {
-        AudioClip[] clips = [GameSounds.Click(), GameSounds.NewGame(), GameSounds.Tada()];
-
-        Assert.All(clips, clip =>
-        {
-            Assert.Equal(GameSounds.Peak, clip.Samples.Max(Math.Abs), 0.0001f);
-            Assert.Equal(0f, clip.Samples[0]);
-            Assert.Equal(0f, clip.Samples[^1], 0.0001f);
-        });
-        Assert.InRange(clips[0].Length, 0.02f, 0.08f);
-        Assert.InRange(clips[1].Length, 0.3f, 0.8f);
-        Assert.InRange(clips[2].Length, 0.7f, 1.3f);
-    }
-
     protected override void Dispose(bool disposing)
     {
         if (disposing)
@@ -207,7 +191,7 @@ public sealed class SoundManagerTests : TestSandbox
 
     private SoundManager Start()
     {
-        var sound = GameSounds.Build(_host.Scene);
+        var sound = SoundScene.Build(_host.Scene);
         sound.Install(_settings);
         sound.SceneObject.SetActive(true);
         return sound;

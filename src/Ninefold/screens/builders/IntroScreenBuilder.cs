@@ -2,9 +2,8 @@ using System.Numerics;
 using Ninefold.Localization;
 using Ninefold.Platform;
 using Ninefold.View;
-using Ninefold.Window;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>The intro: the logo in the game's language and one line under it, on the background.</summary>
 public static class IntroScreenBuilder

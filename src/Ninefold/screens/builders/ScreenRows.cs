@@ -2,7 +2,7 @@ using System.Numerics;
 using Ninefold.Platform;
 using Ninefold.View;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// Lists of rows for the statistics and the settings: cards one under another from the top of a window's

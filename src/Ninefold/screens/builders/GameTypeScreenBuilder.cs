@@ -2,9 +2,8 @@ using System.Numerics;
 using Ninefold.Game;
 using Ninefold.Interfaces;
 using Ninefold.Platform;
-using Ninefold.Window;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// A game type's screen: its name, a small sample of how its board starts drawn with the board's own digit

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Ninefold.DI;
 using Ninefold.Localization;
 using Ninefold.Platform;
 using Ninefold.View;
-using Ninefold.Window;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// The screens' one visual language, for the builders of every screen: full-screen windows with a title and

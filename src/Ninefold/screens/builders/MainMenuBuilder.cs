@@ -4,9 +4,8 @@ using Ninefold.Localization;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.View;
-using Ninefold.Window;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// The main menu, centred in its column: the logo; Continue and the three game types, one above the other;

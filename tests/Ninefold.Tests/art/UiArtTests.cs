@@ -2,7 +2,7 @@ using Ninefold.Platform;
 using Ninefold.Tests.Presentation;
 using Ninefold.View;
 
-namespace Ninefold.Tests.Scene;
+namespace Ninefold.Tests.Art;
 
 [Collection("Facades")]
 public sealed class UiArtTests : TestSandbox

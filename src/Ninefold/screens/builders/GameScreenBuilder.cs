@@ -2,9 +2,8 @@ using System.Numerics;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.View;
-using Ninefold.Window;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// The in-game display over the board, on a centred portrait column: the game time, the pairs on the board,

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Ninefold.Platform;
 using Ninefold.View;
-using Ninefold.Window;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// The rules: a page per step of the pair rule, each a small board drawn like the game's with the pair

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ninefold.Game;
 using Ninefold.Platform;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// A small board for the rules, drawn with the board's own pictures and colours: digits, erased cells, the

@@ -3,7 +3,7 @@ using Ninefold.Platform;
 using Ninefold.Tests.Presentation;
 using Ninefold.View;
 
-namespace Ninefold.Tests.Scene;
+namespace Ninefold.Tests.Art;
 
 [Collection("Facades")]
 public sealed class BoardArtTests : TestSandbox

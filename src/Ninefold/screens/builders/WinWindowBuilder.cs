@@ -3,9 +3,8 @@ using Ninefold.Interfaces;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.View;
-using Ninefold.Window;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// The win window: a full screen titled "You won!" with its way back to the menu, a row for each figure of

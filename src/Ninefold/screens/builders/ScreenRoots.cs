@@ -1,6 +1,6 @@
 using Ninefold.Platform;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// The root object of every screen, each under the screens' canvas and inactive until the window flow opens

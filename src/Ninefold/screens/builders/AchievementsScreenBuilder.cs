@@ -1,7 +1,6 @@
 using Ninefold.Platform;
-using Ninefold.Window;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// The statistics: a row per figure, each with its icon, its caption and, beneath the caption, the figure.

@@ -1,4 +1,3 @@
-using Ninefold.Managers;
 using Ninefold.Platform;
 
 namespace Ninefold.View;
@@ -23,18 +22,6 @@ public static class GameSounds
     private const float E5 = 659.26f;
     private const float G5 = 783.99f;
     private const float C6 = 1046.5f;
-
-    /// <summary>The sound manager on an inactive object of its own, with its audio source and the three sounds.</summary>
-    /// <param name="sounds">The three sounds (<see cref="Make()"/>) being made elsewhere meanwhile; by default made here.</param>
-    public static SoundManager Build(SceneHost host, Task<(AudioClip Click, AudioClip NewGame, AudioClip Tada)>? sounds = null)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        var soundObject = host.CreateObject("SoundManager", active: false);
-        var sound = soundObject.AddComponent<SoundManager>();
-        sound.AudioSource = soundObject.AddComponent<AudioSource>();
-        (sound.ClickSound, sound.NewGameSound, sound.TadaSound) = sounds?.GetAwaiter().GetResult() ?? Make();
-        return sound;
-    }
 
     /// <summary>The click, the new-game chime and the win fanfare.</summary>
     public static (AudioClip Click, AudioClip NewGame, AudioClip Tada) Make() => (Click(), NewGame(), Tada());

@@ -2,9 +2,8 @@ using System.Numerics;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.View;
-using Ninefold.Window;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// The settings: a row per setting with its icon, its name and its switch, the whole row one button, and

@@ -1,7 +1,7 @@
 using Ninefold.Platform;
 using Ninefold.View;
 
-namespace Ninefold.Tests.Scene;
+namespace Ninefold.Tests.Art;
 
 public sealed class UiArtColorTests
 {

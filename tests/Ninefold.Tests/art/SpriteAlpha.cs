@@ -1,6 +1,6 @@
 using Ninefold.Platform;
 
-namespace Ninefold.Tests.Scene;
+namespace Ninefold.Tests.Art;
 
 /// <summary>What the picture tests compare: a sprite's coverage, read from its atlas.</summary>
 internal static class SpriteAlpha

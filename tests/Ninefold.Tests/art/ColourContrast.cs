@@ -1,6 +1,6 @@
 using Ninefold.Platform;
 
-namespace Ninefold.Tests.Scene;
+namespace Ninefold.Tests.Art;
 
 /// <summary>Colours as the eye reads them: one drawn over another, and the contrast ratio of two (1 to 21).</summary>
 internal static class ColourContrast

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Ninefold.Platform;
 using Ninefold.View;
-using Ninefold.Window;
 
-namespace Ninefold.DI;
+namespace Ninefold.Window;
 
 /// <summary>
 /// The three short-lived popups over the board: press Add, no way left (try Shuffle) and the digits left.

@@ -1,7 +1,7 @@
 using CsCheck;
 using Ninefold.View;
 
-namespace Ninefold.Tests.Scene;
+namespace Ninefold.Tests.Art;
 
 public sealed class UiArtPackerTests
 {
