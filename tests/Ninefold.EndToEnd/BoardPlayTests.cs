@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Ninefold.EndToEnd;
 
 /// <summary>A player's clicks on the board in the real window, and the saved game they leave behind.</summary>
@@ -36,7 +34,7 @@ public sealed class BoardPlayTests : IDisposable
 
         ProgramWindow.Click(_x, window, CellCentre(start, 0), held);
         ProgramWindow.Click(_x, window, CellCentre(start, 9), held);
-        var after = WaitForErased(program, window, 0, 9);
+        var after = WaitForErased(_x, program, window, 0, 9);
         Assert.True(
             Ink(after, 0) <= ErasedInkAtMost && Ink(after, 9) <= ErasedInkAtMost,
             $"Cells 0 and 9 still drawn: {Ink(after, 0)} and {Ink(after, 9)} pixels.\n{program.Output}");
@@ -62,7 +60,7 @@ public sealed class BoardPlayTests : IDisposable
 
         ProgramWindow.Click(_x, window, CellCentre(start, 0), held: false);
         ProgramWindow.Click(_x, window, CellCentre(start, 9), held: false);
-        var after = WaitForErased(program, window, 0, 9);
+        var after = WaitForErased(_x, program, window, 0, 9);
         Assert.True(Ink(after, 0) <= ErasedInkAtMost && Ink(after, 9) <= ErasedInkAtMost, $"Cells 0 and 9 still drawn.\n{program.Output}");
 
         ProgramWindow.Close(_x, program, window);
@@ -81,7 +79,7 @@ public sealed class BoardPlayTests : IDisposable
         var start = ProgramWindow.WaitForDrawnFrame(_x, program, window);
         ProgramWindow.Click(_x, window, CellCentre(start, 0), held: false);
         ProgramWindow.Click(_x, window, CellCentre(start, 9), held: false);
-        WaitForErased(program, window, 0, 9);
+        WaitForErased(_x, program, window, 0, 9);
 
         // The second signal comes while the first one's save runs, and must not cut it short.
         program.Signal(signal);
@@ -112,48 +110,17 @@ public sealed class BoardPlayTests : IDisposable
     }
 
     /// <summary>The first screenshot of the window at the size with a new game's first cell drawn, or the last within 5 s.</summary>
-    private Screenshot WaitForSize(DesktopProgram program, ulong window, int width, int height)
-    {
-        var deadline = Stopwatch.StartNew();
-        Screenshot? last = null;
-        while (deadline.Elapsed < TimeSpan.FromSeconds(5) && !program.HasExited)
-        {
-            last = Screenshot.Take(_x.Display, window);
-            if (last != null && last.Width == width && last.Height == height && IsSettledNewBoard(last))
-            {
-                return last;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        Assert.NotNull(last);
-        return last;
-    }
+    private Screenshot WaitForSize(DesktopProgram program, ulong window, int width, int height) =>
+        ProgramWindow.WaitFor(
+            _x, program, window, shot => shot.Width == width && shot.Height == height && IsSettledNewBoard(shot), TimeSpan.FromSeconds(5));
 
     // A resize is drawn over a few frames: wait for the frame with the column centred and both cells drawn.
     private static bool IsSettledNewBoard(Screenshot shot) =>
         Ink(shot, 0) > ErasedInkAtMost && Ink(shot, 9) > ErasedInkAtMost && shot.PixelsOffBackground(100, 360, 90) == 0;
 
     /// <summary>The first screenshot with the cells drawn as erased, or the last one taken within 5 s.</summary>
-    private Screenshot WaitForErased(DesktopProgram program, ulong window, params int[] cells)
-    {
-        var deadline = Stopwatch.StartNew();
-        Screenshot? last = null;
-        while (deadline.Elapsed < TimeSpan.FromSeconds(5) && !program.HasExited)
-        {
-            last = Screenshot.Take(_x.Display, window);
-            if (last != null && cells.All(cell => Ink(last, cell) <= ErasedInkAtMost))
-            {
-                return last;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        Assert.NotNull(last);
-        return last;
-    }
+    internal static Screenshot WaitForErased(XvfbDisplay x, DesktopProgram program, ulong window, params int[] cells) =>
+        ProgramWindow.WaitFor(x, program, window, shot => cells.All(cell => Ink(shot, cell) <= ErasedInkAtMost), TimeSpan.FromSeconds(5));
 
     // A Classics game, as every test here plays.
     private List<byte> SavedCells()

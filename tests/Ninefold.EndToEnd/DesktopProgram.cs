@@ -112,18 +112,9 @@ public sealed partial class DesktopProgram : IDisposable
     /// <summary>Waits until the program has written <paramref name="line"/>; false when it has not within the timeout.</summary>
     public bool WaitForLine(string line, TimeSpan timeout)
     {
-        var deadline = DateTime.UtcNow + timeout;
-        while (!Output.Split('\n').Any(written => written.TrimEnd('\r') == line))
-        {
-            if (DateTime.UtcNow > deadline || _process.HasExited)
-            {
-                return false;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return true;
+        bool Written() => Output.Split('\n').Any(written => written.TrimEnd('\r') == line);
+        Wait.Until(() => Written() || _process.HasExited, timeout);
+        return Written();
     }
 
     /// <summary>Sends a signal (SIGTERM 15, SIGINT 2, SIGHUP 1) as a terminal or a service manager does.</summary>

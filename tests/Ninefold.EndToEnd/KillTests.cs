@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 
@@ -59,7 +58,9 @@ public sealed class KillTests : IDisposable
             }
 
             Play(random, window, drawn.Width, drawn.Height);
-            Thread.Sleep(random.Next(0, 250));
+            // Not a wait for anything: when the kill lands, between autosaves or inside one, is the test's input.
+            var killMoment = TimeSpan.FromMilliseconds(random.Next(0, 250));
+            Thread.Sleep(killMoment);
             program.Kill();
 
             saved = AssertEveryFileParses($"after kill {kill}");
@@ -111,13 +112,12 @@ public sealed class KillTests : IDisposable
     private (int Type, byte[] Cells) FirstSaveAfter(DateTime startedAt, DesktopProgram program)
     {
         var path = Path.Combine(_dataDirectory, "Game.json");
-        var deadline = Stopwatch.StartNew();
-        while (File.GetLastWriteTimeUtc(path) <= startedAt)
-        {
-            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(10), $"No autosave within 10 s.\n{program.Output}");
-            Thread.Sleep(20);
-        }
-
+        // Looks often, so the first of the autosaves a tenth of a second apart is the one read.
+        Wait.Until(
+            () => File.GetLastWriteTimeUtc(path) > startedAt,
+            TimeSpan.FromSeconds(10),
+            () => $"an autosave.\n{program.Output}",
+            every: TimeSpan.FromMilliseconds(20));
         return ReadGame(path);
     }
 

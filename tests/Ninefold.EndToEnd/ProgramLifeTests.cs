@@ -7,6 +7,10 @@ namespace Ninefold.EndToEnd;
 [Collection("Xvfb")]
 public sealed class ProgramLifeTests : IDisposable
 {
+    private const string HiddenLine = "Window hidden: the game clock stands still";
+
+    private static readonly TimeSpan HiddenFor = TimeSpan.FromSeconds(5);
+
     private readonly XvfbDisplay _x;
     private readonly string _dataDirectory =
         Path.Combine(Path.GetTempPath(), "ninefold-e2e-" + Guid.NewGuid().ToString("N"));
@@ -51,15 +55,21 @@ public sealed class ProgramLifeTests : IDisposable
         ProgramWindow.WaitForDrawnFrame(_x, program, window);
 
         var shown = started.Elapsed;
+        var hiddenBefore = PlayerLog.Count(_dataDirectory, HiddenLine);
         Xdotool("windowunmap", window.ToString());
-        Thread.Sleep(TimeSpan.FromSeconds(5));
+        Wait.Until(
+            () => PlayerLog.Count(_dataDirectory, HiddenLine) > hiddenBefore,
+            TimeSpan.FromSeconds(10),
+            () => $"the program to see its window hidden.\n{program.Output}");
+        // Not a wait for anything: a clock that ran while hidden would be this far ahead.
+        Thread.Sleep(HiddenFor);
         var hiddenFrom = started.Elapsed;
         Xdotool("windowmap", window.ToString());
         ProgramWindow.Close(_x, program, window);
 
         // The clock ran while the window was up: from the start to the unmapping, and the moment after mapping.
         var visible = shown + (started.Elapsed - hiddenFrom);
-        Assert.Contains("Window hidden: the game clock stands still", File.ReadAllLines(Path.Combine(_dataDirectory, "Player.log")));
+        Assert.Contains(HiddenLine, File.ReadAllLines(Path.Combine(_dataDirectory, "Player.log")));
         Assert.InRange(GameTime(), 0, (int)Math.Ceiling(visible.TotalSeconds) + 1);
     }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Ninefold.EndToEnd;
 
 /// <summary>The program's window on the test display: finding it, waiting for a drawn board, clicking it, closing it.</summary>
@@ -19,21 +17,28 @@ public static class ProgramWindow
     }
 
     /// <summary>The first screenshot with the board's digits on it, or the last one taken within 15 s.</summary>
-    public static Screenshot WaitForDrawnFrame(XvfbDisplay x, DesktopProgram program, ulong window)
+    public static Screenshot WaitForDrawnFrame(XvfbDisplay x, DesktopProgram program, ulong window) =>
+        WaitFor(x, program, window, shot => shot.ShareOffBackground() > DrawnShare, TimeSpan.FromSeconds(15));
+
+    /// <summary>
+    /// The first screenshot that <paramref name="shows"/> what the test waits for, or the last one taken
+    /// within <paramref name="cap"/> (or before the program ended), for the caller's assertion to judge.
+    /// </summary>
+    public static Screenshot WaitFor(XvfbDisplay x, DesktopProgram program, ulong window, Func<Screenshot, bool> shows, TimeSpan cap)
     {
-        var deadline = Stopwatch.StartNew();
         Screenshot? last = null;
-        while (deadline.Elapsed < TimeSpan.FromSeconds(15) && !program.HasExited)
-        {
-            last = Screenshot.Take(x.Display, window);
-            if (last != null && last.ShareOffBackground() > DrawnShare)
+        Wait.Until(
+            () =>
             {
-                return last;
-            }
+                if (program.HasExited)
+                {
+                    return true;
+                }
 
-            Thread.Sleep(200);
-        }
-
+                last = Screenshot.Take(x.Display, window);
+                return last != null && shows(last);
+            },
+            cap);
         Assert.NotNull(last);
         return last;
     }

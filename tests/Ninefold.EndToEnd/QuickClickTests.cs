@@ -33,19 +33,18 @@ public sealed class QuickClickTests : IDisposable
         var window = ProgramWindow.Find(_x, program);
         ProgramWindow.WaitForDrawnFrame(_x, program, window);
         // A fresh install shows the intro, then the rules half a second later.
-        Thread.Sleep(1500);
-        var firstPage = Settled(window);
+        var firstPage = Settled(program, window, ScreenFlowTests.ShowsRules);
 
         // A held click counts once anywhere: the page it turns to is the page a quick click must turn to.
         Click(window, firstPage, NextButton, held: true);
-        var secondPage = Settled(window);
+        var secondPage = Settled(program, window, OtherPageThan(firstPage));
         Assert.True(DifferingPixels(firstPage, secondPage) > SamePageDifferingPixelsAtMost, $"A held click on Next turned no page.\n{program.Output}");
         Click(window, firstPage, PreviousButton, held: true);
-        var back = Settled(window);
+        var back = Settled(program, window, OtherPageThan(secondPage));
         Assert.True(DifferingPixels(firstPage, back) <= SamePageDifferingPixelsAtMost, $"A held click on Previous did not turn back to the first page.\n{program.Output}");
 
         Click(window, firstPage, NextButton, held: false);
-        var afterQuickClick = Settled(window);
+        var afterQuickClick = Settled(program, window, OtherPageThan(back));
         var differing = DifferingPixels(secondPage, afterQuickClick);
         Assert.True(
             differing <= SamePageDifferingPixelsAtMost,
@@ -65,7 +64,7 @@ public sealed class QuickClickTests : IDisposable
 
         ProgramWindow.Click(_x, window, BoardPlayTests.CellCentre(start, 0), held: false);
         ProgramWindow.Click(_x, window, BoardPlayTests.CellCentre(start, 9), held: false);
-        Thread.Sleep(300);
+        BoardPlayTests.WaitForErased(_x, program, window, 0, 9);
         ProgramWindow.Close(_x, program, window);
 
         var (_, cells) = SavedGame.Read(_dataDirectory);
@@ -95,14 +94,29 @@ public sealed class QuickClickTests : IDisposable
         return WindowManager.Start(_x);
     }
 
-    /// <summary>The window once the last click's page and the buttons' looks have settled.</summary>
-    private Screenshot Settled(ulong window)
+    /// <summary>
+    /// The window once it <paramref name="shows"/> the page the test waits for and the next picture shows
+    /// the same page; the last picture when that does not come within 5 s, for the caller's assertion to judge.
+    /// A page shown for a frame or two on the way to another is never taken for the one that stays.
+    /// </summary>
+    private Screenshot Settled(DesktopProgram program, ulong window, Func<Screenshot, bool> shows)
     {
-        Thread.Sleep(500);
-        var shot = Screenshot.Take(_x.Display, window);
-        Assert.NotNull(shot);
-        return shot;
+        Screenshot? earlier = null;
+        Screenshot? last = null;
+        Wait.Until(
+            () =>
+            {
+                (earlier, last) = (last, Screenshot.Take(_x.Display, window));
+                return program.HasExited
+                    || (earlier != null && last != null && shows(earlier) && DifferingPixels(earlier, last) <= SamePageDifferingPixelsAtMost);
+            },
+            TimeSpan.FromSeconds(5));
+        Assert.NotNull(last);
+        return last;
     }
+
+    private static Func<Screenshot, bool> OtherPageThan(Screenshot page) =>
+        shot => DifferingPixels(page, shot) > SamePageDifferingPixelsAtMost;
 
     private void Click(ulong window, Screenshot shot, (float X, float Y) canvas, bool held)
     {

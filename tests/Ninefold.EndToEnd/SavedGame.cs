@@ -20,13 +20,42 @@ public static class SavedGame
         return board;
     }
 
-    /// <summary>The game type and the cells of the folder's Game.json.</summary>
+    /// <summary>The game type and the cells of the folder's Game.json, once the program that wrote it has ended.</summary>
     public static (int Type, List<byte> Cells) Read(string dataDirectory)
     {
-        var path = Path.Combine(dataDirectory, "Game.json");
-        Assert.True(File.Exists(path), "No Game.json was written");
-        using var game = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.True(File.Exists(GamePath(dataDirectory)), "No Game.json was written");
+        return Parse(File.ReadAllText(GamePath(dataDirectory)));
+    }
+
+    /// <summary>
+    /// The cells of Game.json once the running program's writer thread has put <paramref name="expected"/>
+    /// there, or the last cells read within <paramref name="cap"/>; null when no whole file was there to read.
+    /// </summary>
+    public static List<byte>? WaitForCells(string dataDirectory, IReadOnlyList<byte> expected, TimeSpan cap)
+    {
+        List<byte>? cells = null;
+        Wait.Until(() => (cells = TryRead(dataDirectory)?.Cells ?? cells) is { } read && read.SequenceEqual(expected), cap);
+        return cells;
+    }
+
+    private static (int Type, List<byte> Cells)? TryRead(string dataDirectory)
+    {
+        try
+        {
+            return Parse(File.ReadAllText(GamePath(dataDirectory)));
+        }
+        catch (Exception e) when (e is IOException or JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    private static (int Type, List<byte> Cells) Parse(string text)
+    {
+        using var game = JsonDocument.Parse(text);
         var root = game.RootElement;
         return (root.GetProperty("Type").GetInt32(), [.. root.GetProperty("Data").EnumerateArray().Select(cell => cell.GetByte())]);
     }
+
+    private static string GamePath(string dataDirectory) => Path.Combine(dataDirectory, "Game.json");
 }

@@ -15,6 +15,7 @@ public sealed class ScreenFlowTests : IDisposable
     private static readonly (float X, float Y) SettingsTile = (0f, -595f);
     private static readonly (float X, float Y) BackButton = (-420f, 860f);
     private static readonly (float X, float Y) StartButton = (0f, -360f);
+    private static readonly (float X, float Y) StartFill = (350f, -360f);
     private static readonly (float X, float Y) ExitButton = (-420f, -845f);
     private static readonly (float X, float Y) NightModeSwitch = (330f, 665f);
 
@@ -22,6 +23,10 @@ public sealed class ScreenFlowTests : IDisposable
     private static readonly (int R, int G, int B) DayBackground = (251, 246, 230);
     private static readonly (int R, int G, int B) NightBackground = (38, 40, 52);
     private static readonly (int R, int G, int B) Accent = (221, 104, 80);
+
+    // How long a click may take to show its screen, and Exit's save to reach the disk, on a loaded machine.
+    private static readonly TimeSpan ScreenCap = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan SaveCap = TimeSpan.FromSeconds(5);
 
     private readonly XvfbDisplay _x;
     private readonly string _dataDirectory =
@@ -36,20 +41,21 @@ public sealed class ScreenFlowTests : IDisposable
         using (var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory))
         {
             var window = ProgramWindow.Find(_x, program);
-            var shot = ProgramWindow.WaitForDrawnFrame(_x, program, window);
+            ProgramWindow.WaitForDrawnFrame(_x, program, window);
             // The intro, then the rules half a second later.
-            Thread.Sleep(1500);
-            Click(window, shot, BackButton);
-            Click(window, shot, ClassicButton);
-            Click(window, shot, StartButton);
+            var shot = Shown(program, window, ShowsRules, "the rules after the intro");
+            Press(program, window, shot, BackButton, shows => !ShowsRules(shows), "the menu after Back");
+            Press(program, window, shot, ClassicButton, ShowsClassicStart, "the Classic game's Start");
+            Press(program, window, shot, StartButton, ShowsNewBoard, "the new board after Start");
             ProgramWindow.Click(_x, window, BoardPlayTests.CellCentre(shot, 0), held: false);
             ProgramWindow.Click(_x, window, BoardPlayTests.CellCentre(shot, 9), held: false);
-            Thread.Sleep(300);
-            Click(window, shot, ExitButton);
+            BoardPlayTests.WaitForErased(_x, program, window, 0, 9);
+            Press(program, window, shot, ExitButton, ShowsContinueToPress, "the menu offering Continue after Exit");
 
-            // Exit itself saves, before any close.
-            Assert.True(File.Exists(GameFile), $"Exit did not save the game.\n{program.Output}");
-            Assert.Equal(SavedGame.ClassicsErased(0, 9), SavedCells());
+            // Exit itself saves, before any close; the writer thread puts the file on disk a moment later.
+            var saved = SavedGame.WaitForCells(_dataDirectory, SavedGame.ClassicsErased(0, 9), SaveCap);
+            Assert.True(saved != null, $"Exit did not save the game.\n{program.Output}");
+            Assert.Equal(SavedGame.ClassicsErased(0, 9), saved);
             ProgramWindow.Close(_x, program, window);
         }
 
@@ -60,23 +66,19 @@ public sealed class ScreenFlowTests : IDisposable
         {
             var window = ProgramWindow.Find(_x, program);
             ProgramWindow.WaitForDrawnFrame(_x, program, window);
-            Thread.Sleep(500);
-            var menu = Screenshot.Take(_x.Display, window)!;
+            var menu = ProgramWindow.WaitFor(_x, program, window, ShowsContinueToPress, ScreenCap);
             AssertColour(DayBackground, menu.Pixel(5, 5), "the menu's background by day");
             AssertColour(Accent, Pixel(menu, ContinueFill), "Continue, which can be pressed with a saved game");
 
-            Click(window, menu, ContinueButton);
-            var game = Screenshot.Take(_x.Display, window)!;
-            Assert.True(
-                BoardPlayTests.Ink(game, 0) <= BoardPlayTests.ErasedInkAtMost && BoardPlayTests.Ink(game, 9) <= BoardPlayTests.ErasedInkAtMost
-                && BoardPlayTests.Ink(game, 1) > BoardPlayTests.ErasedInkAtMost,
-                $"Continue did not show the saved board with cells 0 and 9 erased.\n{program.Output}");
+            ProgramWindow.Click(_x, window, Point(menu, ContinueButton), held: false);
+            var game = ProgramWindow.WaitFor(_x, program, window, ShowsContinuedBoard, ScreenCap);
+            Assert.True(ShowsContinuedBoard(game), $"Continue did not show the saved board with cells 0 and 9 erased.\n{program.Output}");
             ProgramWindow.Click(_x, window, BoardPlayTests.CellCentre(game, 8), held: false);
             ProgramWindow.Click(_x, window, BoardPlayTests.CellCentre(game, 17), held: false);
-            Thread.Sleep(300);
-            Click(window, game, ExitButton);
-            Click(window, game, SettingsTile);
-            Click(window, game, NightModeSwitch);
+            BoardPlayTests.WaitForErased(_x, program, window, 8, 17);
+            Press(program, window, game, ExitButton, ShowsContinueToPress, "the menu offering Continue after Exit");
+            Press(program, window, game, SettingsTile, ShowsBackButton, "the settings");
+            Press(program, window, game, NightModeSwitch, ShowsNight, "night mode after its switch");
             ProgramWindow.Close(_x, program, window);
         }
 
@@ -87,8 +89,8 @@ public sealed class ScreenFlowTests : IDisposable
         {
             var window = ProgramWindow.Find(_x, program);
             ProgramWindow.WaitForDrawnFrame(_x, program, window);
-            Thread.Sleep(500);
-            AssertColour(NightBackground, Screenshot.Take(_x.Display, window)!.Pixel(5, 5), "the menu's background after a start in night mode");
+            var menu = ProgramWindow.WaitFor(_x, program, window, ShowsNight, ScreenCap);
+            AssertColour(NightBackground, menu.Pixel(5, 5), "the menu's background after a start in night mode");
             ProgramWindow.Close(_x, program, window);
         }
     }
@@ -99,21 +101,14 @@ public sealed class ScreenFlowTests : IDisposable
         Skip.If(_x.SkipReason != null, _x.SkipReason);
         using var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
         var window = ProgramWindow.Find(_x, program);
-        var shot = ProgramWindow.WaitForDrawnFrame(_x, program, window);
-        Thread.Sleep(1500);
-        Click(window, shot, BackButton);
-        Click(window, shot, ClassicButton);
-        Click(window, shot, StartButton);
+        ProgramWindow.WaitForDrawnFrame(_x, program, window);
+        var shot = Shown(program, window, ShowsRules, "the rules after the intro");
+        Press(program, window, shot, BackButton, shows => !ShowsRules(shows), "the menu after Back");
+        Press(program, window, shot, ClassicButton, ShowsClassicStart, "the Classic game's Start");
+        ProgramWindow.Click(_x, window, Point(shot, StartButton), held: false);
 
-        var deadline = System.Diagnostics.Stopwatch.StartNew();
-        var game = Screenshot.Take(_x.Display, window)!;
-        while (!Inked(game, 0, 9, 1) && deadline.Elapsed < TimeSpan.FromSeconds(3))
-        {
-            Thread.Sleep(100);
-            game = Screenshot.Take(_x.Display, window)!;
-        }
-
-        Assert.True(Inked(game, 0, 9, 1), $"No digits where cells 0, 9 and 1 of the new board should be.\n{program.Output}");
+        var game = ProgramWindow.WaitFor(_x, program, window, ShowsNewBoard, TimeSpan.FromSeconds(3));
+        Assert.True(ShowsNewBoard(game), $"No digits where cells 0, 9 and 1 of the new board should be.\n{program.Output}");
         ProgramWindow.Close(_x, program, window);
     }
 
@@ -128,12 +123,32 @@ public sealed class ScreenFlowTests : IDisposable
     private static bool Inked(Screenshot shot, params int[] cells) =>
         cells.All(cell => BoardPlayTests.Ink(shot, cell) > BoardPlayTests.ErasedInkAtMost);
 
-    private string GameFile => Path.Combine(_dataDirectory, "Game.json");
+    private static bool Erased(Screenshot shot, params int[] cells) =>
+        cells.All(cell => BoardPlayTests.Ink(shot, cell) <= BoardPlayTests.ErasedInkAtMost);
+
+    // Each screen told by a pixel of its own: the back arrow of the rules and the settings, the Classic
+    // game's Start, the game's bar at the bottom, Continue's accent once a game is saved.
+    internal static bool ShowsRules(Screenshot shot) => ShowsBackButton(shot);
+
+    private static bool ShowsBackButton(Screenshot shot) => !Near(DayBackground, Pixel(shot, BackButton));
+
+    private static bool ShowsClassicStart(Screenshot shot) => Near(Accent, Pixel(shot, StartFill));
+
+    private static bool ShowsGameBar(Screenshot shot) => !Near(DayBackground, Pixel(shot, ExitButton));
+
+    private static bool ShowsNewBoard(Screenshot shot) => ShowsGameBar(shot) && Inked(shot, 0, 9, 1);
+
+    private static bool ShowsContinuedBoard(Screenshot shot) => ShowsGameBar(shot) && Erased(shot, 0, 9) && Inked(shot, 1);
+
+    private static bool ShowsContinueToPress(Screenshot shot) => Near(Accent, Pixel(shot, ContinueFill));
+
+    private static bool ShowsNight(Screenshot shot) => Near(NightBackground, shot.Pixel(5, 5));
 
     private static void AssertColour((int R, int G, int B) expected, (int R, int G, int B) actual, string what) =>
-        Assert.True(
-            Math.Abs(expected.R - actual.R) <= 8 && Math.Abs(expected.G - actual.G) <= 8 && Math.Abs(expected.B - actual.B) <= 8,
-            $"{what}: expected {expected}, found {actual}");
+        Assert.True(Near(expected, actual), $"{what}: expected {expected}, found {actual}");
+
+    private static bool Near((int R, int G, int B) expected, (int R, int G, int B) actual) =>
+        Math.Abs(expected.R - actual.R) <= 8 && Math.Abs(expected.G - actual.G) <= 8 && Math.Abs(expected.B - actual.B) <= 8;
 
     /// <summary>A point given in canvas units from the centre of the window the screenshot shows, in pixels.</summary>
     private static (int X, int Y) Point(Screenshot shot, (float X, float Y) canvas)
@@ -148,10 +163,19 @@ public sealed class ScreenFlowTests : IDisposable
         return shot.Pixel(x, y);
     }
 
-    private void Click(ulong window, Screenshot shot, (float X, float Y) canvas)
+    /// <summary>The first screenshot that shows what the test waits for; fails naming it when none does within the cap.</summary>
+    private Screenshot Shown(DesktopProgram program, ulong window, Func<Screenshot, bool> shows, string what)
+    {
+        var shot = ProgramWindow.WaitFor(_x, program, window, shows, ScreenCap);
+        Assert.True(shows(shot), $"No {what} within {ScreenCap.TotalSeconds} s.\n{program.Output}");
+        return shot;
+    }
+
+    /// <summary>Clicks a control and waits for the screen it leads to.</summary>
+    private void Press(DesktopProgram program, ulong window, Screenshot shot, (float X, float Y) canvas, Func<Screenshot, bool> then, string what)
     {
         ProgramWindow.Click(_x, window, Point(shot, canvas), held: false);
-        Thread.Sleep(300);
+        Shown(program, window, then, what);
     }
 
     private List<byte> SavedCells() => SavedGame.Read(_dataDirectory).Cells;

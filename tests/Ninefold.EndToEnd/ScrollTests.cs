@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Ninefold.EndToEnd;
@@ -19,6 +18,9 @@ public sealed class ScrollTests : IDisposable
     // The mean ink difference a pixel row of the same board shows after a scroll (digits land on other
     // fractions of a pixel); rows of different boards differ by 20 and more.
     private const double MatchedMismatch = 10;
+
+    // Two pictures this far apart show the same board only once the glide has stopped.
+    private static readonly TimeSpan ShotsApart = TimeSpan.FromMilliseconds(250);
 
     private readonly XvfbDisplay _x;
     private readonly ITestOutputHelper _output;
@@ -74,20 +76,22 @@ public sealed class ScrollTests : IDisposable
     /// <summary>The first screenshot whose board is the same as in the one taken before it, or the last within 5 s.</summary>
     private Screenshot WaitForRest(DesktopProgram program, ulong window)
     {
-        var deadline = Stopwatch.StartNew();
-        var last = Screenshot.Take(_x.Display, window);
-        while (deadline.Elapsed < TimeSpan.FromSeconds(5) && !program.HasExited)
-        {
-            Thread.Sleep(250);
-            var next = Screenshot.Take(_x.Display, window);
-            if (last != null && next != null && Mismatch(Ink(last), Ink(next), Band(next), 0) == 0)
+        Screenshot? last = null;
+        Wait.Until(
+            () =>
             {
-                return next;
-            }
+                if (program.HasExited)
+                {
+                    return true;
+                }
 
-            last = next;
-        }
-
+                var next = Screenshot.Take(_x.Display, window);
+                var atRest = last != null && next != null && Mismatch(Ink(last), Ink(next), Band(next), 0) == 0;
+                last = next;
+                return atRest;
+            },
+            TimeSpan.FromSeconds(5),
+            every: ShotsApart);
         Assert.NotNull(last);
         return last;
     }

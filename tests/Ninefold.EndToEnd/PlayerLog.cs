@@ -1,0 +1,23 @@
+namespace Ninefold.EndToEnd;
+
+/// <summary>A data folder's Player.log, read while the program may still be writing it.</summary>
+public static class PlayerLog
+{
+    /// <summary>How many times the log holds <paramref name="line"/> so far.</summary>
+    public static int Count(string dataDirectory, string line) => Lines(dataDirectory).Count(written => written.TrimEnd('\r') == line);
+
+    private static string[] Lines(string dataDirectory)
+    {
+        try
+        {
+            using var log = new FileStream(
+                Path.Combine(dataDirectory, "Player.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(log);
+            return reader.ReadToEnd().Split('\n');
+        }
+        catch (IOException)
+        {
+            return [];
+        }
+    }
+}
