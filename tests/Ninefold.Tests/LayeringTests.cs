@@ -1,6 +1,5 @@
 using System.Reflection;
 using ArchUnitNET.Loader;
-using Ninefold.DI;
 using Ninefold.Managers;
 using static ArchUnitNET.Fluent.ArchRuleDefinition;
 using Architecture = ArchUnitNET.Domain.Architecture;
@@ -57,16 +56,6 @@ public sealed class LayeringTests
         ["scene"] = ["components", "events", "persistence", "stats", "localization", "presentation", "session", "screens", "screens/builders", "services", "art"],
     };
 
-    /// <summary>
-    /// Folder: single types of folders outside its row that it still uses, each a debt named here so that
-    /// nothing else of those folders slips in beside it.
-    /// </summary>
-    private static readonly Dictionary<string, Type[]> Debts = new()
-    {
-        // The screens' receiving steps take their instances from the root's container.
-        ["screens/builders"] = [typeof(DiContainer)],
-    };
-
     private static readonly Assembly GameAssembly = typeof(GameManager).Assembly;
 
     private static readonly Lazy<IReadOnlyDictionary<Type, string>> GameFolders =
@@ -121,8 +110,7 @@ public sealed class LayeringTests
     private static List<string> Violations(string folder, Type[] types)
     {
         var allowed = Layers[folder].Append(folder).ToHashSet();
-        var owed = Debts.GetValueOrDefault(folder, []);
-        var forbidden = GameFolders.Value.Where(entry => !allowed.Contains(entry.Value) && !owed.Contains(entry.Key)).Select(entry => entry.Key).ToArray();
+        var forbidden = GameFolders.Value.Where(entry => !allowed.Contains(entry.Value)).Select(entry => entry.Key).ToArray();
         var rule = Types().That().Are(types).Should().NotDependOnAny(forbidden).WithoutRequiringPositiveResults();
         return [.. rule.Evaluate(Game.Value).Where(result => !result.Passed).Select(result => result.Description)];
     }

@@ -21,20 +21,24 @@ public sealed class LocalizationManager : BaseBehaviour
     private string? _defaultsLanguage;
     private string _gameLanguage = string.Empty;
     private FontAsset? _font;
-
-    /// <summary>Every localized label of the scene, those on inactive screens included.</summary>
-    public TextLocalization[] TextToLocalize { get; set; } = [];
+    private TextLocalization[] _labels = [];
 
     /// <summary>The device language the game runs in, fixed at start.</summary>
     public string GameLanguage => _gameLanguage;
 
+    /// <summary>The labels it localizes.</summary>
+    internal IReadOnlyList<TextLocalization> Labels => _labels;
+
     /// <summary>True once the texts are loaded.</summary>
     public bool IsLoaded { get; private set; }
 
-    public void Initialize(ILocalizeResourceManager resourceManager)
+    /// <param name="labels">Every localized label of the scene, those on inactive screens included.</param>
+    public void Initialize(ILocalizeResourceManager resourceManager, TextLocalization[] labels)
     {
         ArgumentNullException.ThrowIfNull(resourceManager);
+        ArgumentNullException.ThrowIfNull(labels);
         _resourceManager = resourceManager;
+        _labels = labels;
         _gameLanguage = Application.SystemLanguage;
         LoadDictionary();
     }
@@ -120,9 +124,9 @@ public sealed class LocalizationManager : BaseBehaviour
         }
 
         Log.Info("Localizing...");
-        for (var i = 0; i < TextToLocalize.Length; i++)
+        for (var i = 0; i < _labels.Length; i++)
         {
-            var text = TextToLocalize[i];
+            var text = _labels[i];
             if (TryGetText(text.TextID, out var value))
             {
                 if (_font is not null)

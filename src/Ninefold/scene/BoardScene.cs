@@ -92,7 +92,7 @@ public sealed class BoardScene
         camera.LocalPosition = CameraManager.StartPosition;
         var orthographic = camera.AddComponent<OrthographicCamera>();
         orthographic.BackgroundColor = GameConstants.UIColor[0];
-        camera.AddComponent<CameraManager>().GameCamera = orthographic;
+        camera.AddComponent<CameraManager>();
 
         // The background is the camera's clear colour, not a quad over the window: it takes drags only.
         var background = host.CreateObject("Background", root);
@@ -104,7 +104,6 @@ public sealed class BoardScene
         var resources = host.CreateObject("ResourceManager", root);
         var manager = resources.AddComponent<ResourceManager>();
         manager.Numbers = art.Digits;
-        manager.BackgroundMaterial = orthographic;
         manager.CreatedSprites = CellTemplates(art);
         manager.HelpSprites = HelpTemplates(art);
         manager.DotSprite = Template<CellView>("Dot", art.Dot, DotLayer);

@@ -117,8 +117,7 @@ public sealed class GameScene
 
         var helpDigitsObject = host.CreateObject("HelpDigits", active: false);
         var helpDigits = helpDigitsObject.AddComponent<HelpDigitsManager>();
-        helpDigits.TopPanel = Panel(host, "TopPanel", helpDigitsObject);
-        helpDigits.BottomPanel = Panel(host, "BottomPanel", helpDigitsObject);
+        var panels = (Top: Panel(host, "TopPanel", helpDigitsObject), Bottom: Panel(host, "BottomPanel", helpDigitsObject));
         var renderer = host.CreateObject("HelpDigitsRenderer", helpDigitsObject).AddComponent<HelpDigitsRenderer>();
 
         var installer = new GameInstaller
@@ -134,7 +133,6 @@ public sealed class GameScene
             SaveManager = Manager<SaveManager>(host, "SaveManager"),
             AdsManager = Manager<AdsManager>(host, "AdsManager"),
         };
-        installer.AdsManager.Sdk = backends.Ads;
         var keys = Manager<GameKeys>(host, "GameKeys");
         var art = screenArt?.GetAwaiter().GetResult() ?? UiArt.Render(host.Resources.LoadFont(UiArt.LogoFontPath));
         var screens = ScreensScene.Build(host, board, art);
@@ -144,7 +142,8 @@ public sealed class GameScene
         var container = new DiContainer();
         settings.InstallBindings(container);
         installer.InstallBindings(container);
-        Distribute(host, container, settings, installer, board, screens, services);
+        services.InstallBindings(container);
+        Distribute(host, container, settings, installer, board, screens, services, panels);
         container.Install(sound, manager => manager.Install(settings.SettingsStateAsset));
         return new GameScene(host, buses, board, screens, settings, installer, services, renderer, container, keys, sound);
     }
@@ -198,9 +197,6 @@ public sealed class GameScene
             SocialManager = Manager<SocialManager>(host, "SocialManager"),
             NotificationManager = Manager<NotificationManager>(host, "NotificationManager"),
         };
-        services.AnalyticsManager.Sdk = backends.Ads;
-        services.SocialManager.Sdk = backends.Social;
-        services.NotificationManager.Service = backends.Notifications;
         return services;
     }
 
@@ -212,7 +208,8 @@ public sealed class GameScene
         GameInstaller installer,
         BoardScene board,
         ScreensScene screens,
-        GameServices services)
+        GameServices services,
+        (HelpDigitsPanel Top, HelpDigitsPanel Bottom) panels)
     {
         var components = host.AllComponents;
         for (var i = 0; i < components.Count; i++)
@@ -220,23 +217,19 @@ public sealed class GameScene
             container.Inject(components[i]);
         }
 
-        // Before every other receiving method: the display's subscriptions that replace a whole handler
-        // list then replace nothing another component subscribed.
-        screens.InstallEarly(container);
+        screens.InstallEarly(container, settings.GameStateAsset);
         var game = settings.GameStateAsset;
         var camera = settings.CameraStateAsset;
         var store = settings.StoreStateAsset;
         var gameSettings = settings.SettingsStateAsset;
         var achievements = settings.AchievementsStateAsset;
-        container.Install(installer.GameManager, manager => manager.InstallAssets(gameSettings, camera, game));
-        installer.GameManager.AutosaveSeconds = settings.AutosaveSeconds;
+        container.Install(installer.GameManager, manager => manager.InstallAssets(gameSettings, camera, game, settings.AutosaveSeconds));
         container.Install(installer.HintManager, manager => manager.InstallAssets(camera));
-        container.Install(installer.HelpDigitsManager, manager => manager.InstallAssets(camera));
+        container.Install(installer.HelpDigitsManager, manager => manager.InstallAssets(camera, panels.Top, panels.Bottom));
         container.Install(installer.SaveManager, manager => manager.InstallAssets(game, gameSettings, store, achievements));
         container.Install(installer.AchievementManager, manager => manager.Install(game, achievements));
-        container.Install(board.ResourceManager, manager => manager.InstallAssets(gameSettings));
-        container.Install(board.CameraManager, manager => manager.InstallAssets(camera, game, store));
-        screens.Install(container);
+        container.Install(board.ResourceManager, manager => manager.InstallAssets(gameSettings, board.Camera, screens.PaintLogotype));
+        container.Install(board.CameraManager, manager => manager.InstallAssets(board.Camera, camera, game, store));
         InstallLocalization(container, components, installer.LocalizationManager, board.ResourceManager);
         container.Install(installer.AdsManager, manager => manager.InstallAssets(store));
         container.Install(services.NotificationManager, manager => manager.Initialize(installer.LocalizationManager));
@@ -246,8 +239,8 @@ public sealed class GameScene
     private static void InstallLocalization(
         DiContainer container, IReadOnlyList<Component> components, LocalizationManager localization, ResourceManager resources)
     {
-        localization.TextToLocalize = [.. components.OfType<TextLocalization>()];
-        container.Install(localization, manager => manager.Initialize(resources));
+        TextLocalization[] labels = [.. components.OfType<TextLocalization>()];
+        container.Install(localization, manager => manager.Initialize(resources, labels));
         foreach (var image in components.OfType<ImageLocalization>())
         {
             container.Install(image, view => view.Initialize(resources, localization));

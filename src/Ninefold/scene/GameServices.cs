@@ -16,4 +16,13 @@ public sealed class GameServices
     public required SocialManager SocialManager { get; init; }
 
     public required NotificationManager NotificationManager { get; init; }
+
+    /// <summary>Registers the SDKs under the interfaces the service components mark.</summary>
+    public void InstallBindings(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind(Backends.Ads);
+        container.Bind(Backends.Social);
+        container.Bind(Backends.Notifications);
+    }
 }

@@ -1,5 +1,6 @@
 using Ninefold.Game;
 using Ninefold.Interfaces;
+using Ninefold.Localization;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.View;
@@ -43,16 +44,12 @@ public sealed class ScreensScene
 
     public WinWindow WinWindow { get; }
 
-    /// <summary>
-    /// Gives the logo of the screens' pictures to the board's resource manager for the languages, and builds
-    /// every screen under an inactive canvas "Screens".
-    /// </summary>
+    /// <summary>Builds every screen under an inactive canvas "Screens".</summary>
     public static ScreensScene Build(SceneHost host, BoardScene board, UiArt art)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(board);
         ArgumentNullException.ThrowIfNull(art);
-        board.ResourceManager.LogotypePainter = _ => art.Logo;
         UiColors.ApplyTo(host.TextPalette);
         var canvas = host.CreateObject("Screens", active: false);
         canvas.AddComponent<UiCanvas>();
@@ -97,11 +94,19 @@ public sealed class ScreensScene
         return new ScreensScene(kit, canvas, roots, loader, game, winWindow);
     }
 
-    /// <summary>The display's wiring, which must come before the managers' receiving methods subscribe anything.</summary>
-    public void InstallEarly(DiContainer container) => Kit.RunEarlySteps(container);
+    /// <summary>
+    /// The in-game display's receiving steps, before every other: its subscriptions that replace a whole
+    /// handler list then replace nothing another component subscribed.
+    /// </summary>
+    public void InstallEarly(DiContainer container, GameStateAsset gameState)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Install(GameWindow, static window => window.InitializeEvents());
+        container.Install(GameGUIManager, gui => gui.Initialize(gameState));
+    }
 
-    /// <summary>Calls the receiving methods the screens' builders registered.</summary>
-    public void Install(DiContainer container) => Kit.RunReceivingSteps(container);
+    /// <summary>Every language's logo: the one of the screens' pictures.</summary>
+    public SpriteAsset PaintLogotype(LocalizeContainer language) => Kit.Art.Logo;
 
     /// <summary>Switches the canvas on; the screens stay closed until the window flow opens one.</summary>
     public void Activate() => Canvas.SetActive(true);

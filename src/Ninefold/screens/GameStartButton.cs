@@ -9,6 +9,8 @@ namespace Ninefold.Window;
 public sealed class GameStartButton : BaseBehaviour
 {
     private Button? _button;
+
+    [Inject]
     private IGameStarter _gameStarter = null!;
 
     public GameType GameType { get; set; }
@@ -18,8 +20,6 @@ public sealed class GameStartButton : BaseBehaviour
 
     /// <summary>The game screen.</summary>
     public SceneObject? GameWindow { get; set; }
-
-    public void Install(IGameStarter gameManager) => _gameStarter = gameManager;
 
     protected override void Start()
     {

@@ -22,9 +22,17 @@ public sealed class MainMenuWindow : BaseWindow
     private const int RefreshFrames = 10;
 
     private int _frameCounter;
+
+    [Inject]
     private GameStateAsset _gameStateAsset = null!;
+
+    [Inject]
     private IGameStarter _gameStarter = null!;
-    private ISaveManager? _saveFiles;
+
+    // The save files whose trouble the menu tells the player of.
+    [Inject]
+    private ISaveManager? _saveFiles = null;
+
     private bool _filesNoteShown;
 
     public Button? MenuContinueButton { get; set; }
@@ -60,15 +68,6 @@ public sealed class MainMenuWindow : BaseWindow
 
     /// <summary>The note, shown once a run, that a save file could not be read and is left as it is.</summary>
     public SceneObject? FilesLeftAloneMessage { get; set; }
-
-    public void Initialize(GameStateAsset gameStateAsset, IGameStarter gameManager)
-    {
-        _gameStateAsset = gameStateAsset;
-        _gameStarter = gameManager;
-    }
-
-    /// <summary>The save files whose trouble the menu tells the player of.</summary>
-    public void Install(ISaveManager saveFiles) => _saveFiles = saveFiles;
 
     public void HideMessage() => ContinueFailedMessage?.SetActive(false);
 

@@ -8,20 +8,17 @@ namespace Ninefold.Window;
 /// <summary>Starts another game of the type just played: the game screen opens, the window it sits on closes.</summary>
 public sealed class NewGameButton : BaseBehaviour
 {
-    private IGameStarter? _gameStarter;
-    private GameStateAsset? _gameStateAsset;
+    [Inject]
+    private IGameStarter? _gameStarter = null;
+
+    [Inject]
+    private GameStateAsset? _gameStateAsset = null;
 
     /// <summary>The window the button sits on.</summary>
     public SceneObject? ParentWindow { get; set; }
 
     /// <summary>The game screen.</summary>
     public SceneObject? GameWindow { get; set; }
-
-    public void Install(IGameStarter gameStarter, GameStateAsset gameStateAsset)
-    {
-        _gameStarter = gameStarter;
-        _gameStateAsset = gameStateAsset;
-    }
 
     public void StartGame()
     {

@@ -16,6 +16,7 @@ public sealed class SettingsWindow : BaseWindow
     [Inject]
     private IGraphicsResourceManager _resourceManager = null!;
 
+    [Inject]
     private SettingsStateAsset _settingsStateAsset = null!;
 
     /// <summary>[0] the picture of a switch that is on, [1] of one that is off.</summary>
@@ -39,12 +40,6 @@ public sealed class SettingsWindow : BaseWindow
     public Image? VibrationSwitch { get; set; }
 
     public Image? ShowHintSwitch { get; set; }
-
-    public void InstallAssets(SettingsStateAsset settingsStateAsset)
-    {
-        ArgumentNullException.ThrowIfNull(settingsStateAsset);
-        _settingsStateAsset = settingsStateAsset;
-    }
 
     /// <summary>Shows the settings as they are now.</summary>
     public void Refresh() => UpdateElements();

@@ -12,6 +12,8 @@ namespace Ninefold.Window;
 public sealed class StoreRateButton : BaseBehaviour
 {
     private Button? _menuRateButton;
+
+    [Inject]
     private SettingsStateAsset _settingsStateAsset = null!;
 
     /// <summary>The store page's https address; empty for none.</summary>
@@ -22,12 +24,6 @@ public sealed class StoreRateButton : BaseBehaviour
         Uri.TryCreate(StoreUrl, UriKind.Absolute, out var uri)
         && uri.Scheme == Uri.UriSchemeHttps
         && uri.Host.Length > 0;
-
-    public void Install(SettingsStateAsset settingsStateAsset)
-    {
-        ArgumentNullException.ThrowIfNull(settingsStateAsset);
-        _settingsStateAsset = settingsStateAsset;
-    }
 
     /// <summary>Opens the store page and marks the game rated, whether or not the page opened.</summary>
     public void Rate()

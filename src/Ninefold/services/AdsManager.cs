@@ -19,15 +19,15 @@ public sealed class AdsManager : BaseBehaviour, IAdsManager, IBannerAdListener, 
     private bool _bannerShown;
     private Action? _onRewardedShown;
 
-    /// <summary>The SDK, a reference set with the scene.</summary>
-    public IAdMediationSdk? Sdk { get; set; }
+    [Inject]
+    private IAdMediationSdk? _sdk = null;
 
     /// <summary>The key the ad network starts with: the build's, empty when the build was given none.</summary>
     public string AppKey { get; set; } = GameConstants.AdsAppKey;
 
     internal bool BannerShown => _bannerShown;
 
-    private IAdMediationSdk Ads => Sdk ?? throw new InvalidOperationException($"{Name} was given no ad-mediation SDK");
+    private IAdMediationSdk Ads => _sdk ?? throw new InvalidOperationException($"{Name} was given no ad-mediation SDK");
 
     public void InstallAssets(StoreStateAsset storeStateAsset) =>
         EventsManager.AdsEventBus.Subscribe(AdsEventType.ShowInterstitial, ShowInterstitial);

@@ -27,11 +27,11 @@ public sealed class NotificationManager : Component
 
     private LocalizationManager _localizationManager = null!;
 
-    /// <summary>The device's notification service, a reference set with the scene.</summary>
-    public ILocalNotificationService? Service { get; set; }
+    [Inject]
+    private ILocalNotificationService? _service = null;
 
     private ILocalNotificationService Notifications =>
-        Service ?? throw new InvalidOperationException($"{Name} was given no notification service");
+        _service ?? throw new InvalidOperationException($"{Name} was given no notification service");
 
     public void Initialize(LocalizationManager localizationManager) => _localizationManager = localizationManager;
 

@@ -6,12 +6,12 @@ namespace Ninefold.Managers;
 /// <summary>Starts the social SDK once per process; nothing else in the game uses it.</summary>
 public sealed class SocialManager : BaseBehaviour
 {
-    /// <summary>The SDK, a reference set with the scene.</summary>
-    public ISocialSdk? Sdk { get; set; }
+    [Inject]
+    private ISocialSdk? _sdk = null;
 
     public void Initialize()
     {
-        var sdk = Sdk ?? throw new InvalidOperationException($"{Name} was given no social SDK");
+        var sdk = _sdk ?? throw new InvalidOperationException($"{Name} was given no social SDK");
         if (sdk.IsInitialized)
         {
             return;

@@ -34,6 +34,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
     private BoardEventRelay _boardEventRelay = null!;
     private DrawingRate _drawingRate = null!;
     private HintRequests _hintRequests = null!;
+    private float _autosaveSeconds = GameConstants.SaveGameTime;
 
     [Inject]
     private HelpDigitsManager _helpDigitsManager = null!;
@@ -54,8 +55,6 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
     public GameManager() => _selectCell = SelectCell;
 
-    public float AutosaveSeconds { get; set; } = GameConstants.SaveGameTime;
-
     /// <summary>The privacy-policy address <see cref="ShowPolicy"/> opens, set with the scene; empty when none is known.</summary>
     public string PolicyUrl { get; set; } = string.Empty;
 
@@ -66,7 +65,9 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
     internal ICellView? SelectionObject => _selectionObject;
 
-    public void InstallAssets(SettingsStateAsset settingsAsset, CameraStateAsset cameraAsset, GameStateAsset gameAsset)
+    /// <param name="autosaveSeconds">Seconds of play between autosaves.</param>
+    public void InstallAssets(
+        SettingsStateAsset settingsAsset, CameraStateAsset cameraAsset, GameStateAsset gameAsset, float autosaveSeconds)
     {
         ArgumentNullException.ThrowIfNull(settingsAsset);
         ArgumentNullException.ThrowIfNull(cameraAsset);
@@ -74,6 +75,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         _settingsStateAsset = settingsAsset;
         _cameraStateAsset = cameraAsset;
         _gameStateAsset = gameAsset;
+        _autosaveSeconds = autosaveSeconds;
     }
 
     public void NewClassicGame() => NewGame(GameType.Classics);
@@ -210,7 +212,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         Log.Info("01 GameManager Initialize");
         _gameStateAsset.IsGame = false;
         _gameStateAsset.HasLoad = false;
-        _autoSaveTimer = new Timer(AutosaveSeconds, SaveGame);
+        _autoSaveTimer = new Timer(_autosaveSeconds, SaveGame);
         _drawingRate = new DrawingRate(interval => Host.RenderFrameInterval = interval);
         _helpNumbersTimer = new Timer(GameConstants.HelperDigitsTime, ShowHelperDigits);
         _boardEventRelay = new BoardEventRelay(
@@ -220,7 +222,6 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         _boardView = new BoardView(_resourceManager);
         _hintRequests = new HintRequests(() => _board, _pairSeeker, _boardView, _hintManager, Name);
         _virtualButtons.InitializeButtons(_selectCell);
-        _helpDigitsManager.SelectCell = _selectCell;
 
         EventsManager.CameraEventBus.Subscribe(CameraEventType.Stop, ShowHelperDigits);
         EventsManager.CameraEventBus.Subscribe(CameraEventType.Move, PostponeHelperDigits);

@@ -47,20 +47,20 @@ public sealed class HelpDigitsManager : BaseBehaviour
     /// <summary>Set by a pass that served an edge row, even one that found nothing there.</summary>
     public bool HelperDigitsAreVisible { get; private set; }
 
-    /// <summary>
-    /// The game's cell selection. Taps on helper digits do not pass through here: they reach the game
-    /// through the redirected tap targets.
-    /// </summary>
-    public Action<int>? SelectCell { get; set; }
+    internal HelpDigitsPanel? TopPanel { get; private set; }
 
-    public HelpDigitsPanel? TopPanel { get; set; }
+    internal HelpDigitsPanel? BottomPanel { get; private set; }
 
-    public HelpDigitsPanel? BottomPanel { get; set; }
-
-    public void InstallAssets(CameraStateAsset cameraStateAsset)
+    /// <param name="topPanel">The helper buttons of the window's first row.</param>
+    /// <param name="bottomPanel">The helper buttons of the window's last row.</param>
+    public void InstallAssets(CameraStateAsset cameraStateAsset, HelpDigitsPanel topPanel, HelpDigitsPanel bottomPanel)
     {
         ArgumentNullException.ThrowIfNull(cameraStateAsset);
+        ArgumentNullException.ThrowIfNull(topPanel);
+        ArgumentNullException.ThrowIfNull(bottomPanel);
         _cameraStateAsset = cameraStateAsset;
+        TopPanel = topPanel;
+        BottomPanel = bottomPanel;
     }
 
     /// <summary>The nearest digit in the column at or above <paramref name="row"/>, or -1.</summary>

@@ -28,12 +28,13 @@ public sealed class AnalyticsManager : Component
     [Inject]
     private AchievementsStateAsset _achievementsStateAsset = null!;
 
-    /// <summary>The SDK that carries the events, a reference set with the scene.</summary>
-    public IAdMediationSdk? Sdk { get; set; }
+    // The SDK that carries the events.
+    [Inject]
+    private IAdMediationSdk? _sdk = null;
 
     internal SessionContainer Counters => _sessionContainer;
 
-    private IAdMediationSdk Service => Sdk ?? throw new InvalidOperationException($"{Name} was given no analytics service");
+    private IAdMediationSdk Service => _sdk ?? throw new InvalidOperationException($"{Name} was given no analytics service");
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ninefold.Localization;
 using Ninefold.Platform;
+using Ninefold.State;
 
 namespace Ninefold.Tests.Localization;
 
@@ -54,9 +55,9 @@ public sealed class ImageLocalizationTests : LocalizationScope
         var localized = logo.AddComponent<ImageLocalization>();
 
         var resourceManager = Resources(host);
-        resourceManager.LogotypePainter = paintLogotype;
+        resourceManager.InstallAssets(new SettingsStateAsset(), host.CreateObject("Camera").AddComponent<OrthographicCamera>(), paintLogotype ?? (_ => null));
         var manager = host.CreateObject("LocalizationManager", active: false).AddComponent<LocalizationManager>();
-        manager.Initialize(resourceManager);
+        manager.Initialize(resourceManager, []);
         localized.Initialize(resourceManager, manager);
         canvas.SetActive(true);
         return (host, image);

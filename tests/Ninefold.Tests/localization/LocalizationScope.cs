@@ -73,8 +73,7 @@ public abstract class LocalizationScope : TestSandbox
     protected static LocalizationManager Start(HeadlessHost host, params TextLocalization[] labels)
     {
         var manager = host.CreateObject("LocalizationManager", active: false).AddComponent<LocalizationManager>();
-        manager.TextToLocalize = labels;
-        manager.Initialize(Resources(host));
+        manager.Initialize(Resources(host), labels);
         return manager;
     }
 

@@ -1,5 +1,6 @@
 using Ninefold.Localization;
 using Ninefold.Platform;
+using Ninefold.State;
 
 namespace Ninefold.Tests.Localization;
 
@@ -123,15 +124,16 @@ public sealed class LocalizeContainerLookupTests : LocalizationScope
     [Fact]
     public void A_logo_is_drawn_once_and_only_for_the_language_that_asks_for_it()
     {
-        var manager = Resources(new HeadlessHost(resources: Languages(("English", English), ("Russian", Russian))));
+        var host = new HeadlessHost(resources: Languages(("English", English), ("Russian", Russian)));
+        var manager = Resources(host);
         // The texts are read at start, before the screens' pictures are drawn: the painter may come later.
         Assert.NotNull(manager.GetLocalizeContainer("Russian"));
         var drawn = new List<string>();
-        manager.LogotypePainter = container =>
+        manager.InstallAssets(new SettingsStateAsset(), host.CreateObject("Camera").AddComponent<OrthographicCamera>(), container =>
         {
             drawn.Add(container.Language);
             return new SpriteAsset("Logo" + container.Language, new ImageData("Logo", 4, 2));
-        };
+        });
 
         var logo = manager.GetLocalizeContainer("Russian")!.Logotype;
 

@@ -51,7 +51,7 @@ public sealed class ShippedTextsTests : LocalizationScope
         Assert.Same(manager, container.Resolve<LocalizationManager>());
         Assert.True(manager.IsLoaded);
         Assert.Equal("{0} pairs per minute", manager.GetValue("PairsPerMinute"));
-        Assert.Equal(host.Scene.Components.All.OfType<TextLocalization>(), manager.TextToLocalize);
+        Assert.Equal(host.Scene.Components.All.OfType<TextLocalization>(), manager.Labels);
         Assert.DoesNotContain(Warnings, line => line.StartsWith("!!!! --- Cant find", StringComparison.Ordinal) || line.StartsWith("Localization", StringComparison.Ordinal));
     }
 }

@@ -31,8 +31,8 @@ public sealed record BoardRig(
         }
 
         var rig = new BoardRig(host, scene, settings, new CameraStateAsset(), new GameStateAsset());
-        scene.ResourceManager.InstallAssets(settings);
-        scene.CameraManager.InstallAssets(rig.Camera, rig.Game, new StoreStateAsset());
+        scene.ResourceManager.InstallAssets(settings, scene.Camera, _ => null);
+        scene.CameraManager.InstallAssets(scene.Camera, rig.Camera, rig.Game, new StoreStateAsset());
         scene.Activate();
         rig.Game.IsGame = isGame;
         return rig;

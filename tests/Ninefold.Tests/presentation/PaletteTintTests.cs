@@ -18,7 +18,7 @@ public sealed class PaletteTintTests : TestSandbox
         var host = new HeadlessHost();
         var settings = new SettingsStateAsset();
         var resources = host.CreateObject("ResourceManager", active: false).AddComponent<ResourceManager>();
-        resources.InstallAssets(settings);
+        resources.InstallAssets(settings, host.CreateObject("Camera").AddComponent<OrthographicCamera>(), _ => null);
         var closed = Tinted(host, host.CreateObject("ClosedScreen", active: false), Palette);
         resources.SceneObject.SetActive(true);
         Assert.Equal(Palette[0], closed.Color);

@@ -111,7 +111,7 @@ public sealed class ResourceManagerTests : TestSandbox
         AssertTint(pools[19], GameConstants.HelpButtonsColor[1]);
         Assert.Equal(GameConstants.NumbersColor[1], manager.GetNextSelection()!.Color);
         Assert.Equal(GameConstants.NumbersColor[1], manager.GetNextSelection()!.Color);
-        Assert.Equal(GameConstants.UIColor[1], manager.BackgroundMaterial!.BackgroundColor);
+        Assert.Equal(GameConstants.UIColor[1], rig.Scene.Camera.BackgroundColor);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class ResourceManagerTests : TestSandbox
         Assert.Equal(10, helpers[^1].PoolIndex);
         Assert.All(helpers, helper => Assert.Equal(GameConstants.HelpButtonsColor[1], helper.Color));
         Assert.All(helpers, helper => Assert.Equal(GameConstants.HelpDigitsColor[1], ((HelpNumberView)helper).Digit!.Color));
-        Assert.Equal(GameConstants.UIColor[1], manager.BackgroundMaterial!.BackgroundColor);
+        Assert.Equal(GameConstants.UIColor[1], rig.Scene.Camera.BackgroundColor);
         rig.Host.Step();
         Assert.Equal(GameConstants.UIColor[1], rig.Host.Renderer.LastFrame!.ClearColor);
     }

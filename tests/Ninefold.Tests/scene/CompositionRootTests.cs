@@ -67,8 +67,19 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Contains("AdsManager: AdsManager.InstallAssets", served);
         Assert.Contains("LocalizationManager: LocalizationManager.Initialize", served);
         Assert.Contains("NotificationManager: NotificationManager.Initialize", served);
-        Assert.Contains(served, line => line.EndsWith(": MainMenuWindow.Initialize", StringComparison.Ordinal));
-        Assert.Contains(served, line => line.EndsWith(": GameStartButton.Install", StringComparison.Ordinal));
+        Assert.Contains("AdsManager: AdsManager._sdk", served);
+        Assert.Contains("AnalyticsManager: AnalyticsManager._sdk", served);
+        Assert.Contains("SocialManager: SocialManager._sdk", served);
+        Assert.Contains("NotificationManager: NotificationManager._service", served);
+        Assert.Contains("HelpDigits: HelpDigitsManager.InstallAssets", served);
+        Assert.Contains("Camera: CameraManager.InstallAssets", served);
+        Assert.Contains("ResourceManager: ResourceManager.InstallAssets", served);
+        Assert.Contains("GameManager: GameManager.InstallAssets", served);
+        Assert.Contains("GameGUI: GameGUIManager.Initialize", served);
+        Assert.Contains(served, line => line.EndsWith(": MainMenuWindow._gameStarter", StringComparison.Ordinal));
+        Assert.Contains(served, line => line.EndsWith(": GameStartButton._gameStarter", StringComparison.Ordinal));
+        Assert.Contains(served, line => line.EndsWith(": NewGameButton._gameStateAsset", StringComparison.Ordinal));
+        Assert.Contains(served, line => line.EndsWith(": StoreRateButton._settingsStateAsset", StringComparison.Ordinal));
         Assert.Contains(served, line => line.EndsWith(": BaseWindow._localizationManager", StringComparison.Ordinal));
         Assert.Same(_scene.Scene.Settings.SettingsStateAsset, _scene.HelpDigits.TopPanel!.Installed.Settings);
         Assert.Same(_scene.Scene.Installer.ResourceManager, _scene.Scene.HelpDigitsRenderer.Installed);
@@ -104,14 +115,13 @@ public sealed class CompositionRootTests : IDisposable
         Assert.Same(second, container.Resolve<Both>());
     }
 
-    /// <summary>A method by a receiving name that takes only what the root registers (a pool's hand-over is none).</summary>
-    private static bool IsReceiving(MethodInfo method, DiContainer container)
-    {
-        var parameters = method.GetParameters();
-        return method.Name is "Install" or "InstallAssets" or "Initialize"
-            && parameters.Length > 0
-            && parameters.All(parameter => IsRegistered(container, parameter.ParameterType));
-    }
+    /// <summary>
+    /// A method by a receiving name that takes an instance the root registers, beside what the root hands
+    /// with it (a panel, the camera, a period); a pool's hand-over and the window flow's steps take none.
+    /// </summary>
+    private static bool IsReceiving(MethodInfo method, DiContainer container) =>
+        method.Name is "Install" or "InstallAssets" or "Initialize"
+        && method.GetParameters().Any(parameter => IsRegistered(container, parameter.ParameterType));
 
     private static bool IsRegistered(DiContainer container, Type type)
     {

@@ -193,7 +193,7 @@ public sealed class SettingsWindowTests
             ScreensRig.Find(ScreensRig.Find(rig.Roots.SettingsScreen, "SoundRow"), "Icon").GetComponent<Image>()!.Color,
             ScreensRig.Find(rig.Roots.SettingsScreen, "Title").GetComponent<TextLabel>()!.ShownColor,
             ScreensRig.Find(rig.Roots.SettingsScreen, "SoundRow").Children.Single(child => child.Name == "Label").GetComponent<TextLabel>()!.ShownColor,
-            resources.BackgroundMaterial!.BackgroundColor);
+            rig.Scene.Board.Camera.BackgroundColor);
         digit.PutBackToPool();
         erased.PutBackToPool();
         return look;

@@ -1,3 +1,4 @@
+using Ninefold.DI;
 using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Managers;
@@ -21,7 +22,9 @@ public sealed class AdsManagerTests : TestSandbox
         _sdk = new LocalAdMediationSdk(new AnalyticsEventFile(Folder));
         var holder = _host.CreateObject("AdsManager", active: false);
         _ads = holder.AddComponent<AdsManager>();
-        _ads.Sdk = _sdk;
+        var container = new DiContainer();
+        container.Bind<IAdMediationSdk>(_sdk);
+        container.Inject(_ads);
         _ads.InstallAssets(new StoreStateAsset());
         holder.SetActive(true);
     }

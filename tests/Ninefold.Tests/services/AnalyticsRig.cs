@@ -41,8 +41,8 @@ internal sealed class AnalyticsRig : TestSandbox
         Host = new HeadlessHost();
         var holder = Host.CreateObject("AnalyticsManager", active: false);
         Manager = holder.AddComponent<AnalyticsManager>();
-        Manager.Sdk = new LocalAdMediationSdk(new AnalyticsEventFile(Folder));
         var container = new DiContainer();
+        container.Bind<IAdMediationSdk>(new LocalAdMediationSdk(new AnalyticsEventFile(Folder)));
         container.Bind(Achievements);
         container.Inject(Manager);
         holder.SetActive(true);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Ninefold.Containers;
+using Ninefold.DI;
 using Ninefold.Localization;
 using Ninefold.Managers;
 using Ninefold.Platform;
@@ -79,7 +80,7 @@ public sealed class NotificationManagerTests : TestSandbox
         _host.RunFrames(60);
         Assert.Empty(_service.Pending);
 
-        _localization.Initialize(_resources);
+        _localization.Initialize(_resources, []);
         var loadedAt = Clock.Now;
         _host.RunFrames(6);
 
@@ -142,12 +143,14 @@ public sealed class NotificationManagerTests : TestSandbox
         _localization = _host.CreateObject("LocalizationManager", active: false).AddComponent<LocalizationManager>();
         if (textsLoaded)
         {
-            _localization.Initialize(_resources);
+            _localization.Initialize(_resources, []);
         }
 
         var holder = _host.CreateObject("NotificationManager", active: false);
         _manager = holder.AddComponent<NotificationManager>();
-        _manager.Service = _service;
+        var container = new DiContainer();
+        container.Bind<ILocalNotificationService>(_service);
+        container.Inject(_manager);
         _manager.Initialize(_localization);
         holder.SetActive(true);
         _host.Step();

@@ -1,3 +1,4 @@
+using Ninefold.DI;
 using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.Services;
@@ -28,7 +29,9 @@ public sealed class SocialManagerTests : TestSandbox
     private static void Start(HeadlessHost host, ISocialSdk sdk)
     {
         var holder = host.CreateObject("SocialManager", active: false);
-        holder.AddComponent<SocialManager>().Sdk = sdk;
+        var container = new DiContainer();
+        container.Bind(sdk);
+        container.Inject(holder.AddComponent<SocialManager>());
         holder.SetActive(true);
     }
 }

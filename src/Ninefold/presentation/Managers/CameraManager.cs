@@ -34,6 +34,7 @@ public sealed class CameraManager : BaseBehaviour
     private readonly Action _scrollDownComplete;
     private readonly Action _showRowComplete;
     private readonly DragSpeed _dragSpeed = new();
+    private OrthographicCamera? _gameCamera;
     private CameraStateAsset? _cameraStateAsset;
     private GameStateAsset? _gameStateAsset;
     private CameraState _cameraState = CameraState.IsWaiting;
@@ -68,8 +69,6 @@ public sealed class CameraManager : BaseBehaviour
         Bottom,
     }
 
-    public OrthographicCamera? GameCamera { get; set; }
-
     public CameraState CameraState => _cameraState;
 
     /// <summary>The vertical velocity, world units per frame.</summary>
@@ -86,10 +85,14 @@ public sealed class CameraManager : BaseBehaviour
     /// <summary>Half the view's height in world units.</summary>
     public float HalfHeight => _halfHeight;
 
-    public void InstallAssets(CameraStateAsset cameraStateAsset, GameStateAsset gameStateAsset, StoreStateAsset storeStateAsset)
+    /// <param name="gameCamera">The board's camera, sized to the screen here.</param>
+    public void InstallAssets(
+        OrthographicCamera gameCamera, CameraStateAsset cameraStateAsset, GameStateAsset gameStateAsset, StoreStateAsset storeStateAsset)
     {
+        ArgumentNullException.ThrowIfNull(gameCamera);
         ArgumentNullException.ThrowIfNull(cameraStateAsset);
         ArgumentNullException.ThrowIfNull(gameStateAsset);
+        _gameCamera = gameCamera;
         _cameraStateAsset = cameraStateAsset;
         _gameStateAsset = gameStateAsset;
         Initialize();
@@ -339,7 +342,7 @@ public sealed class CameraManager : BaseBehaviour
         // A wider window shows the 9:16 column whole, as the canvas does, rather than a strip of rows.
         var aspect = MathF.Min((float)Host.ScreenWidth / Host.ScreenHeight, ReferenceAspect);
         _halfHeight = ReferenceAspect / aspect * ReferenceHeight * 0.5f;
-        if (GameCamera is { } camera)
+        if (_gameCamera is { } camera)
         {
             camera.OrthographicSize = _halfHeight;
         }

@@ -36,6 +36,8 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     private int _lastSelection;
     private bool _isLoaded;
     private SettingsStateAsset? _settingsStateAsset;
+    private OrthographicCamera? _boardCamera;
+    private Func<LocalizeContainer, SpriteAsset?>? _paintLogotype;
 
     /// <summary>The digits 1 to 9 (index digit - 1) as pictures for the user interface.</summary>
     public SpriteAsset[] Numbers { get; set; } = [];
@@ -51,16 +53,21 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     /// <summary>User-interface images that take the background colour of the theme.</summary>
     public List<Image> Sprites { get; set; } = [];
 
-    /// <summary>The board camera: its clear colour is the board background, and follows the theme.</summary>
-    public OrthographicCamera? BackgroundMaterial { get; set; }
-
-    /// <summary>
+    /// <param name="boardCamera">The board's camera: its clear colour is the board's background, and follows the theme.</param>
+    /// <param name="paintLogotype">
     /// Draws a language's logo from its container, when a localized image first asks for it; without it no
     /// language has a logo.
-    /// </summary>
-    public Func<LocalizeContainer, SpriteAsset?>? LogotypePainter { get; set; }
-
-    public void InstallAssets(SettingsStateAsset settingsStateAsset) => _settingsStateAsset = settingsStateAsset;
+    /// </param>
+    public void InstallAssets(
+        SettingsStateAsset settingsStateAsset, OrthographicCamera boardCamera, Func<LocalizeContainer, SpriteAsset?> paintLogotype)
+    {
+        ArgumentNullException.ThrowIfNull(settingsStateAsset);
+        ArgumentNullException.ThrowIfNull(boardCamera);
+        ArgumentNullException.ThrowIfNull(paintLogotype);
+        _settingsStateAsset = settingsStateAsset;
+        _boardCamera = boardCamera;
+        _paintLogotype = paintLogotype;
+    }
 
     public NumberView? GetNumber(byte digit, CellPosition position)
     {
@@ -109,7 +116,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     public void SetColors()
     {
         var m = Theme;
-        if (BackgroundMaterial is { } background)
+        if (_boardCamera is { } background)
         {
             background.BackgroundColor = GameConstants.UIColor[m];
         }
@@ -272,7 +279,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
             return;
         }
 
-        _localizeContainers = LocalizeContainer.LoadAll(Host.Resources, LocalizationPath, container => LogotypePainter?.Invoke(container));
+        _localizeContainers = LocalizeContainer.LoadAll(Host.Resources, LocalizationPath, container => _paintLogotype?.Invoke(container));
         _isLoaded = true;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ninefold.Platform;
-using Ninefold.State;
 using Ninefold.View;
 
 namespace Ninefold.Window;
@@ -53,11 +52,6 @@ public static class GameScreenBuilder
         GamePopupsBuilder.Build(kit, column, gui);
         gui.GameWindow = root;
         gui.WinWindow = roots.WinWindow;
-
-        // Wired before every other receiving step, so the display's subscriptions that replace a whole
-        // handler list come first and replace nothing another component subscribed.
-        kit.ReceiveEarly(window, static (gameWindow, _) => gameWindow.InitializeEvents());
-        kit.ReceiveEarly(gui, static (manager, container) => manager.Initialize(container.Resolve<GameStateAsset>()));
         return (window, gui);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ninefold.Game;
-using Ninefold.Interfaces;
 using Ninefold.Platform;
 
 namespace Ninefold.Window;
@@ -63,7 +62,6 @@ public static class GameTypeScreenBuilder
         starter.GameType = gameType;
         starter.ParentWindow = root;
         starter.GameWindow = roots.GameScreen;
-        kit.Receive(starter, static (button, container) => button.Install(container.Resolve<IGameStarter>()));
     }
 
     private static void PlaceFromTop(UiRect rect, float top, Vector2 size) =>

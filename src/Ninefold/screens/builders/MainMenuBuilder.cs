@@ -1,8 +1,6 @@
 using System.Numerics;
-using Ninefold.Interfaces;
 using Ninefold.Localization;
 using Ninefold.Platform;
-using Ninefold.State;
 using Ninefold.View;
 
 namespace Ninefold.Window;
@@ -75,11 +73,6 @@ public static class MainMenuBuilder
         menu.AchievemntsScreen = roots.AchievemntsScreen;
         menu.SettingsScreen = roots.SettingsScreen;
         menu.HelpScreen = roots.HelpScreen;
-        kit.Receive(menu, static (window, container) =>
-        {
-            window.Initialize(container.Resolve<GameStateAsset>(), container.Resolve<IGameStarter>());
-            window.Install(container.Resolve<ISaveManager>());
-        });
         return menu;
     }
 

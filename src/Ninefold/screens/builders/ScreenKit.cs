@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ninefold.DI;
 using Ninefold.Localization;
 using Ninefold.Platform;
 using Ninefold.View;
@@ -10,7 +9,6 @@ namespace Ninefold.Window;
 /// The screens' one visual language, for the builders of every screen: full-screen windows with a title and
 /// a visible way back, rounded buttons with an icon and a short label, localized labels, pictures coloured
 /// by day and by night, and every distance a multiple of <see cref="Unit"/> on a centred portrait column.
-/// Receiving steps a builder registers run when the composition root hands out the scene's instances.
 /// </summary>
 public sealed class ScreenKit
 {
@@ -38,9 +36,6 @@ public sealed class ScreenKit
     public static readonly Vector2 TileSize = new(240f, 170f + (4 * Unit));
 
     private const float IconSize = UiArt.IconSize;
-
-    private readonly List<Action<DiContainer>> _receivingSteps = [];
-    private readonly List<Action<DiContainer>> _earlySteps = [];
 
     public ScreenKit(SceneHost host, UiArt art, BoardArt boardArt)
     {
@@ -227,27 +222,6 @@ public sealed class ScreenKit
     /// <summary>An empty child object, for grouping.</summary>
     public SceneObject Object(string name, SceneObject parent) => Host.CreateObject(name, parent);
 
-    /// <summary>Runs <paramref name="step"/> when the root hands out the scene's instances: a component's receiving method.</summary>
-    public void Receive<T>(T target, Action<T, DiContainer> step)
-        where T : Component
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        ArgumentNullException.ThrowIfNull(step);
-        _receivingSteps.Add(container => container.Install(target, receiver => step(receiver, container)));
-    }
-
-    /// <summary>
-    /// Like <see cref="Receive{T}"/>, but run before the managers' receiving methods: for subscriptions that
-    /// replace a whole handler list, which must come before anything another component subscribes.
-    /// </summary>
-    public void ReceiveEarly<T>(T target, Action<T, DiContainer> step)
-        where T : Component
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        ArgumentNullException.ThrowIfNull(step);
-        _earlySteps.Add(container => container.Install(target, receiver => step(receiver, container)));
-    }
-
     /// <summary>Fills the parent's rectangle less the given insets.</summary>
     public static void Inset(UiRect rect, float left, float right, float top, float bottom)
     {
@@ -263,18 +237,6 @@ public sealed class ScreenKit
     {
         ArgumentNullException.ThrowIfNull(target);
         (target.UiRect ?? target.AddComponent<UiRect>()).Stretch();
-    }
-
-    internal void RunReceivingSteps(DiContainer container) => Run(_receivingSteps, container);
-
-    internal void RunEarlySteps(DiContainer container) => Run(_earlySteps, container);
-
-    private static void Run(List<Action<DiContainer>> steps, DiContainer container)
-    {
-        for (var i = 0; i < steps.Count; i++)
-        {
-            steps[i](container);
-        }
     }
 
     private SceneObject Icon(SceneObject parent, SpriteAsset icon, bool accent)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ninefold.Platform;
-using Ninefold.State;
 using Ninefold.View;
 
 namespace Ninefold.Window;
@@ -44,10 +43,7 @@ public static class SettingsScreenBuilder
 
         var rate = kit.Button(content, "RateButton", art.Rate, "RateGame", accent: true);
         rate.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (kit.WideButtonSize.Y / 2))), kit.WideButtonSize);
-        var rater = rate.SceneObject.AddComponent<StoreRateButton>();
-
-        kit.Receive(window, static (settings, container) => settings.InstallAssets(container.Resolve<SettingsStateAsset>()));
-        kit.Receive(rater, static (button, container) => button.Install(container.Resolve<SettingsStateAsset>()));
+        rate.SceneObject.AddComponent<StoreRateButton>();
         return window;
     }
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ninefold.Interfaces;
 using Ninefold.Platform;
-using Ninefold.State;
 using Ninefold.View;
 
 namespace Ninefold.Window;
@@ -43,8 +41,6 @@ public static class WinWindowBuilder
         starter.ParentWindow = root;
         starter.GameWindow = roots.GameScreen;
         newGame.AddListener(starter.StartGame);
-        kit.Receive(starter, static (button, container) =>
-            button.Install(container.Resolve<IGameStarter>(), container.Resolve<GameStateAsset>()));
 
         top += buttonSize.Y + ScreenKit.Gap;
         var menu = kit.Button(content, "MenuButton", kit.Art.Home, "Menu");
