@@ -56,6 +56,13 @@ public sealed class GameStart : IDisposable
                 + "Give a folder with --data-dir DIR.");
         }
 
+        if (options.DataDirectory != null && CommandLineBytes.NotUtf8(options.DataDirectory) is { } bytes)
+        {
+            return (null,
+                $"Cannot use the data folder {bytes}: its name is not valid UTF-8, and the game would keep its files in a folder of another name. "
+                + "Give a folder whose name is UTF-8 with --data-dir DIR.");
+        }
+
         try
         {
             dataDirectory = Path.GetFullPath(dataDirectory);
@@ -82,6 +89,7 @@ public sealed class GameStart : IDisposable
         }
 
         Log.Info($"Data folder: {dataDirectory}");
+        Log.Info($"Data folder lock: {folderLock.Description}");
         if (languageWarning != null)
         {
             Log.Warning(languageWarning);

@@ -57,19 +57,29 @@ public sealed partial class DesktopProgram : IDisposable
     /// <param name="environment">Variables to set, or to remove when null.</param>
     /// <param name="workingDirectory">The folder it starts in; null for the tests' own.</param>
     public static DesktopProgram Start(
-        string? display, IReadOnlyDictionary<string, string?>? environment, string? workingDirectory, params string[] args)
+        string? display, IReadOnlyDictionary<string, string?>? environment, string? workingDirectory, params string[] args) =>
+        StartUnder([], display, environment, workingDirectory, args);
+
+    /// <param name="launcher">A command that runs the program, given as its first words (setpriv, strace, sh -c); none for the program alone.</param>
+    public static DesktopProgram StartUnder(
+        IReadOnlyList<string> launcher,
+        string? display,
+        IReadOnlyDictionary<string, string?>? environment,
+        string? workingDirectory,
+        params string[] args)
     {
         Assert.True(File.Exists(Location), $"The desktop program is not built at {Location}");
         var managed = Location.EndsWith(".dll", StringComparison.Ordinal);
-        var start = new ProcessStartInfo(managed ? "dotnet" : Location)
+        var command = launcher.Concat(managed ? ["dotnet", Location] : [Location]).ToList();
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (managed)
+        foreach (var word in command.Skip(1))
         {
-            start.ArgumentList.Add(Location);
+            start.ArgumentList.Add(word);
         }
 
         foreach (var arg in args)

@@ -25,21 +25,56 @@ public sealed class ProgramLifeTests : IDisposable
         }
     }
 
-    [SkippableFact]
-    public void A_second_game_on_the_same_data_folder_says_the_game_runs_there_and_leaves_every_file_alone()
+    /// <summary>However the system locks files, or fails to: a second game is refused, and the first says which lock holds.</summary>
+    [SkippableTheory]
+    [InlineData("flock", "held with flock")]
+    [InlineData("flock switched off in .NET", "held with flock")]
+    [InlineData("flock failing with ENOLCK", "holds this game's process id")]
+    public void A_second_game_on_the_same_data_folder_says_the_game_runs_there_and_leaves_every_file_alone(string locking, string lockLine)
     {
         Skip.If(_x.SkipReason != null, _x.SkipReason);
-        using var first = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
+        var (launcher, skipReason) = locking.Contains("ENOLCK", StringComparison.Ordinal) ? Launchers.WithoutFileLocking() : ([], null);
+        Skip.If(launcher == null, skipReason);
+        var environment = new Dictionary<string, string?>
+        {
+            ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = locking.Contains(".NET", StringComparison.Ordinal) ? "1" : null,
+        };
+        using var first = DesktopProgram.StartUnder(launcher, _x.Display, environment, null, "--data-dir", _dataDirectory, "--verbose");
         var window = ProgramWindow.Find(_x, first);
         ProgramWindow.WaitForDrawnFrame(_x, first, window);
         var before = Snapshot();
 
-        using var second = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
+        using var second = DesktopProgram.StartUnder(launcher, _x.Display, environment, null, "--data-dir", _dataDirectory);
         Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), second.Output);
 
         Assert.Equal(1, second.ExitCode);
         Assert.Contains("Ninefold is already running on the data folder " + _dataDirectory, second.Output);
         Assert.Equal(before, Snapshot());
+        Assert.Contains(lockLine, first.Output);
+        Assert.False(first.HasExited);
+        ProgramWindow.Close(_x, first, window);
+        Assert.Equal(0, first.ExitCode);
+    }
+
+    [SkippableFact]
+    public void A_data_folder_removed_mid_game_is_made_again_with_its_lock()
+    {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        using var first = DesktopProgram.Start(
+            _x.Display, "--data-dir", _dataDirectory, "--play", "classics", "--autosave-seconds", DesktopProgram.QuickAutosave);
+        var window = ProgramWindow.Find(_x, first);
+        ProgramWindow.WaitForDrawnFrame(_x, first, window);
+
+        // The game may be writing into the folder meanwhile: a file made during the removal keeps it, so try again.
+        Wait.Until(() => TryRemove(_dataDirectory), TimeSpan.FromSeconds(10), () => "the removal of " + _dataDirectory);
+        Assert.True(
+            Wait.Until(() => File.Exists(Path.Combine(_dataDirectory, "Game.json")), TimeSpan.FromSeconds(10)),
+            "the autosave did not make the folder again: " + first.Output);
+        using var second = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
+        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), second.Output);
+
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains("Ninefold is already running on the data folder " + _dataDirectory, second.Output);
         Assert.False(first.HasExited);
         ProgramWindow.Close(_x, first, window);
         Assert.Equal(0, first.ExitCode);
@@ -71,6 +106,19 @@ public sealed class ProgramLifeTests : IDisposable
         var visible = shown + (started.Elapsed - hiddenFrom);
         Assert.Contains(HiddenLine, File.ReadAllLines(Path.Combine(_dataDirectory, "Player.log")));
         Assert.InRange(GameTime(), 0, (int)Math.Ceiling(visible.TotalSeconds) + 1);
+    }
+
+    private static bool TryRemove(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private string Snapshot() => string.Join(

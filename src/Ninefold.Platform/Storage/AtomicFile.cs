@@ -103,7 +103,7 @@ public static class AtomicFile
         var folder = Path.GetDirectoryName(Path.GetFullPath(temporary));
         if (!string.IsNullOrEmpty(folder))
         {
-            Directory.CreateDirectory(folder);
+            StorageFolders.Ensure(folder);
         }
 
         if (FileKinds.Of(temporary) is FileKind.Regular or FileKind.Link)
