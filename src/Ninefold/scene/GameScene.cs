@@ -142,6 +142,7 @@ public sealed class GameScene
         var sound = SoundScene.Build(host, sounds);
 
         var container = new DiContainer();
+        container.Bind(buses);
         settings.InstallBindings(container);
         installer.InstallBindings(container);
         Distribute(host, container, settings, installer, board, screens, services);

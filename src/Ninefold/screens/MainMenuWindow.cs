@@ -27,6 +27,9 @@ public sealed class MainMenuWindow : BaseWindow
     private ISaveManager? _saveFiles;
     private bool _filesNoteShown;
 
+    [Inject]
+    private EventBuses _buses = null!;
+
     public Button? MenuContinueButton { get; set; }
 
     public Button? MenuClassicButton { get; set; }
@@ -85,7 +88,7 @@ public sealed class MainMenuWindow : BaseWindow
     // Becoming active only asks for an interstitial; the tenth-frame refresh fills the menu.
     protected override void OnEnable()
     {
-        EventsManager.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
+        _buses.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
         ShowFilesNoteOnce();
     }
 

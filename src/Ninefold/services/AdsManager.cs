@@ -19,6 +19,9 @@ public sealed class AdsManager : BaseBehaviour, IAdsManager, IBannerAdListener, 
     private bool _bannerShown;
     private Action? _onRewardedShown;
 
+    [Inject]
+    private EventBuses _buses = null!;
+
     /// <summary>The SDK, a reference set with the scene.</summary>
     public IAdMediationSdk? Sdk { get; set; }
 
@@ -30,7 +33,7 @@ public sealed class AdsManager : BaseBehaviour, IAdsManager, IBannerAdListener, 
     private IAdMediationSdk Ads => Sdk ?? throw new InvalidOperationException($"{Name} was given no ad-mediation SDK");
 
     public void InstallAssets(StoreStateAsset storeStateAsset) =>
-        EventsManager.AdsEventBus.Subscribe(AdsEventType.ShowInterstitial, ShowInterstitial);
+        _buses.AdsEventBus.Subscribe(AdsEventType.ShowInterstitial, ShowInterstitial);
 
     public void ShowBanner()
     {

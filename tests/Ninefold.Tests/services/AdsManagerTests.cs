@@ -20,7 +20,7 @@ public sealed class AdsManagerTests : TestSandbox
     {
         _sdk = new LocalAdMediationSdk(new AnalyticsEventFile(Folder));
         var holder = _host.CreateObject("AdsManager", active: false);
-        _ads = holder.AddComponent<AdsManager>();
+        _ads = holder.AddComponent<AdsManager>().WithBuses(Buses);
         _ads.Sdk = _sdk;
         _ads.InstallAssets(new StoreStateAsset());
         holder.SetActive(true);
