@@ -13,15 +13,43 @@ public sealed class TwoScenesTests : TestSandbox
     // Two fives to pair and a three left, so a pair is counted without ending the game.
     private const string SavedGame = "{\"Type\":0,\"GameTime\":0,\"Data\":[5,5,3]}";
 
-    public static TheoryData<string> Actions => ["tap a pair", "drag over the cells", "turn the wheel over the cells", "leave for the menu", "come back to the window"];
+    private static readonly string[] Actions =
+        ["tap a pair", "drag over the cells", "turn the wheel over the cells", "leave for the menu", "come back to the window"];
+
+    /// <summary>Each action, in scenes built one after the other and in scenes both composed before either starts.</summary>
+    public static TheoryData<string, bool> Cases
+    {
+        get
+        {
+            var cases = new TheoryData<string, bool>();
+            foreach (var action in Actions)
+            {
+                cases.Add(action, false);
+                cases.Add(action, true);
+            }
+
+            return cases;
+        }
+    }
 
     [Theory]
-    [MemberData(nameof(Actions))]
-    public void What_the_player_does_in_the_first_scene_reaches_only_the_first(string action)
+    [MemberData(nameof(Cases))]
+    public void What_the_player_does_in_the_first_scene_reaches_only_the_first(string action, bool composedSideBySide)
     {
         WriteText(SaveManager.GameFileName, SavedGame);
         var first = new Played();
+        if (!composedSideBySide)
+        {
+            first.Start();
+        }
+
         var second = new Played();
+        second.Start();
+        if (composedSideBySide)
+        {
+            first.Start();
+        }
+
         var cameraY = second.CameraY;
 
         first.Do(action);
@@ -38,20 +66,16 @@ public sealed class TwoScenesTests : TestSandbox
         }
     }
 
-    /// <summary>A game scene of its own host and buses, continuing the saved game, the start's sounds and events forgotten.</summary>
+    /// <summary>A game scene composed on a host and buses of its own; started, it continues the saved game.</summary>
     private sealed class Played
     {
-        private readonly int _soundsBefore;
+        private int _soundsBefore;
 
         public Played()
         {
             var buses = new EventBuses();
             Heard = new BusRecorder(buses);
-            Scene = GameScene.Build(Host.Scene, buses: buses);
-            Scene.Play(null);
-            Host.RunFrames(60);
-            _soundsBefore = Host.Audio.Played.Count;
-            Heard.Clear();
+            Scene = GameScene.Compose(Host.Scene, buses: buses);
         }
 
         public HeadlessHost Host { get; } = new();
@@ -65,6 +89,16 @@ public sealed class TwoScenesTests : TestSandbox
         public float CameraY => Scene.Board.CameraObject.Position.Y;
 
         private VirtualButtonsManager Buttons => Scene.Installer.VirtualButtonsManager;
+
+        /// <summary>Activates the scene and continues the game; the sounds and events of the start are forgotten.</summary>
+        public void Start()
+        {
+            Scene.Activate();
+            Scene.Play(null);
+            Host.RunFrames(60);
+            _soundsBefore = Host.Audio.Played.Count;
+            Heard.Clear();
+        }
 
         public void Do(string action)
         {
