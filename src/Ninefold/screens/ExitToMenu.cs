@@ -8,9 +8,9 @@ namespace Ninefold.Window;
 /// <summary>Leaving a game (Exit, or Escape in the game) closes the game screen and opens the main menu.</summary>
 public sealed class ExitToMenu : BaseBehaviour
 {
-
     [Inject]
     private EventBuses _buses = null!;
+
     public SceneObject? GameScreen { get; set; }
 
     public SceneObject? MainMenu { get; set; }
