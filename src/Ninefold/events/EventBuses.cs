@@ -3,8 +3,8 @@ using Ninefold.Events.Types;
 namespace Ninefold.Events;
 
 /// <summary>
-/// One set of the six buses. Every scene build installs a fresh set in <see cref="EventsManager"/>, so the
-/// handlers of a scene built earlier never hear a later one.
+/// One set of the six buses: a scene's own, which the composition root hands to every component that
+/// publishes or subscribes, so two scenes never hear each other.
 /// </summary>
 public sealed class EventBuses
 {

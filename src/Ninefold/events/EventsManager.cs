@@ -3,8 +3,8 @@ using Ninefold.Events.Types;
 namespace Ninefold.Events;
 
 /// <summary>
-/// The program-wide buses: the set installed last. The scene build installs a fresh set before any of its
-/// components subscribes; handlers are never unsubscribed, so a new set is how a new scene starts clean.
+/// The program-wide buses, for code that has no scene: the set installed last. A scene build installs its
+/// own set here too; its components are handed that set and never read this.
 /// </summary>
 public static class EventsManager
 {

@@ -140,6 +140,7 @@ public sealed class GameScene
         var sound = SoundScene.Build(host, sounds);
 
         var container = new DiContainer();
+        container.Bind(buses);
         settings.InstallBindings(container);
         installer.InstallBindings(container);
         services.InstallBindings(container);

@@ -8,6 +8,9 @@ namespace Ninefold.Window;
 /// <summary>Leaving a game (Exit, or Escape in the game) closes the game screen and opens the main menu.</summary>
 public sealed class ExitToMenu : BaseBehaviour
 {
+    [Inject]
+    private EventBuses _buses = null!;
+
     public SceneObject? GameScreen { get; set; }
 
     public SceneObject? MainMenu { get; set; }
@@ -18,5 +21,5 @@ public sealed class ExitToMenu : BaseBehaviour
         GameScreen?.SetActive(false);
     }
 
-    protected override void Awake() => EventsManager.GameplayEventBus.Subscribe(GameplayEventType.GameStop, ShowMenu);
+    protected override void Awake() => _buses.GameplayEventBus.Subscribe(GameplayEventType.GameStop, ShowMenu);
 }

@@ -30,6 +30,9 @@ public sealed class GameGUIManager : BaseBehaviour
     private int _lastGameSeconds = -1;
     private Timer? _lastGameTimer;
 
+    [Inject]
+    private EventBuses _buses = null!;
+
     /// <summary>The popup asking the player to press Add.</summary>
     public SceneObject? NoMovesPop { get; set; }
 
@@ -56,14 +59,14 @@ public sealed class GameGUIManager : BaseBehaviour
         ArgumentNullException.ThrowIfNull(gameStateAsset);
         _gameStateAsset = gameStateAsset;
         _clockUpdateTimer = new Timer(1f, PrintTime);
-        var gameplay = EventsManager.GameplayEventBus;
+        var gameplay = _buses.GameplayEventBus;
         gameplay.Subscribe(GameplayEventType.Shuffle, HideAllWindows);
         gameplay.Subscribe(GameplayEventType.GameWon, ShowYouWonGUI);
         gameplay.Subscribe(GameplayEventType.CellSelect, HideAllWindows);
         gameplay.Subscribe(GameplayEventType.GameStop, HideAllWindows);
         gameplay.SubscribeUnique(GameplayEventType.AddDigits, HideAllWindows);
         gameplay.SubscribeUnique(GameplayEventType.Undo, HideAllWindows);
-        var gui = EventsManager.GUIEventBus;
+        var gui = _buses.GUIEventBus;
         gui.SubscribeUnique(GUIEventType.ShowShuffle, ShowShuffleGUI);
         gui.SubscribeUnique(GUIEventType.ShowAddCells, ShowPressAddGUI);
         gui.SubscribeUnique(GUIEventType.ShowDigitsLeft, ShowDigitsLeftGUI);

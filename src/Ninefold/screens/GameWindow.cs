@@ -33,6 +33,9 @@ public sealed class GameWindow : BaseWindow
     private DisabledLook? _addLook;
 
     [Inject]
+    private EventBuses _buses = null!;
+
+    [Inject]
     private GameStateAsset _gameStateAsset = null!;
 
     [Inject]
@@ -92,7 +95,7 @@ public sealed class GameWindow : BaseWindow
         ExitButton?.AddListener(_gameManager.StopGame);
         UpArrow?.GetComponent<Button>()?.AddListener(() => _hintManager.ScrollToHint(up: true));
         DownArrow?.GetComponent<Button>()?.AddListener(() => _hintManager.ScrollToHint(up: false));
-        var gameplay = EventsManager.GameplayEventBus;
+        var gameplay = _buses.GameplayEventBus;
         gameplay.SubscribeUnique(GameplayEventType.HintUpArrowShow, () => UpArrow?.SetActive(true));
         gameplay.SubscribeUnique(GameplayEventType.HintUpArrowHide, () => UpArrow?.SetActive(false));
         gameplay.SubscribeUnique(GameplayEventType.HintDownArrowShow, () => DownArrow?.SetActive(true));

@@ -35,6 +35,9 @@ public sealed class MainMenuWindow : BaseWindow
 
     private bool _filesNoteShown;
 
+    [Inject]
+    private EventBuses _buses = null!;
+
     public Button? MenuContinueButton { get; set; }
 
     public Button? MenuClassicButton { get; set; }
@@ -84,7 +87,7 @@ public sealed class MainMenuWindow : BaseWindow
     // Becoming active only asks for an interstitial; the tenth-frame refresh fills the menu.
     protected override void OnEnable()
     {
-        EventsManager.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
+        _buses.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
         ShowFilesNoteOnce();
     }
 

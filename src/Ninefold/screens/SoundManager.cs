@@ -26,6 +26,9 @@ public sealed class SoundManager : BaseBehaviour
 
     private SettingsStateAsset? _settingsStateAsset;
 
+    [Inject]
+    private EventBuses _buses = null!;
+
     public AudioClip? ClickSound { get; set; }
 
     public AudioClip? NewGameSound { get; set; }
@@ -63,7 +66,7 @@ public sealed class SoundManager : BaseBehaviour
     /// </summary>
     protected override void Awake()
     {
-        var gameplay = EventsManager.GameplayEventBus;
+        var gameplay = _buses.GameplayEventBus;
         gameplay.Subscribe(GameplayEventType.GameWon, PlayTada);
         gameplay.Subscribe(GameplayEventType.CellSelect, PlayTick);
         gameplay.SubscribeUnique(GameplayEventType.GameStart, PlayNew);

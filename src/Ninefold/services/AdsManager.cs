@@ -20,6 +20,9 @@ public sealed class AdsManager : BaseBehaviour, IAdsManager, IBannerAdListener, 
     private Action? _onRewardedShown;
 
     [Inject]
+    private EventBuses _buses = null!;
+
+    [Inject]
     private IAdMediationSdk? _sdk = null;
 
     /// <summary>The key the ad network starts with: the build's, empty when the build was given none.</summary>
@@ -30,7 +33,7 @@ public sealed class AdsManager : BaseBehaviour, IAdsManager, IBannerAdListener, 
     private IAdMediationSdk Ads => _sdk ?? throw new InvalidOperationException($"{Name} was given no ad-mediation SDK");
 
     public void InstallAssets(StoreStateAsset storeStateAsset) =>
-        EventsManager.AdsEventBus.Subscribe(AdsEventType.ShowInterstitial, ShowInterstitial);
+        _buses.AdsEventBus.Subscribe(AdsEventType.ShowInterstitial, ShowInterstitial);
 
     public void ShowBanner()
     {

@@ -16,9 +16,6 @@ namespace Ninefold.Managers;
 /// </summary>
 public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 {
-    private readonly EventBus<AnalyticsEventType> _analyticsEventType = EventsManager.AnalyticEventBus;
-    private readonly EventBus<GameplayEventType> _gameplayEventBus = EventsManager.GameplayEventBus;
-    private readonly EventBus<GUIEventType> _guiEventBus = EventsManager.GUIEventBus;
     private Board? _board;
     private BoardView _boardView = null!;
     private CameraStateAsset _cameraStateAsset = null!;
@@ -35,6 +32,9 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
     private DrawingRate _drawingRate = null!;
     private HintRequests _hintRequests = null!;
     private float _autosaveSeconds = GameConstants.SaveGameTime;
+
+    [Inject]
+    private EventBuses _buses = null!;
 
     [Inject]
     private HelpDigitsManager _helpDigitsManager = null!;
@@ -86,15 +86,15 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
     public void NewGame(GameType gameType)
     {
-        _gameplayEventBus.Invoke(GameplayEventType.GameNew);
+        _buses.GameplayEventBus.Invoke(GameplayEventType.GameNew);
         _gameStateAsset.GameTimer = new Timer();
         _gameStateAsset.GameType = gameType;
         ReplaceBoard(new Board(gameType));
         _gameStateAsset.HasLoad = true;
         _gameStateAsset.IsGame = true;
-        _gameplayEventBus.Invoke(GameplayEventType.GameStart);
-        _analyticsEventType.Invoke(AnalyticsEventType.GameStart);
-        _analyticsEventType.Invoke(AnalyticsEventType.GameStart, gameType.ToString());
+        _buses.GameplayEventBus.Invoke(GameplayEventType.GameStart);
+        _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameStart);
+        _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameStart, gameType.ToString());
     }
 
     public void LoadGame()
@@ -125,8 +125,8 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         }
 
         _gameStateAsset.IsGame = true;
-        _gameplayEventBus.Invoke(GameplayEventType.GameStart);
-        _gameplayEventBus.Invoke(GameplayEventType.LoadGame);
+        _buses.GameplayEventBus.Invoke(GameplayEventType.GameStart);
+        _buses.GameplayEventBus.Invoke(GameplayEventType.LoadGame);
     }
 
     public void AddNewCells()
@@ -149,7 +149,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
     public void ShowPairHint(bool isFree) => _hintRequests.ShowPairHint(isFree);
 
-    public void StopGame() => _gameplayEventBus.Invoke(GameplayEventType.GameStop);
+    public void StopGame() => _buses.GameplayEventBus.Invoke(GameplayEventType.GameStop);
 
     public void ShowPolicy()
     {
@@ -177,7 +177,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
             _boardView.NumberViews[cellIndex]?.Press();
         }
 
-        _gameplayEventBus.Invoke(GameplayEventType.CellSelect);
+        _buses.GameplayEventBus.Invoke(GameplayEventType.CellSelect);
         _isSafeToSelect = false;
         try
         {
@@ -216,17 +216,17 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         _drawingRate = new DrawingRate(interval => Host.RenderFrameInterval = interval);
         _helpNumbersTimer = new Timer(GameConstants.HelperDigitsTime, ShowHelperDigits);
         _boardEventRelay = new BoardEventRelay(
-            _gameStateAsset, _gameplayEventBus, EventsManager.AchievementEventBus, _analyticsEventType);
+            _gameStateAsset, _buses.GameplayEventBus, _buses.AchievementEventBus, _buses.AnalyticEventBus);
         _pairSeeker = new PairSeeker();
         _cellSelector = new CellSelector();
         _boardView = new BoardView(_resourceManager);
-        _hintRequests = new HintRequests(() => _board, _pairSeeker, _boardView, _hintManager, Name);
+        _hintRequests = new HintRequests(() => _board, _pairSeeker, _boardView, _hintManager, _buses, Name);
         _virtualButtons.InitializeButtons(_selectCell);
 
-        EventsManager.CameraEventBus.Subscribe(CameraEventType.Stop, ShowHelperDigits);
-        EventsManager.CameraEventBus.Subscribe(CameraEventType.Move, PostponeHelperDigits);
-        _gameplayEventBus.Subscribe(GameplayEventType.GameStop, OnGameStop);
-        _gameplayEventBus.Subscribe(GameplayEventType.GameWon, OnGameWon);
+        _buses.CameraEventBus.Subscribe(CameraEventType.Stop, ShowHelperDigits);
+        _buses.CameraEventBus.Subscribe(CameraEventType.Move, PostponeHelperDigits);
+        _buses.GameplayEventBus.Subscribe(GameplayEventType.GameStop, OnGameStop);
+        _buses.GameplayEventBus.Subscribe(GameplayEventType.GameWon, OnGameWon);
         _isSafeToSelect = true;
     }
 
@@ -252,7 +252,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
     {
         if (hasFocus)
         {
-            EventsManager.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
+            _buses.AdsEventBus.Invoke(AdsEventType.ShowInterstitial);
             return;
         }
 
@@ -314,7 +314,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
             var (changed, digitsLeft) = _digitsCounter.CheckForDigitsLeftOnBoard(board.Data);
             if (changed)
             {
-                _guiEventBus.Invoke(GUIEventType.ShowDigitsLeft, digitsLeft);
+                _buses.GUIEventBus.Invoke(GUIEventType.ShowDigitsLeft, digitsLeft);
             }
         }
     }
@@ -331,9 +331,9 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         _gameStateAsset.HasLoad = false;
         _gameStateAsset.IsGame = false;
         var seconds = _gameStateAsset.GameTimer.TotalSeconds;
-        _analyticsEventType.Invoke(AnalyticsEventType.GameComplete);
-        _analyticsEventType.Invoke(AnalyticsEventType.GameComplete, _gameStateAsset.GameType.ToString());
-        _analyticsEventType.Invoke(AnalyticsEventType.GameComplete, seconds);
+        _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameComplete);
+        _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameComplete, _gameStateAsset.GameType.ToString());
+        _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameComplete, seconds);
         ClearBoard();
     }
 

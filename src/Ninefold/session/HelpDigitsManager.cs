@@ -33,6 +33,9 @@ public sealed class HelpDigitsManager : BaseBehaviour
     private CameraStateAsset _cameraStateAsset = null!;
 
     [Inject]
+    private EventBuses _buses = null!;
+
+    [Inject]
     private IGraphicsResourceManager _resourceManager = null!;
 
     [Inject]
@@ -197,7 +200,7 @@ public sealed class HelpDigitsManager : BaseBehaviour
     protected override void Awake()
     {
         _arrayIndex = 0;
-        EventsManager.CameraEventBus.Subscribe(CameraEventType.Move, OnWindowMove);
+        _buses.CameraEventBus.Subscribe(CameraEventType.Move, OnWindowMove);
         TopPanel?.HideAll();
         BottomPanel?.HideAll();
         HelperDigitsAreVisible = false;

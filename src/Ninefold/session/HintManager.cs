@@ -18,13 +18,14 @@ public sealed class HintManager : BaseBehaviour, IHintManager
 {
     private float _arrowsTime;
     private CameraStateAsset _cameraStateAsset = null!;
-    private readonly EventBus<GameplayEventType> _gameEvent = EventsManager.GameplayEventBus;
-    private readonly EventBus<CameraEventType> _cameraEvent = EventsManager.CameraEventBus;
     private int[]? _poppedIndices;
     private NumberView[]? _poppedNumbersViews;
     private bool _showArrows;
     private ICellView?[]? _dots;
     private readonly Action _digitAtRest;
+
+    [Inject]
+    private EventBuses _buses = null!;
 
     [Inject]
     private IGraphicsResourceManager _resourceManager = null!;
@@ -86,7 +87,7 @@ public sealed class HintManager : BaseBehaviour, IHintManager
         var top = Math.Min(first, second) / GameConstants.TotalColumns;
         var bottom = Math.Max(first, second) / GameConstants.TotalColumns;
         var fits = bottom - top < _cameraStateAsset.BottomRow - _cameraStateAsset.TopRow;
-        _cameraEvent.Invoke(CameraEventType.ShowRow, fits ? (top + bottom) / 2 : up ? top : bottom);
+        _buses.CameraEventBus.Invoke(CameraEventType.ShowRow, fits ? (top + bottom) / 2 : up ? top : bottom);
     }
 
     protected override void LateUpdate()
@@ -158,8 +159,8 @@ public sealed class HintManager : BaseBehaviour, IHintManager
 
     private void HideArrows()
     {
-        _gameEvent.Invoke(GameplayEventType.HintDownArrowHide);
-        _gameEvent.Invoke(GameplayEventType.HintUpArrowHide);
+        _buses.GameplayEventBus.Invoke(GameplayEventType.HintDownArrowHide);
+        _buses.GameplayEventBus.Invoke(GameplayEventType.HintUpArrowHide);
         _showArrows = false;
     }
 
@@ -189,7 +190,7 @@ public sealed class HintManager : BaseBehaviour, IHintManager
             }
         }
 
-        _gameEvent.Invoke(up ? GameplayEventType.HintUpArrowShow : GameplayEventType.HintUpArrowHide);
-        _gameEvent.Invoke(down ? GameplayEventType.HintDownArrowShow : GameplayEventType.HintDownArrowHide);
+        _buses.GameplayEventBus.Invoke(up ? GameplayEventType.HintUpArrowShow : GameplayEventType.HintUpArrowHide);
+        _buses.GameplayEventBus.Invoke(down ? GameplayEventType.HintDownArrowShow : GameplayEventType.HintDownArrowHide);
     }
 }

@@ -14,8 +14,8 @@ namespace Ninefold.Managers;
 /// </summary>
 public sealed class HintRequests
 {
-    private readonly EventBus<AchievementEventType> _achievementEventBus = EventsManager.AchievementEventBus;
-    private readonly EventBus<GUIEventType> _guiEventBus = EventsManager.GUIEventBus;
+    private readonly EventBus<AchievementEventType> _achievementEventBus;
+    private readonly EventBus<GUIEventType> _guiEventBus;
     private readonly Func<Board?> _board;
     private readonly PairSeeker _pairSeeker;
     private readonly BoardView _boardView;
@@ -27,17 +27,21 @@ public sealed class HintRequests
     /// <param name="pairSeeker">The pairs found on that board.</param>
     /// <param name="boardView">The digits drawn for that board.</param>
     /// <param name="hintManager">Shows the hint chosen here.</param>
+    /// <param name="buses">The scene's buses, told of a hint used and of the help offered when none is left.</param>
     /// <param name="ownerName">The game controller's name, for the log.</param>
-    public HintRequests(Func<Board?> board, PairSeeker pairSeeker, BoardView boardView, IHintManager hintManager, string ownerName)
+    public HintRequests(Func<Board?> board, PairSeeker pairSeeker, BoardView boardView, IHintManager hintManager, EventBuses buses, string ownerName)
     {
         ArgumentNullException.ThrowIfNull(board);
         ArgumentNullException.ThrowIfNull(pairSeeker);
         ArgumentNullException.ThrowIfNull(boardView);
         ArgumentNullException.ThrowIfNull(hintManager);
+        ArgumentNullException.ThrowIfNull(buses);
         _board = board;
         _pairSeeker = pairSeeker;
         _boardView = boardView;
         _hintManager = hintManager;
+        _achievementEventBus = buses.AchievementEventBus;
+        _guiEventBus = buses.GUIEventBus;
         _ownerName = ownerName;
         _hintTimer = new Timer(GameConstants.HintTime, ShowFreeHint);
     }

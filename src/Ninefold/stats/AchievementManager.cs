@@ -18,6 +18,9 @@ public sealed class AchievementManager : Component
     private GameStateAsset _gameStateAsset = null!;
     private AchievementsStateAsset _achievementsStateAsset = null!;
 
+    [Inject]
+    private EventBuses _buses = null!;
+
     private AchievementContainer Data => _achievementsStateAsset.Data;
 
     public void Install(GameStateAsset gameStateAsset, AchievementsStateAsset achievementsStateAsset)
@@ -77,14 +80,14 @@ public sealed class AchievementManager : Component
 
     protected override void Awake()
     {
-        var achievements = EventsManager.AchievementEventBus;
+        var achievements = _buses.AchievementEventBus;
         achievements.Subscribe(AchievementEventType.GameWon, Won);
         achievements.Subscribe(AchievementEventType.PairFound, AddPair);
         achievements.Subscribe(AchievementEventType.DigitsAdded, (int digits) => Data.SessionDigitsAdded = Add(Data.SessionDigitsAdded, digits));
         achievements.Subscribe(AchievementEventType.LineRemoved, () => Data.SessionLines = Add(Data.SessionLines, 1));
         achievements.Subscribe(AchievementEventType.UndoUsed, () => Data.SessionUndos = Add(Data.SessionUndos, 1));
         achievements.Subscribe(AchievementEventType.HintUsed, () => Data.SessionHints = Add(Data.SessionHints, 1));
-        EventsManager.GameplayEventBus.Subscribe(GameplayEventType.GameNew, Clear);
+        _buses.GameplayEventBus.Subscribe(GameplayEventType.GameNew, Clear);
     }
 
     /// <summary>A count stops at the largest number a file holds rather than wrap below zero.</summary>

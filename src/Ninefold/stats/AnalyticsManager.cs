@@ -21,9 +21,11 @@ public sealed class AnalyticsManager : Component
     private const string Count = "count";
     private const string Settings = "settings";
 
-    private readonly EventBus<AnalyticsEventType> _analyticsEventBus = EventsManager.AnalyticEventBus;
     private readonly JsonSaveFile<SessionContainer> _file = new(AnalyticsDataFilePath);
     private SessionContainer _sessionContainer;
+
+    [Inject]
+    private EventBuses _buses = null!;
 
     [Inject]
     private AchievementsStateAsset _achievementsStateAsset = null!;
@@ -39,7 +41,7 @@ public sealed class AnalyticsManager : Component
     protected override void Awake()
     {
         Load();
-        var bus = _analyticsEventBus;
+        var bus = _buses.AnalyticEventBus;
         bus.Subscribe(AnalyticsEventType.RegDay, (string date) => Report("launch", "date", date));
         bus.Subscribe(AnalyticsEventType.DaysInGame, (int days) => Report("days_in_game", Count, days));
         bus.Subscribe(AnalyticsEventType.GameStart, OnGameStart);
@@ -64,7 +66,7 @@ public sealed class AnalyticsManager : Component
         var today = Clock.Now;
         if (_sessionContainer.FirstRun)
         {
-            _analyticsEventBus.Invoke(
+            _buses.AnalyticEventBus.Invoke(
                 AnalyticsEventType.RegDay,
                 string.Format(CultureInfo.InvariantCulture, DatePattern, today.Day, today.Month, today.Year));
             _sessionContainer.FirstRun = false;
@@ -74,10 +76,10 @@ public sealed class AnalyticsManager : Component
         {
             _sessionContainer.LastDate = today.DayOfYear;
             _sessionContainer.DaysInGame++;
-            _analyticsEventBus.Invoke(AnalyticsEventType.DaysInGame, _sessionContainer.DaysInGame);
+            _buses.AnalyticEventBus.Invoke(AnalyticsEventType.DaysInGame, _sessionContainer.DaysInGame);
         }
 
-        _analyticsEventBus.Invoke(AnalyticsEventType.SessionCount);
+        _buses.AnalyticEventBus.Invoke(AnalyticsEventType.SessionCount);
         Save();
     }
 

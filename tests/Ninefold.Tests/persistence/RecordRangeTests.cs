@@ -61,7 +61,7 @@ public sealed class RecordRangeTests : TestSandbox
         Assert.Equal(int.MaxValue, scene.Achievements.Data.MarathonTime);
     }
 
-    private static AchievementContainer WonClassicsGame(SaveScene scene, int seconds)
+    private AchievementContainer WonClassicsGame(SaveScene scene, int seconds)
     {
         var manager = Achievements(scene);
         scene.Game.GameType = GameType.Classics;
@@ -70,10 +70,10 @@ public sealed class RecordRangeTests : TestSandbox
         return scene.Achievements.Data;
     }
 
-    private static AchievementManager Achievements(SaveScene scene)
+    private AchievementManager Achievements(SaveScene scene)
     {
         var holder = scene.Host.CreateObject("AchievementManager", active: false);
-        var manager = holder.AddComponent<AchievementManager>();
+        var manager = holder.AddComponent<AchievementManager>().WithBuses(Buses);
         manager.Install(scene.Game, scene.Achievements);
         holder.SetActive(true);
         return manager;

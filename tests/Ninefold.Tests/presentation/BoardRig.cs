@@ -1,4 +1,5 @@
 using Ninefold.DI;
+using Ninefold.Events;
 using Ninefold.Platform;
 using Ninefold.State;
 
@@ -23,7 +24,9 @@ public sealed record BoardRig(
     public static BoardRig Build(int width = 1080, int height = 1920, bool night = false, bool isGame = true)
     {
         var host = new HeadlessHost(width, height, new FolderResourceProvider(AssetsFolder));
-        var scene = BoardScene.Build(host.Scene);
+        var buses = new EventBuses();
+        var scene = BoardScene.Build(host.Scene, buses: buses);
+        SceneWiring.GiveBuses(host.Scene, buses);
         var settings = new SettingsStateAsset();
         if (settings.NightMode != night)
         {

@@ -1,4 +1,5 @@
 using Ninefold.DI;
+using Ninefold.Events;
 using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.Tests.Presentation;
@@ -15,7 +16,9 @@ public sealed class BoardSceneTests : TestSandbox
     {
         var host = new HeadlessHost(resources: new FolderResourceProvider(BoardRig.AssetsFolder));
 
-        var scene = BoardScene.Build(host.Scene);
+        var buses = new EventBuses();
+        var scene = BoardScene.Build(host.Scene, buses: buses);
+        SceneWiring.GiveBuses(host.Scene, buses);
 
         Assert.False(scene.Root.ActiveSelf);
         Assert.Empty(scene.ResourcesObject.Children);

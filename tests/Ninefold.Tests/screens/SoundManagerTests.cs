@@ -22,7 +22,7 @@ public sealed class SoundManagerTests : TestSandbox
         Vibration.Reset();
         Application.Backend = _device;
         Vibration.Initialize();
-        _gameplay = EventsManager.GameplayEventBus;
+        _gameplay = Buses.GameplayEventBus;
     }
 
     [Theory]
@@ -191,7 +191,7 @@ public sealed class SoundManagerTests : TestSandbox
 
     private SoundManager Start()
     {
-        var sound = SoundScene.Build(_host.Scene);
+        var sound = SoundScene.Build(_host.Scene).WithBuses(Buses);
         sound.Install(_settings);
         sound.SceneObject.SetActive(true);
         return sound;

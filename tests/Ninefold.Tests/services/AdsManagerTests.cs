@@ -24,6 +24,7 @@ public sealed class AdsManagerTests : TestSandbox
         _ads = holder.AddComponent<AdsManager>();
         var container = new DiContainer();
         container.Bind<IAdMediationSdk>(_sdk);
+        container.Bind(Buses);
         container.Inject(_ads);
         _ads.InstallAssets(new StoreStateAsset());
         holder.SetActive(true);

@@ -15,6 +15,8 @@ namespace Ninefold.Tests.Services;
 /// </summary>
 internal sealed class AnalyticsRig : TestSandbox
 {
+    private EventBuses _buses = null!;
+
     public AnalyticsRig(DateTime now)
     {
         Now = now;
@@ -29,6 +31,9 @@ internal sealed class AnalyticsRig : TestSandbox
 
     public AnalyticsManager Manager { get; private set; } = null!;
 
+    /// <summary>The bus of the run started last.</summary>
+    public EventBus<AnalyticsEventType> Analytics => _buses.AnalyticEventBus;
+
     public string CountersPath => PathOf(AnalyticsManager.AnalyticsDataFilePath);
 
     /// <summary>Every event kept so far, all runs together.</summary>
@@ -37,13 +42,14 @@ internal sealed class AnalyticsRig : TestSandbox
     /// <summary>Starts the program again on the same data folder and runs its first frame; returns the events that frame kept.</summary>
     public List<string> Run() => Kept(() =>
     {
-        EventsManager.Install(new EventBuses());
+        _buses = new EventBuses();
         Host = new HeadlessHost();
         var holder = Host.CreateObject("AnalyticsManager", active: false);
         Manager = holder.AddComponent<AnalyticsManager>();
         var container = new DiContainer();
         container.Bind<IAdMediationSdk>(new LocalAdMediationSdk(new AnalyticsEventFile(Folder)));
         container.Bind(Achievements);
+        container.Bind(_buses);
         container.Inject(Manager);
         holder.SetActive(true);
         Host.Step();
@@ -52,8 +58,8 @@ internal sealed class AnalyticsRig : TestSandbox
     /// <summary>Publishes a game's start as the game controller does; returns the events it kept.</summary>
     public List<string> StartGame(string type) => Kept(() =>
     {
-        EventsManager.AnalyticEventBus.Invoke(AnalyticsEventType.GameStart);
-        EventsManager.AnalyticEventBus.Invoke(AnalyticsEventType.GameStart, type);
+        Analytics.Invoke(AnalyticsEventType.GameStart);
+        Analytics.Invoke(AnalyticsEventType.GameStart, type);
     });
 
     /// <summary>Runs <paramref name="publish"/>; returns the events it kept.</summary>

@@ -19,7 +19,7 @@ public sealed class HintManagerTests : TestSandbox
     public HintManagerTests()
     {
         var target = _host.CreateObject("Hints", active: false);
-        _hints = target.AddComponent<HintManager>();
+        _hints = target.AddComponent<HintManager>().WithBuses(Buses);
         _hints.InstallAssets(_camera);
         target.SetActive(true);
         _bus = new BusRecorder();

@@ -19,7 +19,7 @@ public sealed class AchievementManagerTests : TestSandbox
     {
         var host = new HeadlessHost();
         var holder = host.CreateObject("AchievementManager", active: false);
-        _manager = holder.AddComponent<AchievementManager>();
+        _manager = holder.AddComponent<AchievementManager>().WithBuses(Buses);
         _manager.Install(_game, _achievements);
         holder.SetActive(true);
         _achievements.Initialize();

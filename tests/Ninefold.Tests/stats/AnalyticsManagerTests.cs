@@ -1,6 +1,5 @@
 using System.Text;
 using Ninefold.Containers;
-using Ninefold.Events;
 using Ninefold.Events.Types;
 using Ninefold.Tests.Services;
 
@@ -91,9 +90,9 @@ public sealed class AnalyticsManagerTests
         // As the game controller publishes a win.
         var events = rig.Kept(() =>
         {
-            EventsManager.AnalyticEventBus.Invoke(AnalyticsEventType.GameComplete);
-            EventsManager.AnalyticEventBus.Invoke(AnalyticsEventType.GameComplete, "Chaotic");
-            EventsManager.AnalyticEventBus.Invoke(AnalyticsEventType.GameComplete, 431);
+            rig.Analytics.Invoke(AnalyticsEventType.GameComplete);
+            rig.Analytics.Invoke(AnalyticsEventType.GameComplete, "Chaotic");
+            rig.Analytics.Invoke(AnalyticsEventType.GameComplete, 431);
         });
 
         Assert.Equal(
@@ -118,7 +117,7 @@ public sealed class AnalyticsManagerTests
         using var rig = new AnalyticsRig(Day10);
         rig.Run();
 
-        var events = rig.Kept(() => EventsManager.AnalyticEventBus.Invoke(type));
+        var events = rig.Kept(() => rig.Analytics.Invoke(type));
 
         Assert.Equal(expected is null ? [] : [expected], events);
     }

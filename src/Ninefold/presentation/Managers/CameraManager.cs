@@ -29,7 +29,6 @@ public sealed class CameraManager : BaseBehaviour
     /// <summary>Where the camera starts and where a new game puts it: just above the first row, looking at the board.</summary>
     public static readonly Vector3 StartPosition = new(0f, -1100f, -1000f);
 
-    private readonly EventBus<CameraEventType> _cameraEvent = EventsManager.CameraEventBus;
     private readonly Action _scrollUpComplete;
     private readonly Action _scrollDownComplete;
     private readonly Action _showRowComplete;
@@ -48,6 +47,9 @@ public sealed class CameraManager : BaseBehaviour
     private float _startY;
     private int _rowsUp;
     private int _rowsDown;
+
+    [Inject]
+    private EventBuses _buses = null!;
 
     // The pointer's movement since the last step, screen pixels: however many drag events a frame brings,
     // the step moves the camera once by their sum.
@@ -167,13 +169,13 @@ public sealed class CameraManager : BaseBehaviour
 
         UpdateBounds();
         StartAutoScroll();
-        _cameraEvent.Invoke(CameraEventType.Move);
+        _buses.CameraEventBus.Invoke(CameraEventType.Move);
         var y = Math.Clamp(-row * RowHeight, _bottomBound, _topBound);
         Host.Tweens.MoveY(Transform, y, AutoScrollTime).OnComplete(_showRowComplete);
     }
 
     /// <summary>A row was removed: the window is recomputed, and the spring pulls the camera back inside.</summary>
-    public void MoveRowUp() => _cameraEvent.Invoke(CameraEventType.Move);
+    public void MoveRowUp() => _buses.CameraEventBus.Invoke(CameraEventType.Move);
 
     /// <summary>A drag moved the pointer by this many pixels; the next step takes the camera along.</summary>
     public void OnSwipe(float delta)
@@ -204,7 +206,7 @@ public sealed class CameraManager : BaseBehaviour
         StopAutoScroll();
         _delta = delta;
         _cameraState = CameraState.IsMoving;
-        _cameraEvent.Invoke(CameraEventType.Move);
+        _buses.CameraEventBus.Invoke(CameraEventType.Move);
     }
 
     protected override void Update()
@@ -230,7 +232,7 @@ public sealed class CameraManager : BaseBehaviour
         // are told as a glide's are, so that the row window and the helper digits follow the view.
         if (_isAutoScrolling)
         {
-            _cameraEvent.Invoke(CameraEventType.Move);
+            _buses.CameraEventBus.Invoke(CameraEventType.Move);
             return;
         }
 
@@ -260,7 +262,7 @@ public sealed class CameraManager : BaseBehaviour
 
         if (velocity * velocity >= 1f)
         {
-            _cameraEvent.Invoke(CameraEventType.Move);
+            _buses.CameraEventBus.Invoke(CameraEventType.Move);
             _delta = velocity * (1f - Host.SmoothDeltaTime) * Damping;
             Transform.Position = position with { Y = target + velocity };
             return;
@@ -274,7 +276,7 @@ public sealed class CameraManager : BaseBehaviour
             _ => position with { Y = target },
         };
         _cameraState = CameraState.IsWaiting;
-        _cameraEvent.Invoke(CameraEventType.Stop);
+        _buses.CameraEventBus.Invoke(CameraEventType.Stop);
         Host.Tweens.Kill(Transform);
     }
 
@@ -295,7 +297,7 @@ public sealed class CameraManager : BaseBehaviour
             var position = Transform.Position;
             Transform.Position = position with { Y = position.Y + units };
             _cameraState = CameraState.IsMoving;
-            _cameraEvent.Invoke(CameraEventType.Move);
+            _buses.CameraEventBus.Invoke(CameraEventType.Move);
         }
         else if (_isDragHeld && Host.Input.IsPointerDown)
         {
@@ -365,16 +367,16 @@ public sealed class CameraManager : BaseBehaviour
         }
 
         _isSubscribed = true;
-        var gameplay = EventsManager.GameplayEventBus;
+        var gameplay = _buses.GameplayEventBus;
         gameplay.Subscribe(GameplayEventType.GameNew, Clear);
         gameplay.Subscribe(GameplayEventType.LoadGame, ScrollDown);
         gameplay.Subscribe(GameplayEventType.Shuffle, ScrollUp);
         gameplay.SubscribeUnique(GameplayEventType.LineRemove, MoveRowUp);
-        _cameraEvent.SubscribeFloat(CameraEventType.Swipe, OnSwipe);
-        _cameraEvent.Subscribe(CameraEventType.ShowRow, ShowRow);
-        _cameraEvent.SubscribeFloat(CameraEventType.Wheel, OnWheel);
-        _cameraEvent.Subscribe(CameraEventType.Stop, UpdateBounds);
-        _cameraEvent.Subscribe(CameraEventType.Move, UpdateBounds);
+        _buses.CameraEventBus.SubscribeFloat(CameraEventType.Swipe, OnSwipe);
+        _buses.CameraEventBus.Subscribe(CameraEventType.ShowRow, ShowRow);
+        _buses.CameraEventBus.SubscribeFloat(CameraEventType.Wheel, OnWheel);
+        _buses.CameraEventBus.Subscribe(CameraEventType.Stop, UpdateBounds);
+        _buses.CameraEventBus.Subscribe(CameraEventType.Move, UpdateBounds);
         Host.ScreenSizeChanged += OnScreenSizeChanged;
     }
 
@@ -410,20 +412,20 @@ public sealed class CameraManager : BaseBehaviour
         _isAutoScrolling = false;
         UpdateBounds();
         Log.Info("ScrollUp OnComplete");
-        _cameraEvent.Invoke(CameraEventType.Stop);
+        _buses.CameraEventBus.Invoke(CameraEventType.Stop);
     }
 
     private void ScrollDownComplete()
     {
         _isAutoScrolling = false;
         Log.Info("ScrollDown OnComplete");
-        _cameraEvent.Invoke(CameraEventType.Stop);
+        _buses.CameraEventBus.Invoke(CameraEventType.Stop);
     }
 
     private void ShowRowComplete()
     {
         _isAutoScrolling = false;
         UpdateBounds();
-        _cameraEvent.Invoke(CameraEventType.Stop);
+        _buses.CameraEventBus.Invoke(CameraEventType.Stop);
     }
 }

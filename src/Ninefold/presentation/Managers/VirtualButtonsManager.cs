@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ninefold.Events;
 using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.Tools;
@@ -8,12 +9,16 @@ namespace Ninefold.Managers;
 
 /// <summary>
 /// The fixed grid of tap targets over every cell the board can ever have, 9 columns by 120 rows. The
-/// targets never move; each carries the index of the cell a tap on it selects.
+/// targets never move; each carries the index of the cell a tap on it selects. A drag or a wheel turn on a
+/// target reaches the grid, its parent, which scrolls the board for all of them.
 /// </summary>
-public sealed class VirtualButtonsManager : BaseBehaviour
+public sealed class VirtualButtonsManager : BaseBehaviour, IDragHandler, IScrollHandler
 {
     /// <summary>The layer of the targets and of the manager's own object.</summary>
     public const string ButtonLayer = "ButtonColliders";
+
+    [Inject]
+    private EventBuses _buses = null!;
 
     /// <summary>Entry i covers cell i (column i mod 9, row i div 9).</summary>
     public SpriteButton[] VirtualButtons { get; private set; } = [];
@@ -60,6 +65,10 @@ public sealed class VirtualButtonsManager : BaseBehaviour
             VirtualButtons[i].SetCellIndex(-1);
         }
     }
+
+    public void OnDrag(PointerEventData eventData) => SwipeInput.PublishDrag(_buses.CameraEventBus, eventData);
+
+    public void OnScroll(PointerEventData eventData) => SwipeInput.PublishWheel(_buses.CameraEventBus, eventData);
 
     // Awake runs once per component, so the grid is built once.
     protected override void Awake() => SpriteButtonsBuild();

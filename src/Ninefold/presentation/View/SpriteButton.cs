@@ -1,13 +1,12 @@
-using Ninefold.Events;
 using Ninefold.Platform;
 
 namespace Ninefold.View;
 
 /// <summary>
 /// An invisible tap target over one board cell. A tap raises <see cref="OnSelect"/> with the cell index it
-/// carries (-1: none); a drag or a wheel turn on it scrolls the board instead.
+/// carries (-1: none); a drag or a wheel turn on it goes on to the grid that holds it, which scrolls the board.
 /// </summary>
-public sealed class SpriteButton : BaseView, IPointerClickHandler, IDragHandler, IScrollHandler
+public sealed class SpriteButton : BaseView, IPointerClickHandler
 {
     private int _cellIndex;
     private BoxCollider2D? _collider;
@@ -24,10 +23,6 @@ public sealed class SpriteButton : BaseView, IPointerClickHandler, IDragHandler,
     public void SetCellIndex(int cell) => _cellIndex = cell;
 
     public void OnPointerClick(PointerEventData eventData) => OnSelect(_cellIndex);
-
-    public void OnDrag(PointerEventData eventData) => SwipeInput.PublishDrag(EventsManager.CameraEventBus, eventData);
-
-    public void OnScroll(PointerEventData eventData) => SwipeInput.PublishWheel(EventsManager.CameraEventBus, eventData);
 
     protected override void Awake() => _ = Collider;
 }
