@@ -46,23 +46,23 @@ public sealed partial class DiskFaultTests : TestSandbox
     public void Each_save_is_flushed_before_its_rename_and_its_folder_after_it()
     {
         Skip.IfNot(StraceWorks.Value, "strace is missing or may not trace here, so the calls cannot be recorded");
-        var trace = Path.Combine(Directory.CreateTempSubdirectory("ninefold-trace-").FullName, "calls");
-        RunOneRound("-f", "-y", "-o", trace, "-e", "trace=fsync,rename,renameat,renameat2");
+        var traces = Directory.CreateTempSubdirectory("ninefold-trace-").FullName;
+        // A file per thread: no thread's calls are cut in two by another's.
+        RunOneRound("-ff", "-y", "-o", Path.Combine(traces, "calls"), "-e", "trace=fsync,rename,renameat,renameat2");
 
         var game = PathOf("/Game.json");
-        var calls = File.ReadAllLines(trace).Select(line => Call().Match(line)).Where(match => match.Success).ToList();
-        var rename = calls.FindIndex(call => call.Groups["name"].Value.StartsWith("rename", StringComparison.Ordinal) && call.Groups["arguments"].Value.EndsWith($"\"{game}\"", StringComparison.Ordinal));
-        Assert.True(rename > 0, $"no rename to {game} in:\n{string.Join('\n', calls)}");
-        var thread = calls[rename].Groups["thread"].Value;
-        var ofThread = calls.Select((call, index) => (call, index)).Where(item => item.call.Groups["thread"].Value == thread).ToList();
-        var before = ofThread.Last(item => item.index < rename).call;
-        var after = ofThread.First(item => item.index > rename).call;
+        var calls = Directory.GetFiles(traces)
+            .Select(file => File.ReadAllLines(file).Select(line => Call().Match(line)).Where(match => match.Success).ToList())
+            .Single(thread => thread.Exists(call => IsRenameTo(call, game)));
+        Directory.Delete(traces, recursive: true);
+        var rename = calls.FindIndex(call => IsRenameTo(call, game));
+        Assert.InRange(rename, 1, calls.Count - 2);
+        var (before, after) = (calls[rename - 1], calls[rename + 1]);
 
         Assert.Equal("fsync", after.Groups["name"].Value);
         Assert.EndsWith($"<{Folder}>", after.Groups["arguments"].Value, StringComparison.Ordinal);
         Assert.Equal("fsync", before.Groups["name"].Value);
         Assert.Matches($@"<{Regex.Escape(game)}\.[0-9a-f]{{16}}\.tmp>", before.Groups["arguments"].Value);
-        Directory.Delete(Path.GetDirectoryName(trace)!, recursive: true);
     }
 
     /// <summary>Runs the saver under strace for one round, and returns what it logged.</summary>
@@ -76,6 +76,9 @@ public sealed partial class DiskFaultTests : TestSandbox
         return errors.Result;
     }
 
-    [GeneratedRegex(@"^(?<thread>\d+)\s+(?<name>\w+)\((?<arguments>.*?)\)\s+=")]
+    private static bool IsRenameTo(Match call, string path) =>
+        call.Groups["name"].Value.StartsWith("rename", StringComparison.Ordinal) && call.Groups["arguments"].Value.EndsWith($"\"{path}\"", StringComparison.Ordinal);
+
+    [GeneratedRegex(@"^(?<name>\w+)\((?<arguments>.*?)\)\s+=")]
     private static partial Regex Call();
 }
