@@ -6,7 +6,8 @@ using Ninefold.State;
 namespace Ninefold.SaveKiller;
 
 /// <summary>
-/// Saves a full board and the statistics over and over into the folder given, until it is killed: each round
+/// Saves a full board and the statistics over and over into the folder given, until it is killed or has
+/// saved the number of rounds given: each round
 /// is written by the game's file writer on its own thread, and waited for. Every
 /// record of one round carries the round's number, so a reader can tell a whole record from a mixed one.
 /// Prints "saving" once the first round is on disk; log lines go to stderr.
@@ -15,9 +16,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        var rounds = 0;
+        if (args.Length is not (1 or 2) || (args.Length == 2 && !int.TryParse(args[1], out rounds)))
         {
-            Console.Error.WriteLine("usage: Ninefold.SaveKiller <data folder>");
+            Console.Error.WriteLine("usage: Ninefold.SaveKiller <data folder> [rounds]");
             return 2;
         }
 
@@ -33,6 +35,7 @@ public static class Program
         holder.SetActive(true);
 
         var round = achievements.Data.SessionPairs;
+        var last = rounds > 0 ? round + rounds : int.MaxValue;
         var cells = new List<byte>(GameConstants.MaxCells);
         for (var i = 0; i < GameConstants.MaxCells; i++)
         {
@@ -41,7 +44,7 @@ public static class Program
 
         var board = new Board(GameType.Random, cells);
         var announced = false;
-        while (true)
+        while (round < last)
         {
             round++;
             game.GameTimer = new Timer(round);
@@ -59,6 +62,8 @@ public static class Program
                 Console.Out.Flush();
             }
         }
+
+        return 0;
     }
 
     private sealed class StandardErrorSink : ILogSink

@@ -28,15 +28,16 @@ public sealed class JsonToolsTests : TestSandbox
     [Fact]
     public void A_failed_write_is_logged_and_the_old_file_stays_as_it_was()
     {
-        JsonTools.SaveJson("/Store.json", Counters);
-        var before = ReadText("/Store.json");
+        // A name that fits but leaves no room for a temporary name beside it: the write fails before the
+        // old file is touched, whoever runs the test (root writes through any permission).
+        var name = "/" + new string('s', 240) + ".json";
+        WriteText(name, """{"ShuffleLeft":1,"HintsLeft":2,"UndoLeft":3}""");
+        var before = ReadText(name);
 
-        // A folder where the temporary file goes makes the write fail before the old file is touched.
-        Directory.CreateDirectory(PathOf("/Store.json.tmp"));
-        JsonTools.SaveJson("/Store.json", new StoreContainer { HintsLeft = 99 });
+        JsonTools.SaveJson(name, new StoreContainer { HintsLeft = 99 });
 
-        Assert.Equal(before, ReadText("/Store.json"));
-        Assert.Contains(Warnings, line => line.StartsWith("Could not write " + PathOf("/Store.json"), StringComparison.Ordinal));
+        Assert.Equal(before, ReadText(name));
+        Assert.Contains(Warnings, line => line.StartsWith("Could not write " + PathOf(name), StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Ninefold.Containers;
 using Ninefold.Game;
@@ -22,7 +21,7 @@ public sealed class SaveKillTests : TestSandbox
         var lastRound = 0;
         for (var kill = 0; kill < Kills; kill++)
         {
-            using var saver = StartSaver();
+            using var saver = Saver.Start(Folder);
             Assert.Equal("saving", saver.StandardOutput.ReadLine());
             System.Threading.Thread.Sleep(moments.Next(0, 25));
             saver.Kill(); // SIGKILL on Linux: no handler, no flush, no finally block runs.
@@ -36,23 +35,6 @@ public sealed class SaveKillTests : TestSandbox
 
         Assert.Empty(Directory.GetFiles(Folder, "*" + JsonTools.DamagedSuffix));
     }
-
-    private Process StartSaver()
-    {
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ninefold.SaveKiller.dll"));
-        info.ArgumentList.Add(Folder);
-        return Process.Start(info)!;
-    }
-
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     /// <summary>Every file loads, has every key, and holds a single round; returns the statistics' round.</summary>
     private int AssertWholeRecords(string when)

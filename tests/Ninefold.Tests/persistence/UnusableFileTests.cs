@@ -117,9 +117,62 @@ public sealed class UnusableFileTests : TestSandbox
         Run();
 
         Assert.Equal("the player's own notes", SavedFiles.ReadAllText(victim));
-        Assert.Equal((true, 0), (JsonTools.TryLoadJson<StoreContainer>(PathOf("/Store.json")).Item1, Directory.GetFiles(Folder, "*.tmp").Length));
+        Assert.True(JsonTools.TryLoadJson<StoreContainer>(PathOf("/Store.json")).Item1);
+        Assert.Equal(plantedAt.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal) ? [PathOf(plantedAt)] : [], Directory.GetFileSystemEntries(Folder, "*.tmp"));
         Assert.Contains(Directory.GetFiles(Folder), file => SavedFiles.ReadAllText(file) == """{"ShuffleLeft":1,"Hints""");
         Assert.Equal("1", new Preferences(PathOf(PreferencesFileName)).GetInt("Runs").ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Theory]
+    [InlineData("/Game.json", "folder")]
+    [InlineData("/Game.json", "FIFO")]
+    [InlineData("/Game.json", "file left by a run that ended mid-write")]
+    [InlineData(PreferencesFileName, "folder")]
+    [InlineData(PreferencesFileName, "FIFO")]
+    public void Something_at_the_old_temporary_name_does_not_stop_the_file_being_saved(string fileName, string kind)
+    {
+        var taken = PathOf(fileName) + AtomicFile.TemporarySuffix;
+        if (kind == "file left by a run that ended mid-write")
+        {
+            File.WriteAllText(taken, """{"Type":1,"Ga""");
+        }
+        else
+        {
+            NonRegularFiles.Make(taken, kind);
+        }
+
+        Run();
+        Run();
+        FileWriteQueue.Shared.WaitForPending();
+
+        Assert.Equal(27, JsonTools.TryLoadJson<GameContainer>(PathOf("/Game.json")).Item2!.Data!.Count);
+        Assert.Equal("2", new Preferences(PathOf(PreferencesFileName)).GetInt("Runs").ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(kind.StartsWith("file", StringComparison.Ordinal) ? "Missing" : kind, NonRegularFiles.Describe(taken));
+        Assert.DoesNotContain(Warnings, line => line.Contains(".tmp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_temporary_files_a_run_left_are_removed_and_nothing_else_is()
+    {
+        var victim = Victim();
+        string[] left = ["/Game.json.tmp", "/Game.json.0123456789abcdef.tmp", "/Settings.json.a1b2c3d4e5f60718.tmp", PreferencesFileName + ".fedcba9876543210.tmp"];
+        string[] kept = ["/Game.json.notes.tmp", "/Game.json.0123456789ABCDEF.tmp", "/Game.json.0123456789abcdef.tmp.old", "/Game.json.0123456789abcde.tmp", "/Notes.txt.0123456789abcdef.tmp"];
+        foreach (var name in left.Concat(kept))
+        {
+            File.WriteAllText(PathOf(name), "a half-written save");
+        }
+
+        File.CreateSymbolicLink(PathOf("/Store.json.0123456789abcdef.tmp"), victim);
+        Directory.CreateDirectory(PathOf("/Achievements.json.0123456789abcdef.tmp"));
+
+        Run();
+        FileWriteQueue.Shared.WaitForPending();
+
+        Assert.All(left, name => Assert.False(File.Exists(PathOf(name)), $"{name} was left"));
+        Assert.All(kept, name => Assert.Equal("a half-written save", SavedFiles.ReadAllText(PathOf(name))));
+        Assert.Equal(("link to " + victim, "folder"), (NonRegularFiles.Describe(PathOf("/Store.json.0123456789abcdef.tmp")), NonRegularFiles.Describe(PathOf("/Achievements.json.0123456789abcdef.tmp"))));
+        Assert.Equal("the player's own notes", SavedFiles.ReadAllText(victim));
+        Assert.Equal(kept.Length + 2, Directory.GetFileSystemEntries(Folder, "*.tmp*").Length);
     }
 
     /// <summary>A file of the player's that no save may reach, in a folder of its own.</summary>
