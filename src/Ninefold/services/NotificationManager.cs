@@ -35,10 +35,13 @@ public sealed class NotificationManager : Component
 
     public void Initialize(LocalizationManager localizationManager) => _localizationManager = localizationManager;
 
-    /// <summary>When a reminder made at <paramref name="now"/> is due: 48 hours on, inside the daytime hours.</summary>
+    /// <summary>
+    /// When a reminder made at <paramref name="now"/> is due: 48 hours on, inside the daytime hours; a clock
+    /// set within two days of the calendar's end gets its last day.
+    /// </summary>
     public static DateTime ReminderTime(DateTime now)
     {
-        var fire = now + Delay;
+        var fire = now > DateTime.MaxValue - Delay ? DateTime.SpecifyKind(DateTime.MaxValue, now.Kind) : now + Delay;
         if (fire.Hour < FirstHour)
         {
             return fire.AddHours(FirstHour - fire.Hour);

@@ -41,6 +41,36 @@ public sealed class NotificationManagerTests : TestSandbox
         Assert.Equal(DateTime.Parse(due, CultureInfo.InvariantCulture), pending.Notification!.FireTime);
     }
 
+    [Theory]
+    [InlineData("9999-12-31 23:00", "en-US", "9999-12-31 20:59:59.9999999")]
+    [InlineData("9999-12-30 02:00", "en-US", "9999-12-31 20:59:59.9999999")]
+    [InlineData("2026-03-16 10:15", "ar-SA", "2026-03-18 10:15")]
+    [InlineData("2078-01-01 10:15", "ar-SA", "2078-01-03 10:15")]
+    [InlineData("9999-12-31 23:00", "ar-SA", "9999-12-31 20:59:59.9999999")]
+    [InlineData("2026-03-16 10:15", "th-TH", "2026-03-18 10:15")]
+    public void The_reminder_is_logged_and_kept_in_iso_dates_whatever_the_calendar_up_to_the_last_day(string start, string culture, string due)
+    {
+        var dueTime = DateTime.Parse(due, CultureInfo.InvariantCulture);
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            Start(DateTime.Parse(start, CultureInfo.InvariantCulture));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+
+        var pending = Assert.Single(_service.Pending);
+        Assert.Equal(dueTime, pending.Notification!.FireTime);
+        Assert.Equal(dueTime, Assert.Single(Kept().Pending!).Notification!.FireTime);
+        Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"\"FireTime\":\"{dueTime:yyyy-MM-dd}T"), SavedFiles.ReadAllText(FilePath), StringComparison.Ordinal);
+        Assert.Contains(
+            string.Create(CultureInfo.InvariantCulture, $"Notifications: \"Time for a game?\" recorded for {dueTime:yyyy-MM-dd HH:mm} as {pending.Id}; this computer does not show it"),
+            LogLines.Lines.Select(line => line.Text));
+    }
+
     [Fact]
     public void A_start_leaves_exactly_one_localized_reminder_on_its_channel_and_says_it_is_not_shown_here()
     {

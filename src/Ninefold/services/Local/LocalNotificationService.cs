@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ninefold.Containers;
 using Ninefold.Platform;
 
@@ -72,7 +73,10 @@ public sealed class LocalNotificationService : ILocalNotificationService
         var id = _data.NextId++;
         _data.Pending!.Add(new PendingNotification { Id = id, ChannelId = channelId, Notification = notification });
         Save();
-        Log.Info($"Notifications: \"{notification.Title}\" recorded for {notification.FireTime:yyyy-MM-dd HH:mm} as {id}; this computer does not show it");
+        // Gregorian and ISO whatever the player's calendar: a Hijri or Buddhist date would misread, or not exist.
+        Log.Info(string.Create(
+            CultureInfo.InvariantCulture,
+            $"Notifications: \"{notification.Title}\" recorded for {notification.FireTime:yyyy-MM-dd HH:mm} as {id}; this computer does not show it"));
         return id;
     }
 
