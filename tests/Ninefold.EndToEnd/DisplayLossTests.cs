@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Ninefold.EndToEnd;
 
@@ -19,21 +20,33 @@ public sealed class DisplayLossTests : IDisposable
     private readonly string _dataDirectory =
         Path.Combine(Path.GetTempPath(), "ninefold-display-" + Guid.NewGuid().ToString("N"));
 
-    [SkippableFact]
-    public void Killing_the_X_server_0_3_s_after_a_move_leaves_the_move_in_the_saved_game()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Losing_the_display_0_3_s_after_a_move_leaves_the_move_in_the_saved_game(bool onlyTheWindowCut)
     {
         Skip.If(_x.SkipReason != null, _x.SkipReason);
         using var program = StartClassics();
-        var sinceMove = ErasePair(program);
+        var (window, sinceMove) = ErasePair(program);
         // Not a wait for anything: how soon after the move the display dies is the test's input.
         if (sinceMove.Elapsed < KillAfterMove)
         {
             Thread.Sleep(KillAfterMove - sinceMove.Elapsed);
         }
 
-        _x.Kill();
+        if (onlyTheWindowCut)
+        {
+            // As xkill does: the server lives on, the game's connection to it is closed.
+            var (exitCode, _, error) = Tool.Run(_x.Display, TimeSpan.FromSeconds(10), "xdotool", "windowkill", window.ToString(CultureInfo.InvariantCulture));
+            Assert.True(exitCode == 0, $"xdotool failed: {error}");
+        }
+        else
+        {
+            _x.Kill();
+        }
 
-        Assert.True(program.WaitForExit(EndCap), $"Still running {EndCap.TotalSeconds} s after the display died.\n{program.Output}");
+        Assert.True(program.WaitForExit(EndCap), $"Still running {EndCap.TotalSeconds} s after the display was lost.\n{program.Output}");
+        Assert.Equal(1, program.ExitCode);
         Assert.Equal(SavedGame.ClassicsErased(0, 9), SavedGame.Read(_dataDirectory).Cells);
         Assert.Contains("Warning: The connection to the display is lost: saving the game before ending", LogLines());
     }
@@ -84,7 +97,7 @@ public sealed class DisplayLossTests : IDisposable
     private DesktopProgram StartClassics() => DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory, "--play", "classics");
 
     /// <summary>Erases the first 1 and the 1 below it and waits to see it drawn; the clock runs from the second click.</summary>
-    private Stopwatch ErasePair(DesktopProgram program)
+    private (ulong Window, Stopwatch SinceMove) ErasePair(DesktopProgram program)
     {
         var window = ProgramWindow.Find(_x, program);
         var start = ProgramWindow.WaitForDrawnFrame(_x, program, window);
@@ -95,7 +108,7 @@ public sealed class DisplayLossTests : IDisposable
         Assert.True(
             BoardPlayTests.Ink(after, 0) <= BoardPlayTests.ErasedInkAtMost && BoardPlayTests.Ink(after, 9) <= BoardPlayTests.ErasedInkAtMost,
             $"The pair was not erased.\n{program.Output}");
-        return sinceMove;
+        return (window, sinceMove);
     }
 
     private string[] LogLines()
