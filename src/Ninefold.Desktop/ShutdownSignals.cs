@@ -3,16 +3,18 @@ using System.Runtime.InteropServices;
 namespace Ninefold.Desktop;
 
 /// <summary>
-/// Turns SIGTERM, SIGINT (Ctrl+C), SIGHUP, SIGUSR1, SIGUSR2 and SIGALRM into a request that the frame loop
+/// Turns SIGTERM, SIGINT (Ctrl+C), SIGHUP and, on Linux, SIGUSR1, SIGUSR2 and SIGALRM into a request that the frame loop
 /// answers as a close: it saves on its own thread and then quits. Every such signal is kept from ending the
 /// process while this is in use, so a second one during the save cannot cut it short.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
 {
-    // Linux's numbers; .NET names only the first three.
+    // Linux's numbers, which .NET does not name; other systems number them otherwise and keep their default.
     private const int SigUsr1 = 10;
     private const int SigUsr2 = 12;
     private const int SigAlrm = 14;
+
+    private static readonly int[] UnnamedSignals = OperatingSystem.IsLinux() ? [SigUsr1, SigUsr2, SigAlrm] : [];
 
     private readonly PosixSignalRegistration[] _registrations;
     private readonly Action<int>? _first;
@@ -27,9 +29,7 @@ public sealed class ShutdownSignals : IDisposable
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle),
             PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle),
             PosixSignalRegistration.Create(PosixSignal.SIGHUP, Handle),
-            PosixSignalRegistration.Create((PosixSignal)SigUsr1, Handle),
-            PosixSignalRegistration.Create((PosixSignal)SigUsr2, Handle),
-            PosixSignalRegistration.Create((PosixSignal)SigAlrm, Handle),
+            .. UnnamedSignals.Select(number => PosixSignalRegistration.Create((PosixSignal)number, Handle)),
         ];
     }
 
