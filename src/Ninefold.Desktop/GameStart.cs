@@ -31,10 +31,16 @@ public sealed class GameStart : IDisposable
     /// <param name="backend">The device facts, its language already read.</param>
     /// <param name="languageWarning">Why a --lang code was set aside, logged in its place; null when none was.</param>
     /// <param name="open">Opens the first screen of the scene once it is active.</param>
+    /// <param name="firstSignal">Told the number of the first ending signal, on the signal's thread.</param>
     /// <returns>The start, or why the data folder cannot be used.</returns>
     public static Task<(GameStart? Start, string? Error)> Begin(
-        CommandLineOptions options, IApplicationBackend backend, string? languageWarning, Func<SceneHost> host, Action<GameScene> open) =>
-        Task.Run(() => Open(options, backend, languageWarning, host, open));
+        CommandLineOptions options,
+        IApplicationBackend backend,
+        string? languageWarning,
+        Func<SceneHost> host,
+        Action<GameScene> open,
+        Action<int> firstSignal) =>
+        Task.Run(() => Open(options, backend, languageWarning, host, open, firstSignal));
 
     /// <summary>Waits for the scene's building, then closes the log and gives the folder up.</summary>
     public void Dispose()
@@ -46,7 +52,12 @@ public sealed class GameStart : IDisposable
     }
 
     private static (GameStart?, string?) Open(
-        CommandLineOptions options, IApplicationBackend backend, string? languageWarning, Func<SceneHost> host, Action<GameScene> open)
+        CommandLineOptions options,
+        IApplicationBackend backend,
+        string? languageWarning,
+        Func<SceneHost> host,
+        Action<GameScene> open,
+        Action<int> firstSignal)
     {
         var dataDirectory = options.DataDirectory ?? Application.DefaultDataPath();
         if (dataDirectory == null)
@@ -79,7 +90,7 @@ public sealed class GameStart : IDisposable
             return (null, lockError);
         }
 
-        var signals = new ShutdownSignals();
+        var signals = new ShutdownSignals(firstSignal);
         Application.PersistentDataPath = dataDirectory;
         var (sink, problem) = PlayerLogSink.Open(dataDirectory, Console.Out, options.Verbose);
         Log.Sink = sink;

@@ -39,7 +39,11 @@ public static class Program
         // Read here, so SDL is asked on this thread alone.
         _ = backend.SystemLanguage;
         var outputs = new WindowOutputs();
-        var starting = GameStart.Begin(options, backend, languageWarning, () => CreateHost(outputs), game => Open(game, options.Play));
+        // A display that hangs or dies must not take the last moves with it.
+        var lastState = new LastStateSave();
+        var deadline = new SignalDeadline(lastState, Environment.Exit);
+        var starting = GameStart.Begin(
+            options, backend, languageWarning, () => CreateHost(outputs), game => Open(game, options.Play), deadline.Start);
         var sdlStarted = SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
         var sdlError = sdlStarted ? null : SDL3.SDL_GetError();
         var (start, folderError) = starting.GetAwaiter().GetResult();
@@ -62,7 +66,8 @@ public static class Program
                 return 1;
             }
 
-            return RunGame(start, outputs);
+            XDisplayLoss.Install(lastState);
+            return RunGame(start, outputs, lastState, deadline);
         }
     }
 
@@ -80,7 +85,7 @@ public static class Program
             : (BuiltInTexts.Language, $"Unknown language code \"{code}\" for --lang; the default language, {BuiltInTexts.Language}, serves");
     }
 
-    private static unsafe int RunGame(GameStart start, WindowOutputs outputs)
+    private static unsafe int RunGame(GameStart start, WindowOutputs outputs, LastStateSave lastState, SignalDeadline deadline)
     {
         var building = start.Building;
         building.Proceed();
@@ -96,12 +101,16 @@ public static class Program
                 return 1;
             }
 
-            var scene = building.Finish().Host;
+            var game = building.Finish();
+            lastState.Use(game.Installer.SaveManager);
+            var scene = game.Host;
             using var renderer = new SdlRenderer(window.Renderer, scene.DefaultFont);
             outputs.ConnectRenderer(renderer);
             // The sound device opens once the first frame is on screen; sounds asked for before wait for it.
             var host = new DesktopHost(window, renderer, scene, start.Signals) { FirstFrameDrawn = () => outputs.ConnectAudio(audio = SdlAudio.Open()) };
-            return host.Run();
+            var exitCode = host.Run();
+            deadline.LoopSaved();
+            return exitCode;
         }
         finally
         {

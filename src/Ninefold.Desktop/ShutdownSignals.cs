@@ -3,22 +3,35 @@ using System.Runtime.InteropServices;
 namespace Ninefold.Desktop;
 
 /// <summary>
-/// Turns SIGTERM, SIGINT (Ctrl+C) and SIGHUP into a request that the frame loop answers as a close: it saves
-/// on its own thread and then quits. Every such signal is kept from ending the process while this is in
-/// use, so a second one during the save cannot cut it short.
+/// Turns SIGTERM, SIGINT (Ctrl+C), SIGHUP and, on Linux, SIGUSR1, SIGUSR2 and SIGALRM into a request that the frame loop
+/// answers as a close: it saves on its own thread and then quits. Every such signal is kept from ending the
+/// process while this is in use, so a second one during the save cannot cut it short.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
 {
+    // Linux's numbers, which .NET does not name; other systems number them otherwise and keep their default.
+    private const int SigUsr1 = 10;
+    private const int SigUsr2 = 12;
+    private const int SigAlrm = 14;
+
+    private static readonly int[] UnnamedSignals = OperatingSystem.IsLinux() ? [SigUsr1, SigUsr2, SigAlrm] : [];
+
     private readonly PosixSignalRegistration[] _registrations;
+    private readonly Action<int>? _first;
     private int _received;
 
-    public ShutdownSignals() =>
+    /// <param name="first">Told the number of the first signal, on the signal's thread; never again.</param>
+    public ShutdownSignals(Action<int>? first = null)
+    {
+        _first = first;
         _registrations =
         [
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle),
             PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle),
             PosixSignalRegistration.Create(PosixSignal.SIGHUP, Handle),
+            .. UnnamedSignals.Select(number => PosixSignalRegistration.Create((PosixSignal)number, Handle)),
         ];
+    }
 
     /// <summary>The number of the first signal received; 0 while none came.</summary>
     public int Received => System.Threading.Volatile.Read(ref _received);
@@ -33,7 +46,11 @@ public sealed class ShutdownSignals : IDisposable
     {
         ArgumentNullException.ThrowIfNull(context);
         context.Cancel = true;
-        System.Threading.Interlocked.CompareExchange(ref _received, Number(context.Signal), 0);
+        var number = Number(context.Signal);
+        if (System.Threading.Interlocked.CompareExchange(ref _received, number, 0) == 0)
+        {
+            _first?.Invoke(number);
+        }
     }
 
     public static int Number(PosixSignal signal) => signal switch
@@ -48,6 +65,9 @@ public sealed class ShutdownSignals : IDisposable
     {
         1 => "SIGHUP",
         2 => "SIGINT",
+        SigUsr1 => "SIGUSR1",
+        SigUsr2 => "SIGUSR2",
+        SigAlrm => "SIGALRM",
         15 => "SIGTERM",
         _ => $"signal {number}",
     };

@@ -71,6 +71,9 @@ public sealed class BoardPlayTests : IDisposable
     [InlineData(15, "SIGTERM")]
     [InlineData(2, "SIGINT")]
     [InlineData(1, "SIGHUP")]
+    [InlineData(10, "SIGUSR1")]
+    [InlineData(12, "SIGUSR2")]
+    [InlineData(14, "SIGALRM")]
     public void An_ending_signal_saves_the_move_made_just_before_and_exits_with_128_plus_its_number(int signal, string name)
     {
         Skip.If(_x.SkipReason != null, _x.SkipReason);

@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Reflection;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Ninefold.EndToEnd;
 
 /// <summary>The built desktop program, started with a data folder of its own and its output collected.</summary>
-public sealed partial class DesktopProgram : IDisposable
+public sealed class DesktopProgram : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _output = new();
@@ -128,7 +127,7 @@ public sealed partial class DesktopProgram : IDisposable
     }
 
     /// <summary>Sends a signal (SIGTERM 15, SIGINT 2, SIGHUP 1) as a terminal or a service manager does.</summary>
-    public void Signal(int number) => Assert.Equal(0, kill(_process.Id, number));
+    public void Signal(int number) => ProcessSignal.Send(_process.Id, number);
 
     /// <summary>Ends the program at once with SIGKILL: no handler, no flush, no finally block runs.</summary>
     public void Kill()
@@ -162,9 +161,6 @@ public sealed partial class DesktopProgram : IDisposable
             _output.AppendLine(line);
         }
     }
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int kill(int pid, int signal);
 
     public void Dispose()
     {

@@ -55,6 +55,16 @@ public sealed class XvfbDisplay : IDisposable
     /// <summary>Why window tests cannot run here; null when they can.</summary>
     public string? SkipReason { get; }
 
+    /// <summary>Sends the server a signal: <see cref="ProcessSignal.Stop"/> hangs it as a frozen display hangs.</summary>
+    public void Signal(int number) => ProcessSignal.Send(_server!.Id, number);
+
+    /// <summary>Ends the server at once, as a crashed display ends.</summary>
+    public void Kill()
+    {
+        _server!.Kill();
+        _server.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (_server is { HasExited: false })

@@ -71,6 +71,27 @@ public sealed class FileWriteQueue
         }
     }
 
+    /// <summary>As <see cref="WaitForPending()"/>, giving up after <paramref name="cap"/>; false when writes were still left then.</summary>
+    public bool WaitForPending(TimeSpan cap)
+    {
+        var deadline = Environment.TickCount64 + (long)cap.TotalMilliseconds;
+        lock (_gate)
+        {
+            while (_waiting.Count > 0 || _writing)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(_gate, TimeSpan.FromMilliseconds(left));
+            }
+        }
+
+        return true;
+    }
+
     private void EnsureThread()
     {
         if (_thread is not null)

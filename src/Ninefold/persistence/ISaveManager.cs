@@ -17,4 +17,7 @@ public interface ISaveManager
 
     /// <summary>Writes the game (when <paramref name="board"/> is given), the settings, the counters and the statistics.</summary>
     void Save(Board? board);
+
+    /// <summary>Keeps a copy of the running game's board, changed since the last save, for a save from another thread should the game end before its next save.</summary>
+    void Hold(Board board);
 }

@@ -26,11 +26,14 @@ public sealed class SaveManager : Component, ISaveManager
     private readonly JsonSaveFile<GameContainer?> _gameFile = new(GameFileName);
     private readonly JsonSaveFile<AchievementContainer> _achievementsFile = new(AchievementsFileName);
     private readonly JsonSaveFile<StoreContainer> _storeFile = new(StoreFileName);
+    private readonly HeldGame _held;
     private GameContainer? _saveData;
 
     // Every save fills this record again rather than making one: nothing outside keeps its cells, as a board
     // continued from it copies them.
     private readonly GameContainer _written = new() { Data = new List<byte>(GameConstants.MaxCells) };
+
+    public SaveManager() => _held = new HeldGame(_gameFile);
 
     public bool HasSaveData => _saveData?.Data is { Count: > 0 };
 
@@ -60,7 +63,7 @@ public sealed class SaveManager : Component, ISaveManager
             _written.Data!.Clear();
             _written.Data.AddRange(board.Data);
             _saveData = _written;
-            _gameFile.Save(_saveData);
+            _held.Save(_written);
         }
         else
         {
@@ -71,6 +74,14 @@ public sealed class SaveManager : Component, ISaveManager
         _storeFile.Save(_storeStateAsset.Data);
         _achievementsFile.Save(_achievementsStateAsset.Data);
     }
+
+    public void Hold(Board board) => _held.Hold(board, _gameStateAsset.GameTimer.TotalSeconds);
+
+    /// <summary>
+    /// From any thread: hands the board held last to the writer, unless a save has written it already.
+    /// For when the frame loop cannot save; writes nothing else.
+    /// </summary>
+    public bool SaveHeld() => _held.SaveHeld();
 
     protected override void Awake()
     {

@@ -23,6 +23,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
     private SettingsStateAsset _settingsStateAsset = null!;
     private Timer _helpNumbersTimer = null!;
     private Timer _autoSaveTimer = null!;
+    private SaveAfterChange _saveAfterChange = null!;
     private CellSelector _cellSelector = null!;
     private PairSeeker _pairSeeker = null!;
     private bool _isSafeToSelect;
@@ -213,6 +214,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         _gameStateAsset.IsGame = false;
         _gameStateAsset.HasLoad = false;
         _autoSaveTimer = new Timer(_autosaveSeconds, SaveGame);
+        _saveAfterChange = new SaveAfterChange(SaveGame, board => _saveManager.Hold(board));
         _drawingRate = new DrawingRate(interval => Host.RenderFrameInterval = interval);
         _helpNumbersTimer = new Timer(GameConstants.HelperDigitsTime, ShowHelperDigits);
         _boardEventRelay = new BoardEventRelay(
@@ -241,6 +243,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         var deltaTime = Host.DeltaTime;
         _helpNumbersTimer.Update(deltaTime);
         _autoSaveTimer.Update(deltaTime);
+        _saveAfterChange.Update(deltaTime, _board);
         _gameStateAsset.GameTimer.Update(deltaTime);
         if (_settingsStateAsset.ShowHints)
         {
@@ -291,6 +294,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
             return;
         }
 
+        _saveAfterChange.Changed();
         Deselect();
         _hintRequests.RestartCountdown();
         ResetHelpDigits();
@@ -357,6 +361,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
         _gameStateAsset.HasLoad = _board is not null;
         _saveManager.Save(_board);
+        _saveAfterChange.Saved();
     }
 
     // A won game is written with no cells, so it is never offered to continue, and the win's statistics

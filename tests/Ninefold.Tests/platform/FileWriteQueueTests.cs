@@ -58,6 +58,21 @@ public sealed class FileWriteQueueTests : TestSandbox
     }
 
     [Fact]
+    public void A_capped_wait_gives_up_on_a_write_that_hangs_and_says_so_and_returns_true_once_it_is_done()
+    {
+        var queue = new FileWriteQueue(_files.Write);
+        queue.Enqueue("game", "stuck"u8);
+        _files.WaitUntilHolding();
+
+        var gaveUp = !queue.WaitForPending(TimeSpan.FromMilliseconds(50));
+        _files.Release();
+
+        Assert.True(gaveUp, "the capped wait returned true while the write was held");
+        Assert.True(queue.WaitForPending(TimeSpan.FromSeconds(30)));
+        Assert.Equal(["game=stuck"], _files.Written);
+    }
+
+    [Fact]
     public void The_bytes_are_taken_when_asked_so_the_caller_may_fill_its_buffer_again_at_once()
     {
         var queue = new FileWriteQueue(_files.Write);

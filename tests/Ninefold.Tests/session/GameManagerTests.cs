@@ -10,6 +10,11 @@ public sealed class GameManagerTests : IDisposable
     // What a board-change step publishes when no digit vanished: the end of any hint on show.
     private static readonly string[] BoardChangeStep = ["Gameplay.HintDownArrowHide", "Gameplay.HintUpArrowHide"];
 
+    // The save that follows a new Classics board, at its first frame, and the same board once its first 1 and
+    // the 1 below it are erased.
+    private const string NewBoardSave = """{"Type":0,"GameTime":0,""";
+    private const string FirstPairErased = "\"Data\":[0,2,3,4,5,6,7,8,9,0,";
+
     private readonly SessionScene _scene = new();
 
     public void Dispose() => _scene.Dispose();
@@ -258,12 +263,69 @@ public sealed class GameManagerTests : IDisposable
         _scene.Game.NewGame(GameType.Classics);
 
         _scene.Host.RunFrames(59 * 60);
-        Assert.False(SavedFiles.Exists(_scene.Folder + "/Game.json"));
+        Assert.StartsWith(NewBoardSave, _scene.ReadFile("/Game.json"));
         var frames = _scene.Host.RunUntil(
-            () => SavedFiles.Exists(_scene.Folder + "/Game.json"), 2 * 60, "the game should save itself once it has run a minute");
+            () => !_scene.ReadFile("/Game.json").StartsWith(NewBoardSave, StringComparison.Ordinal),
+            2 * 60,
+            "the game should save itself once it has run a minute");
 
         Assert.InRange(frames, 1, 61);
         var seconds = _scene.Scene.GameState.GameTimer.TotalSeconds;
         Assert.StartsWith($"{{\"Type\":0,\"GameTime\":{seconds},", _scene.ReadFile("/Game.json"));
+    }
+
+    [Theory]
+    [InlineData(90, 1, 1)]
+    [InlineData(30, 30, 31)]
+    [InlineData(0, 60, 61)]
+    public void A_move_is_saved_at_the_next_frame_or_a_second_after_the_last_save_whichever_is_later(
+        int framesSinceSave, int atLeast, int atMost)
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Host.Step();
+        Assert.StartsWith(NewBoardSave, _scene.ReadFile("/Game.json"));
+        _scene.Host.RunFrames(framesSinceSave);
+
+        _scene.Game.SelectCell(0);
+        _scene.Game.SelectCell(9);
+        var frames = _scene.Host.RunUntil(
+            () => _scene.ReadFile("/Game.json").Contains(FirstPairErased, StringComparison.Ordinal), 2 * 60, "the move should be saved");
+
+        Assert.InRange(frames, atLeast, atMost);
+    }
+
+    [Fact]
+    public void A_move_waiting_for_its_save_is_held_for_a_save_from_another_thread_once()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Host.Step();
+        _scene.Game.SelectCell(0);
+        _scene.Game.SelectCell(9);
+        _scene.Host.Step();
+        Assert.StartsWith(NewBoardSave, _scene.ReadFile("/Game.json"));
+
+        var saves = _scene.Scene.Installer.SaveManager;
+        var first = false;
+        var other = new System.Threading.Thread(() => first = saves.SaveHeld());
+        other.Start();
+        other.Join();
+
+        Assert.True(first);
+        Assert.Contains(FirstPairErased, _scene.ReadFile("/Game.json"), StringComparison.Ordinal);
+        Assert.False(saves.SaveHeld());
+    }
+
+    [Fact]
+    public void A_board_held_before_an_ordinary_save_is_not_written_after_it()
+    {
+        _scene.Game.NewGame(GameType.Classics);
+        _scene.Host.Step();
+        _scene.Game.SelectCell(0);
+        _scene.Game.SelectCell(9);
+        _scene.Host.Step();
+        _scene.Host.SetFocus(false);
+
+        Assert.False(_scene.Scene.Installer.SaveManager.SaveHeld());
+        Assert.Contains(FirstPairErased, _scene.ReadFile("/Game.json"), StringComparison.Ordinal);
     }
 }

@@ -26,7 +26,8 @@ public sealed class HiddenWindowTests : IDisposable
         _scene.Host.SetVisible(false);
         _scene.Host.RunFrames(120 * FramesPerSecond);
         Assert.Equal(2, _scene.Scene.GameState.GameTimer.TotalSeconds);
-        Assert.False(SavedFiles.Exists(_scene.Folder + "/Game.json"));
+        // Still only the save that followed the new board: no autosave came.
+        Assert.StartsWith("""{"Type":0,"GameTime":0,""", _scene.ReadFile("/Game.json"));
 
         _scene.Host.SetVisible(true);
         _scene.Host.RunFrames((3 * FramesPerSecond) + 5);
