@@ -6,13 +6,15 @@ namespace Ninefold.Desktop;
 /// <param name="AutosaveSeconds">Seconds of play between autosaves; null keeps the game's own minute.</param>
 /// <param name="LanguageCode">The language to play in instead of the system's, as a code ("ja", "pt-BR").</param>
 /// <param name="Verbose">Every log line on the terminal, not only the warnings.</param>
+/// <param name="ShowVersion">Print the version and exit.</param>
 public sealed record CommandLineOptions(
     string? DataDirectory,
     bool ShowHelp,
     PlayChoice Play = PlayChoice.Menu,
     float? AutosaveSeconds = null,
     string? LanguageCode = null,
-    bool Verbose = false)
+    bool Verbose = false,
+    bool ShowVersion = false)
 {
     public const string Usage =
         """
@@ -25,6 +27,7 @@ public sealed record CommandLineOptions(
                                   pt-BR, ja or zh-CN
           --autosave-seconds S    save the running game every S seconds of play instead of every 60
           --verbose               print every line of Player.log to the terminal, not only the warnings
+          --version               print the version and exit
           --help                  show this text and exit
         """;
 
@@ -37,6 +40,7 @@ public sealed record CommandLineOptions(
         float? autosaveSeconds = null;
         var showHelp = false;
         var verbose = false;
+        var showVersion = false;
         var play = PlayChoice.Menu;
         for (var i = 0; i < args.Count; i++)
         {
@@ -45,6 +49,9 @@ public sealed record CommandLineOptions(
                 case "--help":
                 case "-h":
                     showHelp = true;
+                    break;
+                case "--version":
+                    showVersion = true;
                     break;
                 case "--verbose":
                     verbose = true;
@@ -97,7 +104,7 @@ public sealed record CommandLineOptions(
             }
         }
 
-        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode, verbose), null);
+        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode, verbose, showVersion), null);
     }
 
     private static PlayChoice? PlayGame(string word) => word switch

@@ -9,6 +9,7 @@ namespace Ninefold.Desktop;
 public static class Program
 {
     private const string Title = "Ninefold";
+    private const string AppId = "io.github.ninefold.Ninefold";
     private const int MinWindowWidth = 360;
     private const int MinWindowHeight = 640;
     private const string DefaultFontPath = "Fonts/DejaVuSans.ttf";
@@ -29,7 +30,15 @@ public static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"{Title} {GameVersion.Text}");
+            return 0;
+        }
+
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, Title);
+        // The desktop entry, the icons and the window's class share this id, so the desktop matches them up.
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_ID, AppId);
         // A click that brings the window to the front is also a click in the game.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         // The game answers the ending signals itself, by saving first.

@@ -1,4 +1,5 @@
 using Ninefold.Platform;
+using Ninefold.View;
 using SDL;
 
 namespace Ninefold.Desktop;
@@ -77,7 +78,7 @@ public sealed unsafe class SdlWindow : IDisposable
 
     private static void SetIcon(SDL_Window* window)
     {
-        var pixels = WindowIcon.Paint(IconSize);
+        var pixels = AppIcon.Paint(IconSize);
         fixed (byte* data = pixels)
         {
             var surface = SDL3.SDL_CreateSurfaceFrom(IconSize, IconSize, SDL3.SDL_PIXELFORMAT_RGBA32, (IntPtr)data, IconSize * 4);

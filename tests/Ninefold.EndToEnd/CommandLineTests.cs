@@ -28,4 +28,23 @@ public sealed class CommandLineTests
         Assert.Contains("--data-dir DIR", program.Output);
         Assert.False(Directory.Exists(dataDirectory));
     }
+
+    [Fact]
+    public void Version_prints_the_builds_version_and_exits_0_without_touching_the_data_folder()
+    {
+        var dataDirectory = Path.Combine(Path.GetTempPath(), "ninefold-version-" + Guid.NewGuid().ToString("N"));
+        using var program = DesktopProgram.Start(null, "--version", "--data-dir", dataDirectory);
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, program.ExitCode);
+        Assert.Equal($"Ninefold {BuildVersion.Text}", program.Output.Trim());
+        Assert.False(Directory.Exists(dataDirectory));
+    }
+
+    [Fact]
+    public void Help_names_the_version_option()
+    {
+        using var program = DesktopProgram.Start(null, "--help");
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Contains("--version", program.Output);
+    }
 }

@@ -69,7 +69,20 @@ public sealed class DesktopProgram : IDisposable
     {
         Assert.True(File.Exists(Location), $"The desktop program is not built at {Location}");
         var managed = Location.EndsWith(".dll", StringComparison.Ordinal);
-        var command = launcher.Concat(managed ? ["dotnet", Location] : [Location]).ToList();
+        return Run(launcher.Concat(managed ? ["dotnet", Location] : [Location]).ToList(), display, environment, workingDirectory, args);
+    }
+
+    /// <summary>Starts the game through another command that runs it, such as an installed launcher.</summary>
+    public static DesktopProgram StartCommand(string command, string? display, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        Run([command], display, environment, null, args);
+
+    private static DesktopProgram Run(
+        List<string> command,
+        string? display,
+        IReadOnlyDictionary<string, string?>? environment,
+        string? workingDirectory,
+        string[] args)
+    {
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,

@@ -11,8 +11,10 @@ internal static class UiLogo
     /// <summary>The capital's height in the word.</summary>
     public const float WordHeight = 104f;
 
+    /// <summary>The mark's side, in the logo's pixels.</summary>
+    public const float Mark = 150f;
+
     private const int Margin = 4;
-    private const float Mark = 150f;
     private const float Tile = 44f;
     private const float TileGap = (Mark - (3 * Tile)) * 0.5f;
     private const float TileCorner = 12f;
@@ -27,13 +29,23 @@ internal static class UiLogo
 
     public static void Draw(PictureCanvas canvas, LogoWord? word)
     {
-        var top = (Height - Mark) * 0.5f;
+        DrawMark(canvas, Margin, (Height - Mark) * 0.5f);
+        if (word is not null)
+        {
+            var wordTop = (int)MathF.Round((Height - word.Height) * 0.5f);
+            canvas.Stamp(word.Coverage, word.Width, word.Height, Margin + (int)Mark + WordGap, wordTop);
+        }
+    }
+
+    /// <summary>The mark alone, <see cref="Mark"/> units square, with its top-left at (<paramref name="left"/>, <paramref name="top"/>).</summary>
+    public static void DrawMark(PictureCanvas canvas, float left, float top)
+    {
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
             {
                 var tile = new Box(
-                    Margin + (Tile * 0.5f) + (column * (Tile + TileGap)),
+                    left + (Tile * 0.5f) + (column * (Tile + TileGap)),
                     top + (Tile * 0.5f) + (row * (Tile + TileGap)),
                     Tile * 0.5f,
                     Tile * 0.5f,
@@ -47,12 +59,6 @@ internal static class UiLogo
                     canvas.Fill(tile);
                 }
             }
-        }
-
-        if (word is not null)
-        {
-            var wordTop = (int)MathF.Round((Height - word.Height) * 0.5f);
-            canvas.Stamp(word.Coverage, word.Width, word.Height, Margin + (int)Mark + WordGap, wordTop);
         }
     }
 }
