@@ -11,6 +11,7 @@
 #   rules-1-* .. rules-5-*  the rules' pages, opened from the menu's tile and turned with the Right key
 #   statistics-*      the statistics of a player with a few wins (tools/screenshots/achievements.json)
 #   settings-*        the settings, opened from the menu's tile
+#   about-*           About, opened from the settings' bottom button
 #   menu-continue-*   the menu with a game to continue (Continue as the accent)
 #   landscape-menu-*, landscape-game-*  the menu and a new Classics game in a 1280x720 window
 #   popup-add-*, popup-shuffle-*  Hint on a board without pairs (tools/screenshots/no-pairs.json, and
@@ -85,7 +86,7 @@ for palette in day night; do
   stop
 
   # A later run: the rules were shown once, so the menu comes first. The pointer rests off every button.
-  for screen in menu classic random chaotic statistics settings; do
+  for screen in menu classic random chaotic statistics settings about; do
     mkdir -p "$work/$screen-$palette"
     printf '{"FirstRun":0}' >"$work/$screen-$palette/Preferences.json"
     if [ "$screen" = statistics ]; then cp "$fixtures/achievements.json" "$work/$screen-$palette/Achievements.json"; fi
@@ -99,6 +100,11 @@ for palette in day night; do
       chaotic) xdotool mousemove --window "$window" 270 585 click 1 mousemove --window "$window" 5 5 ;;
       statistics) xdotool mousemove --window "$window" 120 777 click 1 mousemove --window "$window" 5 5 ;;
       settings) xdotool mousemove --window "$window" 270 777 click 1 mousemove --window "$window" 5 5 ;;
+      about)
+        xdotool mousemove --window "$window" 270 777 click 1 mousemove --window "$window" 5 5
+        settle
+        xdotool mousemove --window "$window" 270 887 click 1 mousemove --window "$window" 5 5
+        ;;
     esac
     settle
     shoot "$screen-$palette"

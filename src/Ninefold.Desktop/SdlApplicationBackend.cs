@@ -22,10 +22,13 @@ public sealed class SdlApplicationBackend : IApplicationBackend
 
     public bool IsAndroid => false;
 
-    /// <summary>Opens web addresses only, in the system's browser; never through a shell.</summary>
+    /// <summary>
+    /// Opens web addresses in the system's browser, and files shipped beside the program (the licence
+    /// texts) in its viewer; nothing else, and never through a shell.
+    /// </summary>
     public bool OpenUrl(string url)
     {
-        if (!IsWebAddress(url))
+        if (!IsWebAddress(url) && !IsShippedFile(url, AppContext.BaseDirectory))
         {
             Log.Warning($"Refused to open an address that is not http or https: {url}");
             return false;
@@ -45,6 +48,20 @@ public sealed class SdlApplicationBackend : IApplicationBackend
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
+
+    /// <summary>A file:// address of a file that exists inside <paramref name="programFolder"/>, after its ".." parts are resolved.</summary>
+    public static bool IsShippedFile(string? url, string programFolder)
+    {
+        ArgumentNullException.ThrowIfNull(programFolder);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !uri.IsFile || !string.IsNullOrEmpty(uri.Host))
+        {
+            return false;
+        }
+
+        var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(programFolder)) + Path.DirectorySeparatorChar;
+        var path = Path.GetFullPath(uri.LocalPath);
+        return path.StartsWith(folder, StringComparison.Ordinal) && File.Exists(path);
+    }
 
     private static string ReadDeviceLanguage()
     {

@@ -103,6 +103,31 @@ public sealed class DesktopRulesTests
         Assert.Equal(opened, SdlApplicationBackend.IsWebAddress(url));
 
     [Theory]
+    [InlineData("assets/licences/LICENSE-DejaVu.txt", true)]
+    [InlineData("assets/licences/missing.txt", false)]
+    [InlineData("assets/licences", false)]
+    [InlineData("assets/../../outside.txt", false)]
+    [InlineData("/etc/passwd", false)]
+    public void Of_files_only_those_shipped_beside_the_program_are_opened(string file, bool opened)
+    {
+        var program = Path.Combine(Path.GetTempPath(), "ninefold-program-" + Guid.NewGuid().ToString("N"), "bin");
+        Directory.CreateDirectory(Path.Combine(program, "assets", "licences"));
+        File.WriteAllText(Path.Combine(program, "assets", "licences", "LICENSE-DejaVu.txt"), "licence");
+        File.WriteAllText(Path.Combine(program, "..", "outside.txt"), "not shipped");
+        try
+        {
+            var url = "file://" + (Path.IsPathRooted(file) ? file : program + "/" + file);
+
+            Assert.Equal(opened, SdlApplicationBackend.IsShippedFile(url, program));
+            Assert.False(SdlApplicationBackend.IsShippedFile("file://elsewhere.example" + program + "/" + file, program));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(program)!, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData(SDL_Keycode.SDLK_A, Key.A)]
     [InlineData(SDL_Keycode.SDLK_Z, Key.Z)]
     [InlineData(SDL_Keycode.SDLK_0, Key.D0)]

@@ -124,6 +124,12 @@ public sealed class UiArt
     /// <summary>A clock face: beside the game time.</summary>
     public SpriteAsset Clock { get; private set; } = null!;
 
+    /// <summary>An "i" in a circle: the way to the About screen.</summary>
+    public SpriteAsset About { get; private set; } = null!;
+
+    /// <summary>A page of text: a licence.</summary>
+    public SpriteAsset Licence { get; private set; } = null!;
+
     /// <summary>Draws every picture. Without a usable font the logo is the mark alone.</summary>
     public static UiArt Render(FontAsset? logoFont)
     {
@@ -195,6 +201,8 @@ public sealed class UiArt
         Icon("Trophy", UiIcons.Trophy, (art, sprite) => art.Trophy = sprite),
         Icon("NewGame", UiIcons.NewGame, (art, sprite) => art.NewGame = sprite),
         Icon("Clock", UiIcons.Clock, (art, sprite) => art.Clock = sprite),
+        Icon("About", UiIcons.About, (art, sprite) => art.About = sprite),
+        Icon("Licence", UiIcons.Licence, (art, sprite) => art.Licence = sprite),
     ];
 
     private static Plan Icon(string name, Action<PictureCanvas> draw, Action<UiArt, SpriteAsset> keep) =>

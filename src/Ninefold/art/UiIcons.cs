@@ -130,6 +130,23 @@ internal static class UiIcons
         canvas.Fill(new Circle(12f, 17.3f, 1.25f));
     }
 
+    /// <summary>An "i" in a circle.</summary>
+    public static void About(PictureCanvas canvas)
+    {
+        canvas.Fill(new Outline<Circle>(new Circle(12f, 12f, 9.5f), Half));
+        canvas.Fill(new Circle(12f, 7.6f, 1.25f));
+        canvas.Fill(new Line(12f, 11f, 12f, 16.8f, Half));
+    }
+
+    /// <summary>A page with three lines of text.</summary>
+    public static void Licence(PictureCanvas canvas)
+    {
+        canvas.Fill(new Outline<Box>(new Box(12f, 12f, 6.5f, 8.5f, 2f), Half));
+        canvas.Fill(new Line(9f, 8.5f, 15f, 8.5f, Half));
+        canvas.Fill(new Line(9f, 12f, 15f, 12f, Half));
+        canvas.Fill(new Line(9f, 15.5f, 13f, 15.5f, Half));
+    }
+
     /// <summary>A crescent moon.</summary>
     public static void NightMode(PictureCanvas canvas) =>
         canvas.Fill(new Outline<Without<Circle, Circle>>(

@@ -80,6 +80,12 @@ public static class BuiltInTexts
         Text("AutoHints", "Auto hints"),
         Text("RateGame", "Rate the game"),
 
+        // About.
+        Text("About", "About"),
+        Text("AboutVersion", "Version {0}"),
+        Text("AboutDescription", "A puzzle of pairs: equal digits, or two that add up to 10."),
+        Text("LicenceTexts", "Licence texts: {0}"),
+
         // The reminder notification.
         Text("NotificationTitle", "Time for a game?"),
         Text("NotificationText", "Your next board is waiting. Find a few pairs!"),

@@ -66,6 +66,7 @@ public sealed class ScreensScene
             ChaoticScreen = Root(host, canvas, "ChaoticScreen"),
             AchievemntsScreen = Root(host, canvas, "AchievemntsScreen"),
             SettingsScreen = Root(host, canvas, "SettingsScreen"),
+            AboutScreen = Root(host, canvas, "AboutScreen"),
             HelpScreen = Root(host, canvas, "HelpScreen"),
             IntroScreen = Root(host, canvas, "IntroScreen"),
         };
@@ -78,6 +79,7 @@ public sealed class ScreensScene
         var rules = HelpScreenBuilder.Build(kit, roots);
         AchievementsScreenBuilder.Build(kit, roots);
         SettingsScreenBuilder.Build(kit, roots);
+        AboutScreenBuilder.Build(kit, roots);
         var game = GameScreenBuilder.Build(kit, roots);
         var winWindow = WinWindowBuilder.Build(kit, roots);
 

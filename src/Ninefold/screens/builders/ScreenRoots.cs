@@ -31,4 +31,7 @@ public sealed class ScreenRoots
     public required SceneObject AchievemntsScreen { get; init; }
 
     public required SceneObject SettingsScreen { get; init; }
+
+    /// <summary>The version and the licences, opened from the settings.</summary>
+    public required SceneObject AboutScreen { get; init; }
 }

@@ -44,6 +44,14 @@ public static class SettingsScreenBuilder
         var rate = kit.Button(content, "RateButton", art.Rate, "RateGame", accent: true);
         rate.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (kit.WideButtonSize.Y / 2))), kit.WideButtonSize);
         rate.SceneObject.AddComponent<StoreRateButton>();
+
+        var about = kit.Button(content, "AboutButton", art.About, "About");
+        about.SceneObject.UiRect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, kit.WideButtonSize.Y / 2), kit.WideButtonSize);
+        about.AddListener(() =>
+        {
+            roots.AboutScreen.SetActive(true);
+            root.SetActive(false);
+        });
         return window;
     }
 
