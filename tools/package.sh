@@ -43,9 +43,9 @@ tar -C "$program" --no-wildcards-match-slash --exclude='*.pdb' --exclude='*.dbg'
   tar -C "$folder/program" -xf -
 cp "$root/tools/install.sh" "$folder/install.sh"
 cp -r "$root/packaging/." "$folder/packaging/"
-# The licences, where the repository has them: the game's, and the bundled fonts' (also inside program/).
+# The licences: the game's, and the bundled fonts' and libraries' (also inside program/assets/licences/).
 shopt -s nullglob
-for licence in "$root"/LICENSE* "$root"/src/Ninefold.Desktop/assets/Fonts/*LICENSE* "$root"/src/Ninefold.Desktop/assets/Fonts/*.txt; do
+for licence in "$root"/LICENSE* "$root"/src/Ninefold.Desktop/assets/licences/LICENSE-*.txt; do
   cp "$licence" "$folder/"
 done
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Ninefold.Game;
 using Ninefold.Platform;
 
 namespace Ninefold.Window;
@@ -53,7 +54,7 @@ public sealed class AboutWindow : BaseWindow
 
     protected override void UpdateElements()
     {
-        VersionText?.Text = LocalizationManager.GetValue("AboutVersion").Replace("{0}", GameVersion.Current, StringComparison.Ordinal);
+        VersionText?.Text = LocalizationManager.GetValue("AboutVersion").Replace("{0}", GameVersion.Text, StringComparison.Ordinal);
         if (FolderText is not null)
         {
             FolderText.Text = WithFolder(LocalizationManager.GetValue("LicenceTexts"), FolderText);

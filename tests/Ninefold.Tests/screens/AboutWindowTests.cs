@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.Window;
 
@@ -24,7 +25,7 @@ public sealed class AboutWindowTests : IDisposable
         Assert.Equal(["AboutScreen"], rig.OpenScreens());
         var texts = MenuStart.VisibleLabels(about).Select(label => label.Text).ToList();
         Assert.Contains("About", texts);
-        Assert.Contains("Version " + GameVersion.Current, texts);
+        Assert.Contains("Version " + GameVersion.Text, texts);
         Assert.Contains("A puzzle of pairs: equal digits, or two that add up to 10.", texts);
         Assert.Contains("MIT License", texts);
         Assert.Contains("DejaVu Fonts License", texts);
@@ -40,9 +41,9 @@ public sealed class AboutWindowTests : IDisposable
     {
         var stamped = typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
 
-        Assert.NotEmpty(GameVersion.Current);
-        Assert.DoesNotContain('+', GameVersion.Current);
-        Assert.StartsWith(GameVersion.Current, stamped, StringComparison.Ordinal);
+        Assert.NotEmpty(GameVersion.Text);
+        Assert.DoesNotContain('+', GameVersion.Text);
+        Assert.StartsWith(GameVersion.Text, stamped, StringComparison.Ordinal);
     }
 
     [Theory]
