@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Runtime.Versioning;
 using System.Threading;
 using Ninefold.Platform;
 
@@ -46,24 +47,41 @@ public sealed class RaiseListener : IDisposable
             return null;
         }
 
+        return At(path);
+    }
+
+    /// <summary>Listens on the socket <paramref name="path"/>; null, with the reason logged, when it cannot.</summary>
+    [UnsupportedOSPlatform("windows")]
+    internal static RaiseListener? At(string path)
+    {
+        if (FileKinds.Of(path) != FileKind.Missing && !FileKinds.IsSocket(path))
+        {
+            Log.Warning($"Cannot listen for other starts on {path}: something else is in its place; a second start will only be refused");
+            return null;
+        }
+
+        // Made under a name of its own and renamed into place, so the socket is the user's alone from the
+        // moment it can be reached. A socket already in place is a killed game's, as this game holds the lock.
+        var making = $"{path}.{Environment.ProcessId}.new";
         Socket? socket = null;
         try
         {
-            // This game holds the folder's lock: a socket left there is a killed game's.
-            if (FileKinds.IsSocket(path))
+            if (FileKinds.IsSocket(making))
             {
-                File.Delete(path);
+                File.Delete(making);
             }
 
             socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Bind(new UnixDomainSocketEndPoint(path));
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            socket.Bind(new UnixDomainSocketEndPoint(making));
+            File.SetUnixFileMode(making, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             socket.Listen(4);
+            File.Move(making, path, overwrite: true);
             Log.Info($"Other starts on this data folder ask on {path}");
             return new RaiseListener(socket, path);
         }
         catch (Exception e) when (e is SocketException or IOException or UnauthorizedAccessException)
         {
+            // Disposing the socket removes the name it was bound to.
             socket?.Dispose();
             Log.Warning($"Cannot listen for other starts on {path}: {e.Message}; a second start will only be refused");
             return null;
@@ -73,6 +91,7 @@ public sealed class RaiseListener : IDisposable
     /// <summary>Stops listening and removes the socket, unless something else has taken its place.</summary>
     public void Dispose()
     {
+        // The system removes only the name the socket was bound to, which is gone already.
         _socket.Dispose();
         try
         {

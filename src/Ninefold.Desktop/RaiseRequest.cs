@@ -16,11 +16,12 @@ public static class RaiseRequest
         }
 
         var path = RaiseSocketPath.For(dataFolder, makeFolder: false);
-        if (path == null)
-        {
-            return false;
-        }
+        return path != null && TrySendTo(path);
+    }
 
+    /// <summary>Whether the game listening on the socket <paramref name="path"/> took the request.</summary>
+    internal static bool TrySendTo(string path)
+    {
         try
         {
             using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);

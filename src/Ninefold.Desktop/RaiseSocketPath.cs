@@ -21,10 +21,14 @@ public static partial class RaiseSocketPath
     /// <summary>The socket's path for <paramref name="dataFolder"/> (a full path), or null when no private folder can hold it.</summary>
     /// <param name="makeFolder">Makes the folder of the user's own when it is needed and missing; the listening game does, the asking one does not.</param>
     [UnsupportedOSPlatform("windows")]
-    public static string? For(string dataFolder, bool makeFolder)
+    public static string? For(string dataFolder, bool makeFolder) =>
+        For(dataFolder, Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"), makeFolder);
+
+    /// <param name="runtime">XDG_RUNTIME_DIR's value, null when it is not set.</param>
+    [UnsupportedOSPlatform("windows")]
+    internal static string? For(string dataFolder, string? runtime, bool makeFolder)
     {
         var name = "ninefold-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(dataFolder)), 0, 16) + ".socket";
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         if (runtime is { Length: > 0 } && Path.IsPathFullyQualified(runtime) && IsPrivateFolder(runtime) && Fits(Path.Combine(runtime, name)))
         {
             return Path.Combine(runtime, name);
