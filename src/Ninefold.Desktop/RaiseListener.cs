@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using System.Runtime.Versioning;
 using System.Threading;
 using Ninefold.Platform;
@@ -14,14 +13,18 @@ public sealed class RaiseListener : IDisposable
 {
     private static readonly TimeSpan MessageTime = TimeSpan.FromSeconds(1);
 
-    private readonly Socket _socket;
+    private readonly UnixSocket _socket;
     private readonly string _path;
+    private readonly Thread _thread;
+    private int _disposed;
 
-    private RaiseListener(Socket socket, string path)
+    private RaiseListener(UnixSocket socket, string path)
     {
         _socket = socket;
         _path = path;
-        new Thread(Listen) { IsBackground = true, Name = "Raise requests" }.Start();
+        _thread = new Thread(Listen) { IsBackground = true, Name = "Raise requests" };
+        _thread.Start();
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
     /// <summary>What another start sends to bring this game's window to the front.</summary>
@@ -32,10 +35,10 @@ public sealed class RaiseListener : IDisposable
 
     public RaiseRequests Requests { get; } = new();
 
-    /// <summary>Listens for <paramref name="dataFolder"/>; null, with the reason logged, when it cannot, and on Windows.</summary>
+    /// <summary>Listens for <paramref name="dataFolder"/>; null, with the reason logged, when it cannot, and off Linux.</summary>
     public static RaiseListener? Start(string dataFolder)
     {
-        if (OperatingSystem.IsWindows())
+        if (!OperatingSystem.IsLinux())
         {
             return null;
         }
@@ -63,7 +66,7 @@ public sealed class RaiseListener : IDisposable
         // Made under a name of its own and renamed into place, so the socket is the user's alone from the
         // moment it can be reached. A socket already in place is a killed game's, as this game holds the lock.
         var making = $"{path}.{Environment.ProcessId}.new";
-        Socket? socket = null;
+        UnixSocket? socket = null;
         try
         {
             if (FileKinds.IsSocket(making))
@@ -71,18 +74,20 @@ public sealed class RaiseListener : IDisposable
                 File.Delete(making);
             }
 
-            socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Bind(new UnixDomainSocketEndPoint(making));
+            socket = UnixSocket.Listen(making, backlog: 4);
             File.SetUnixFileMode(making, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            socket.Listen(4);
             File.Move(making, path, overwrite: true);
             Log.Info($"Other starts on this data folder ask on {path}");
             return new RaiseListener(socket, path);
         }
-        catch (Exception e) when (e is SocketException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Disposing the socket removes the name it was bound to.
             socket?.Dispose();
+            if (FileKinds.IsSocket(making))
+            {
+                File.Delete(making);
+            }
+
             Log.Warning($"Cannot listen for other starts on {path}: {e.Message}; a second start will only be refused");
             return null;
         }
@@ -91,8 +96,20 @@ public sealed class RaiseListener : IDisposable
     /// <summary>Stops listening and removes the socket, unless something else has taken its place.</summary>
     public void Dispose()
     {
-        // The system removes only the name the socket was bound to, which is gone already.
-        _socket.Dispose();
+        // Once only: after the lock goes, the socket at the path may be the next game's.
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
+
+        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+        _socket.StopListening();
+        // A descriptor closed while the thread still waits on it could be another file's by then.
+        if (_thread.Join(MessageTime * 2))
+        {
+            _socket.Dispose();
+        }
+
         try
         {
             if (FileKinds.IsSocket(_path))
@@ -106,21 +123,14 @@ public sealed class RaiseListener : IDisposable
         }
     }
 
+    /// <summary>A game ended at once (a lost display, a hung one at a signal) still holds the lock here: its socket goes too.</summary>
+    private void OnProcessExit(object? sender, EventArgs e) => Dispose();
+
     private void Listen()
     {
         var buffer = new byte[Request.Length + 1];
-        while (true)
+        while (_socket.Accept(MessageTime) is { } client)
         {
-            Socket client;
-            try
-            {
-                client = _socket.Accept();
-            }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-
             using (client)
             {
                 Serve(client, buffer);
@@ -128,19 +138,11 @@ public sealed class RaiseListener : IDisposable
         }
     }
 
-    private void Serve(Socket client, byte[] buffer)
+    private void Serve(UnixSocket client, byte[] buffer)
     {
         try
         {
-            client.ReceiveTimeout = (int)MessageTime.TotalMilliseconds;
-            client.SendTimeout = (int)MessageTime.TotalMilliseconds;
-            var length = 0;
-            int read;
-            while (length < buffer.Length && (read = client.Receive(buffer, length, buffer.Length - length, SocketFlags.None)) > 0)
-            {
-                length += read;
-            }
-
+            var length = client.ReceiveAll(buffer);
             if (!buffer.AsSpan(0, length).SequenceEqual(Request))
             {
                 Log.Warning($"Ignored a message on {_path} that is not a raise request");
@@ -148,9 +150,9 @@ public sealed class RaiseListener : IDisposable
             }
 
             Requests.Ask();
-            client.Send(Answer);
+            client.SendAll(Answer);
         }
-        catch (SocketException e)
+        catch (IOException e)
         {
             Log.Warning($"Ignored a message on {_path} that did not arrive whole: {e.Message}");
         }

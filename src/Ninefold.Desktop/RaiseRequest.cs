@@ -1,5 +1,3 @@
-using System.Net.Sockets;
-
 namespace Ninefold.Desktop;
 
 /// <summary>A second start's request to the game running on its data folder: bring its window to the front.</summary>
@@ -10,7 +8,7 @@ public static class RaiseRequest
     /// <summary>Whether the running game took the request; false when none listens or it does not answer in time.</summary>
     public static bool TrySend(string dataFolder)
     {
-        if (OperatingSystem.IsWindows())
+        if (!OperatingSystem.IsLinux())
         {
             return false;
         }
@@ -24,23 +22,13 @@ public static class RaiseRequest
     {
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.ReceiveTimeout = (int)AnswerTime.TotalMilliseconds;
-            socket.SendTimeout = (int)AnswerTime.TotalMilliseconds;
-            socket.Connect(new UnixDomainSocketEndPoint(path));
-            socket.Send(RaiseListener.Request);
-            socket.Shutdown(SocketShutdown.Send);
-            var answer = new byte[RaiseListener.Answer.Length];
-            var length = 0;
-            int read;
-            while (length < answer.Length && (read = socket.Receive(answer, length, answer.Length - length, SocketFlags.None)) > 0)
-            {
-                length += read;
-            }
-
-            return answer.AsSpan(0, length).SequenceEqual(RaiseListener.Answer);
+            using var socket = UnixSocket.Connect(path, AnswerTime);
+            socket.SendAll(RaiseListener.Request);
+            socket.EndSending();
+            var answer = new byte[RaiseListener.Answer.Length + 1];
+            return answer.AsSpan(0, socket.ReceiveAll(answer)).SequenceEqual(RaiseListener.Answer);
         }
-        catch (SocketException)
+        catch (IOException)
         {
             return false;
         }
