@@ -27,11 +27,16 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>Which lock holds the folder, for the log.</summary>
     public string Description { get; }
 
-    /// <summary>The lock, or why the folder cannot be used: another game runs there, or the lock cannot be made.</summary>
-    public static (DataFolderLock? Lock, string? Error) TryTake(string folder)
+    /// <summary>
+    /// The lock, or why the folder cannot be used: another game runs there (<c>HeldElsewhere</c>), or the lock
+    /// cannot be made.
+    /// </summary>
+    public static (DataFolderLock? Lock, string? Error, bool HeldElsewhere) TryTake(string folder)
     {
         var (held, description, error) = Take(folder);
-        return held == null ? (null, error) : (new DataFolderLock(folder, held, description!), null);
+        return held == null
+            ? (null, error, error == AlreadyRunning(folder))
+            : (new DataFolderLock(folder, held, description!), null, false);
     }
 
     public void Dispose()

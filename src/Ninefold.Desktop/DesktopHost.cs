@@ -43,6 +43,9 @@ public sealed unsafe class DesktopHost
     /// <summary>Runs once, right after the first frame is drawn: start-up work the first frame does not need.</summary>
     public Action? FirstFrameDrawn { get; set; }
 
+    /// <summary>Other starts asking for the window to come to the front; null when none can ask.</summary>
+    public RaiseRequests? RaiseRequests { get; init; }
+
     private int Signal => _signals?.Received ?? 0;
 
     /// <summary>
@@ -59,6 +62,12 @@ public sealed unsafe class DesktopHost
             while (SDL3.SDL_PollEvent(&e))
             {
                 Handle(in e);
+            }
+
+            if (RaiseRequests?.Take() == true)
+            {
+                Log.Info("Another start asked for this window: raising it");
+                _window.Raise();
             }
 
             if (_closeRequested || _loop.QuitRequested || Signal != 0)

@@ -14,16 +14,21 @@ public sealed class GameStart : IDisposable
 {
     private readonly DataFolderLock _lock;
     private readonly PlayerLogSink _sink;
+    private readonly RaiseListener? _raiseListener;
 
-    private GameStart(DataFolderLock folderLock, ShutdownSignals signals, PlayerLogSink sink, SceneBuilding building)
+    private GameStart(DataFolderLock folderLock, ShutdownSignals signals, PlayerLogSink sink, RaiseListener? raiseListener, SceneBuilding building)
     {
         _lock = folderLock;
         Signals = signals;
         _sink = sink;
+        _raiseListener = raiseListener;
         Building = building;
     }
 
     public ShutdownSignals Signals { get; }
+
+    /// <summary>Other starts on the folder asking for the window; null when none can ask.</summary>
+    public RaiseRequests? RaiseRequests => _raiseListener?.Requests;
 
     /// <summary>The scene, being built; it switches on only once told SDL has started.</summary>
     public SceneBuilding Building { get; }
@@ -32,7 +37,10 @@ public sealed class GameStart : IDisposable
     /// <param name="languageWarning">Why a --lang code was set aside, logged in its place; null when none was.</param>
     /// <param name="open">Opens the first screen of the scene once it is active.</param>
     /// <param name="firstSignal">Told the number of the first ending signal, on the signal's thread.</param>
-    /// <returns>The start, or why the data folder cannot be used.</returns>
+    /// <returns>
+    /// The start, or why the data folder cannot be used; neither when the game already running on the folder
+    /// took the request to bring its window to the front.
+    /// </returns>
     public static Task<(GameStart? Start, string? Error)> Begin(
         CommandLineOptions options,
         IApplicationBackend backend,
@@ -46,6 +54,8 @@ public sealed class GameStart : IDisposable
     public void Dispose()
     {
         Building.Dispose();
+        // Before the lock goes, so the socket removed is never the next game's.
+        _raiseListener?.Dispose();
         _sink.Dispose();
         Signals.Dispose();
         _lock.Dispose();
@@ -84,10 +94,10 @@ public sealed class GameStart : IDisposable
             return (null, $"Cannot use the data folder {dataDirectory}: {e.Message}");
         }
 
-        var (folderLock, lockError) = DataFolderLock.TryTake(dataDirectory);
+        var (folderLock, lockError, heldElsewhere) = DataFolderLock.TryTake(dataDirectory);
         if (folderLock == null)
         {
-            return (null, lockError);
+            return heldElsewhere && RaiseRequest.TrySend(dataDirectory) ? (null, null) : (null, lockError);
         }
 
         var signals = new ShutdownSignals(firstSignal);
@@ -110,6 +120,7 @@ public sealed class GameStart : IDisposable
         Vibration.Initialize();
         var settings = new GameSettings { AutosaveSeconds = options.AutosaveSeconds ?? GameSettings.DefaultAutosaveSeconds };
         Log.Info($"Language: {Application.SystemLanguage}");
-        return (new GameStart(folderLock, signals, sink, SceneBuilding.Start(host, settings, open)), null);
+        var raiseListener = RaiseListener.Start(dataDirectory);
+        return (new GameStart(folderLock, signals, sink, raiseListener, SceneBuilding.Start(host, settings, open)), null);
     }
 }

@@ -63,6 +63,11 @@ public static class Program
                 SDL3.SDL_Quit();
             }
 
+            if (folderError == null)
+            {
+                return 0;
+            }
+
             Console.Error.WriteLine(folderError);
             return 1;
         }
@@ -116,7 +121,11 @@ public static class Program
             using var renderer = new SdlRenderer(window.Renderer, scene.DefaultFont);
             outputs.ConnectRenderer(renderer);
             // The sound device opens once the first frame is on screen; sounds asked for before wait for it.
-            var host = new DesktopHost(window, renderer, scene, start.Signals) { FirstFrameDrawn = () => outputs.ConnectAudio(audio = SdlAudio.Open()) };
+            var host = new DesktopHost(window, renderer, scene, start.Signals)
+            {
+                RaiseRequests = start.RaiseRequests,
+                FirstFrameDrawn = () => outputs.ConnectAudio(audio = SdlAudio.Open()),
+            };
             var exitCode = host.Run();
             deadline.LoopSaved();
             return exitCode;

@@ -69,6 +69,17 @@ public sealed unsafe class SdlWindow : IDisposable
         }
     }
 
+    /// <summary>Brings the window to the front, out of the taskbar when it is minimised.</summary>
+    public void Raise()
+    {
+        if ((SDL3.SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+        {
+            SDL3.SDL_RestoreWindow(Handle);
+        }
+
+        SDL3.SDL_RaiseWindow(Handle);
+    }
+
     /// <summary>Reads the pixel density again; the window moved to another screen or changed scale.</summary>
     public void RefreshDensity()
     {

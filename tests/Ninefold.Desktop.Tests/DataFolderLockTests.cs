@@ -38,16 +38,17 @@ public sealed class DataFolderLockTests : IDisposable
     {
         File.WriteAllText(LockPath, stale);
 
-        var (first, error) = DataFolderLock.TryTake(_folder);
-        var (second, refusal) = DataFolderLock.TryTake(_folder);
+        var (first, error, _) = DataFolderLock.TryTake(_folder);
+        var (second, refusal, heldElsewhere) = DataFolderLock.TryTake(_folder);
         first?.Dispose();
-        var (third, _) = DataFolderLock.TryTake(_folder);
+        var (third, _, _) = DataFolderLock.TryTake(_folder);
         third?.Dispose();
 
         Assert.True(first != null, error);
         Assert.Contains("held with flock", first.Description);
         Assert.Null(second);
         Assert.StartsWith("Ninefold is already running on the data folder", refusal);
+        Assert.True(heldElsewhere);
         Assert.NotNull(third);
     }
 
@@ -59,10 +60,11 @@ public sealed class DataFolderLockTests : IDisposable
 
         Directory.Delete(_folder, recursive: true);
         StorageFolders.Ensure(_folder);
-        var (second, refusal) = DataFolderLock.TryTake(_folder);
+        var (second, refusal, heldElsewhere) = DataFolderLock.TryTake(_folder);
 
         Assert.Null(second);
         Assert.StartsWith("Ninefold is already running on the data folder", refusal);
+        Assert.True(heldElsewhere);
     }
 
     [Theory]

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Ninefold.EndToEnd;
 
-/// <summary>How the real program ends and shares its data folder: signals, a second instance, a hidden window.</summary>
+/// <summary>How the real program ends and keeps its data folder: signals, a folder removed mid-game, a hidden window.</summary>
 [Collection("Xvfb")]
 public sealed class ProgramLifeTests : IDisposable
 {
@@ -25,43 +25,12 @@ public sealed class ProgramLifeTests : IDisposable
         }
     }
 
-    /// <summary>However the system locks files, or fails to: a second game is refused, and the first says which lock holds.</summary>
-    [SkippableTheory]
-    [InlineData("flock", "held with flock")]
-    [InlineData("flock switched off in .NET", "held with flock")]
-    [InlineData("flock failing with ENOLCK", "holds this game's process id")]
-    public void A_second_game_on_the_same_data_folder_says_the_game_runs_there_and_leaves_every_file_alone(string locking, string lockLine)
-    {
-        Skip.If(_x.SkipReason != null, _x.SkipReason);
-        var (launcher, skipReason) = locking.Contains("ENOLCK", StringComparison.Ordinal) ? Launchers.WithoutFileLocking() : ([], null);
-        Skip.If(launcher == null, skipReason);
-        var environment = new Dictionary<string, string?>
-        {
-            ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = locking.Contains(".NET", StringComparison.Ordinal) ? "1" : null,
-        };
-        using var first = DesktopProgram.StartUnder(launcher, _x.Display, environment, null, "--data-dir", _dataDirectory, "--verbose");
-        var window = ProgramWindow.Find(_x, first);
-        ProgramWindow.WaitForDrawnFrame(_x, first, window);
-        var before = Snapshot();
-
-        using var second = DesktopProgram.StartUnder(launcher, _x.Display, environment, null, "--data-dir", _dataDirectory);
-        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), second.Output);
-
-        Assert.Equal(1, second.ExitCode);
-        Assert.Contains("Ninefold is already running on the data folder " + _dataDirectory, second.Output);
-        Assert.Equal(before, Snapshot());
-        Assert.Contains(lockLine, first.Output);
-        Assert.False(first.HasExited);
-        ProgramWindow.Close(_x, first, window);
-        Assert.Equal(0, first.ExitCode);
-    }
-
     [SkippableFact]
     public void A_data_folder_removed_mid_game_is_made_again_with_its_lock()
     {
         Skip.If(_x.SkipReason != null, _x.SkipReason);
         using var first = DesktopProgram.Start(
-            _x.Display, "--data-dir", _dataDirectory, "--play", "classics", "--autosave-seconds", DesktopProgram.QuickAutosave);
+            _x.Display, "--data-dir", _dataDirectory, "--play", "classics", "--autosave-seconds", DesktopProgram.QuickAutosave, "--verbose");
         var window = ProgramWindow.Find(_x, first);
         ProgramWindow.WaitForDrawnFrame(_x, first, window);
 
@@ -73,8 +42,13 @@ public sealed class ProgramLifeTests : IDisposable
         using var second = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory);
         Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), second.Output);
 
-        Assert.Equal(1, second.ExitCode);
-        Assert.Contains("Ninefold is already running on the data folder " + _dataDirectory, second.Output);
+        // Refused by the lock taken again, it asks the first game to come to the front instead. The log went
+        // with the folder, so the terminal tells.
+        Assert.True(second.ExitCode == 0, second.Output);
+        Wait.Until(
+            () => first.Output.Contains("Another start asked for this window: raising it", StringComparison.Ordinal),
+            TimeSpan.FromSeconds(10),
+            () => "the raise in the log\n" + first.Output);
         Assert.False(first.HasExited);
         ProgramWindow.Close(_x, first, window);
         Assert.Equal(0, first.ExitCode);

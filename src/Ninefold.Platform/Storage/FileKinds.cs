@@ -19,6 +19,7 @@ public static partial class FileKinds
     private const ushort RegularBits = 0x8000;
     private const ushort DirectoryBits = 0x4000;
     private const ushort LinkBits = 0xA000;
+    private const ushort SocketBits = 0xC000;
 
     private static bool _kernelUnavailable = !OperatingSystem.IsLinux();
 
@@ -53,6 +54,21 @@ public static partial class FileKinds
         }
 
         return ManagedView(path);
+    }
+
+    /// <summary>Whether <paramref name="path"/> names a Unix domain socket itself; false where the kernel cannot say.</summary>
+    public static bool IsSocket(string path)
+    {
+        try
+        {
+            return !_kernelUnavailable
+                && statx(CurrentFolder, path, DoNotFollowLinks, TypeOnly, out var status) == 0
+                && (status.Mode & TypeBits) == SocketBits;
+        }
+        catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
     }
 
     private static FileKind FromMode(ushort mode) => (mode & TypeBits) switch

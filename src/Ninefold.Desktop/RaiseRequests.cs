@@ -1,0 +1,21 @@
+namespace Ninefold.Desktop;
+
+/// <summary>Asks for the window to come to the front, from any thread; the frame loop takes the request on its own.</summary>
+public sealed class RaiseRequests
+{
+    private volatile bool _asked;
+
+    public void Ask() => _asked = true;
+
+    /// <summary>Whether a raise was asked since the last call; the request is then taken.</summary>
+    public bool Take()
+    {
+        if (!_asked)
+        {
+            return false;
+        }
+
+        _asked = false;
+        return true;
+    }
+}
