@@ -67,7 +67,9 @@ public static class Program
             }
 
             XDisplayLoss.Install(lastState);
-            return RunGame(start, outputs, lastState, deadline);
+            // Read before the scene switches on, so its first colours already follow the system.
+            backend.ReadSystemTheme();
+            return RunGame(start, outputs, lastState, deadline, backend);
         }
     }
 
@@ -85,7 +87,8 @@ public static class Program
             : (BuiltInTexts.Language, $"Unknown language code \"{code}\" for --lang; the default language, {BuiltInTexts.Language}, serves");
     }
 
-    private static unsafe int RunGame(GameStart start, WindowOutputs outputs, LastStateSave lastState, SignalDeadline deadline)
+    private static unsafe int RunGame(
+        GameStart start, WindowOutputs outputs, LastStateSave lastState, SignalDeadline deadline, SdlApplicationBackend backend)
     {
         var building = start.Building;
         building.Proceed();
@@ -107,7 +110,11 @@ public static class Program
             using var renderer = new SdlRenderer(window.Renderer, scene.DefaultFont);
             outputs.ConnectRenderer(renderer);
             // The sound device opens once the first frame is on screen; sounds asked for before wait for it.
-            var host = new DesktopHost(window, renderer, scene, start.Signals) { FirstFrameDrawn = () => outputs.ConnectAudio(audio = SdlAudio.Open()) };
+            var host = new DesktopHost(window, renderer, scene, start.Signals)
+            {
+                Device = backend,
+                FirstFrameDrawn = () => outputs.ConnectAudio(audio = SdlAudio.Open()),
+            };
             var exitCode = host.Run();
             deadline.LoopSaved();
             return exitCode;
