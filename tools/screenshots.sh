@@ -10,7 +10,8 @@
 #   classic-*, random-*, chaotic-*  the game types' screens, opened from the menu
 #   rules-1-* .. rules-5-*  the rules' pages, opened from the menu's tile and turned with the Right key
 #   statistics-*      the statistics of a player with a few wins (tools/screenshots/achievements.json)
-#   settings-*        the settings, opened from the menu's tile
+#   settings-*        the settings, opened from the menu's tile: by day a new player's (night mode
+#                     following the system), at night an older file's with night mode on
 #   about-*           About, opened from the settings' bottom button
 #   menu-continue-*   the menu with a game to continue (Continue as the accent)
 #   landscape-menu-*, landscape-game-*  the menu and a new Classics game in a 1280x720 window

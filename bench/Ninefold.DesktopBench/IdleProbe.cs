@@ -78,6 +78,8 @@ public static unsafe class IdleProbe
 
         public void SetVisible(bool visible) => scene.SetVisible(visible);
 
+        public void ReportSystemThemeChange() => scene.ReportSystemThemeChange();
+
         public void Quit() => scene.Quit();
 
         public bool RunFrame(float deltaTime)

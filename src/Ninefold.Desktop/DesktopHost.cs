@@ -9,7 +9,8 @@ namespace Ninefold.Desktop;
 /// reports resizes and focus, runs a frame on every beat of the target rate and sleeps in SDL_WaitEventTimeout
 /// between frames. Closing the window reports focus loss, then quit, as a phone does, so what the game saves
 /// on focus loss is saved on close; an ending signal (SIGTERM, SIGINT, SIGHUP) closes the same way. A
-/// minimised or hidden window is reported to the game, whose clock then stands still.
+/// minimised or hidden window is reported to the game, whose clock then stands still. A change of the
+/// system's light or dark style is read from SDL and reported to the game.
 /// </summary>
 public sealed unsafe class DesktopHost
 {
@@ -39,6 +40,9 @@ public sealed unsafe class DesktopHost
         _loop = loop;
         _signals = signals;
     }
+
+    /// <summary>The device whose system style the game reads; null leaves the style's changes unread.</summary>
+    public SdlApplicationBackend? Device { get; init; }
 
     /// <summary>Runs once, right after the first frame is drawn: start-up work the first frame does not need.</summary>
     public Action? FirstFrameDrawn { get; set; }
@@ -170,6 +174,13 @@ public sealed unsafe class DesktopHost
             case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 _minimized = false;
                 SetVisible();
+                break;
+            case SDL_EventType.SDL_EVENT_SYSTEM_THEME_CHANGED:
+                if (Device?.ReadSystemTheme() == true)
+                {
+                    _loop.ReportSystemThemeChange();
+                }
+
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
             case SDL_EventType.SDL_EVENT_QUIT:

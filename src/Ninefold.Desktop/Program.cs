@@ -81,7 +81,9 @@ public static class Program
             }
 
             XDisplayLoss.Install(lastState);
-            return RunGame(start, outputs, lastState, deadline);
+            // Read before the scene switches on, so its first colours already follow the system.
+            backend.ReadSystemTheme();
+            return RunGame(start, outputs, lastState, deadline, backend);
         }
     }
 
@@ -99,7 +101,8 @@ public static class Program
             : (BuiltInTexts.Language, $"Unknown language code \"{code}\" for --lang; the default language, {BuiltInTexts.Language}, serves");
     }
 
-    private static unsafe int RunGame(GameStart start, WindowOutputs outputs, LastStateSave lastState, SignalDeadline deadline)
+    private static unsafe int RunGame(
+        GameStart start, WindowOutputs outputs, LastStateSave lastState, SignalDeadline deadline, SdlApplicationBackend backend)
     {
         var building = start.Building;
         building.Proceed();
@@ -124,6 +127,7 @@ public static class Program
             var host = new DesktopHost(window, renderer, scene, start.Signals)
             {
                 RaiseRequests = start.RaiseRequests,
+                Device = backend,
                 FirstFrameDrawn = () => outputs.ConnectAudio(audio = SdlAudio.Open()),
             };
             var exitCode = host.Run();

@@ -8,11 +8,12 @@ namespace Ninefold.Desktop;
 /// <summary>
 /// The device facts and services of a desktop machine, through SDL. The device language is the first of
 /// SDL's preferred locales the game has a name for, else the user-interface culture's, unless the player
-/// chose one.
+/// chose one. The system's light or dark style is read on SDL's thread, at start and on each change SDL reports.
 /// </summary>
 public sealed class SdlApplicationBackend : IApplicationBackend
 {
     private readonly Lazy<string> _language;
+    private volatile SystemTheme _systemTheme;
 
     /// <param name="language">The language name the player chose ("Japanese"); null for the device's.</param>
     public SdlApplicationBackend(string? language = null) =>
@@ -21,6 +22,27 @@ public sealed class SdlApplicationBackend : IApplicationBackend
     public string SystemLanguage => _language.Value;
 
     public bool IsAndroid => false;
+
+    public SystemTheme SystemTheme => _systemTheme;
+
+    /// <summary>Asks SDL for the system's style, on the thread that started SDL; true when it differs from the last answer.</summary>
+    public bool ReadSystemTheme()
+    {
+        var theme = SDL3.SDL_GetSystemTheme() switch
+        {
+            SDL_SystemTheme.SDL_SYSTEM_THEME_LIGHT => SystemTheme.Light,
+            SDL_SystemTheme.SDL_SYSTEM_THEME_DARK => SystemTheme.Dark,
+            _ => SystemTheme.Unknown,
+        };
+        if (theme == _systemTheme)
+        {
+            return false;
+        }
+
+        _systemTheme = theme;
+        Log.Info($"System theme: {theme}");
+        return true;
+    }
 
     /// <summary>
     /// Opens web addresses in the system's browser, and files shipped beside the program (the licence

@@ -35,6 +35,8 @@ public static class Application
 
     public static string ShortTimePattern => Backend.ShortTimePattern;
 
+    public static SystemTheme SystemTheme => Backend.SystemTheme;
+
     /// <summary>Opens a web address in the system's browser; false when it was not opened.</summary>
     public static bool OpenUrl(string url) => Backend.OpenUrl(url);
 

@@ -2,8 +2,8 @@ namespace Ninefold.EndToEnd;
 
 /// <summary>
 /// The screens in the real window, driven by real clicks: a fresh install's intro and rules, a game started
-/// from the menu, left with Exit and continued in the next run, night mode switched on and still on after
-/// another start.
+/// from the menu, left with Exit and continued in the next run, night mode chosen on (past off, from
+/// following a system that does not say its style) and still on after another start.
 /// </summary>
 [Collection("Xvfb")]
 public sealed class ScreenFlowTests : IDisposable
@@ -17,7 +17,9 @@ public sealed class ScreenFlowTests : IDisposable
     private static readonly (float X, float Y) StartButton = (0f, -360f);
     private static readonly (float X, float Y) StartFill = (350f, -360f);
     private static readonly (float X, float Y) ExitButton = (-420f, -845f);
-    private static readonly (float X, float Y) NightModeSwitch = (330f, 665f);
+    private static readonly (float X, float Y) NightModeChoice = (330f, 665f);
+    // Elsewhere on the row: a second click on the very point at once would pass for the first one's copy.
+    private static readonly (float X, float Y) NightModeName = (-100f, 665f);
 
     // The screens' background by day and at night, and the accent of a button that can be pressed.
     private static readonly (int R, int G, int B) DayBackground = (251, 246, 230);
@@ -78,12 +80,15 @@ public sealed class ScreenFlowTests : IDisposable
             BoardPlayTests.WaitForErased(_x, program, window, 8, 17);
             Press(program, window, game, ExitButton, ShowsContinueToPress, "the menu offering Continue after Exit");
             Press(program, window, game, SettingsTile, ShowsBackButton, "the settings");
-            Press(program, window, game, NightModeSwitch, ShowsNight, "night mode after its switch");
+            Press(program, window, game, NightModeChoice, ShowsBackButton, "the settings by day with night mode off");
+            Press(program, window, game, NightModeName, ShowsNight, "night mode after it was chosen on");
             ProgramWindow.Close(_x, program, window);
         }
 
         Assert.Equal(SavedGame.ClassicsErased(0, 9, 8, 17), SavedCells());
-        Assert.Contains("\"NightMode\":true", File.ReadAllText(Path.Combine(_dataDirectory, "Settings.json")), StringComparison.Ordinal);
+        var settings = File.ReadAllText(Path.Combine(_dataDirectory, "Settings.json"));
+        Assert.Contains("\"NightMode\":true", settings, StringComparison.Ordinal);
+        Assert.Contains("\"NightModeChoice\":\"On\"", settings, StringComparison.Ordinal);
 
         using (var program = DesktopProgram.Start(_x.Display, "--data-dir", _dataDirectory))
         {

@@ -7,7 +7,7 @@ namespace Ninefold.Tests;
 /// Everything program-wide a test may touch, made fresh for it and put back afterwards: a new empty data
 /// folder (<see cref="Folder"/>, deleted at the end), a recording log (<see cref="LogLines"/>), the clock
 /// fixed at <see cref="FixedNow"/>, the generator seeded with <see cref="Seed"/> and a new set of event
-/// buses (<see cref="Buses"/>). A test may replace any of them again; <see cref="Dispose()"/> restores what
+/// buses (<see cref="Buses"/>); the device (<see cref="Application.Backend"/>) is put back too. A test may replace any of them again; <see cref="Dispose()"/> restores what
 /// was there before the sandbox, whatever the test did.
 /// <para>
 /// Derive a test class from it (xunit makes and disposes one per test), or use it for one test with
@@ -28,11 +28,13 @@ public class TestSandbox : IDisposable
     private readonly Func<DateTime> _previousClock;
     private readonly IRandomSource _previousRandom;
     private readonly EventBuses _previousBuses;
+    private readonly IApplicationBackend _previousBackend;
     private bool _disposed;
 
     public TestSandbox()
     {
         _previousPath = Application.PersistentDataPath;
+        _previousBackend = Application.Backend;
         _previousSink = Log.Sink;
         _previousClock = Clock.Source;
         _previousRandom = GameRandom.Source;
@@ -90,6 +92,7 @@ public class TestSandbox : IDisposable
         Clock.Source = _previousClock;
         GameRandom.Source = _previousRandom;
         EventsManager.Install(_previousBuses);
+        Application.Backend = _previousBackend;
         Directory.Delete(Folder, recursive: true);
     }
 }

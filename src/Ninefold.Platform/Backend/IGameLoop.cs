@@ -26,6 +26,9 @@ public interface IGameLoop
     /// <summary>The window was minimised or hidden (false) or shown again (true); hidden, game time stands still.</summary>
     void SetVisible(bool visible);
 
+    /// <summary>The system's light or dark style changed; <see cref="Application.SystemTheme"/> already tells the new one.</summary>
+    void ReportSystemThemeChange();
+
     /// <summary>Tells every component the app quits and returns once the files they saved are written; the host exits afterwards.</summary>
     void Quit();
 

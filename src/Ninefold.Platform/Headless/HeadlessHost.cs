@@ -145,6 +145,17 @@ public sealed class HeadlessHost
     /// <summary>Minimises or hides the window (false), or shows it again (true).</summary>
     public void SetVisible(bool visible) => Scene.SetVisible(visible);
 
+    /// <summary>
+    /// The system's style changed to <paramref name="theme"/>: the device reports it from now on, and the
+    /// scene hears of the change as the desktop tells it. Sets <see cref="Application.Backend"/>; a test that
+    /// calls it puts the previous backend back afterwards.
+    /// </summary>
+    public void SetSystemTheme(SystemTheme theme)
+    {
+        Application.Backend = new ThemedDevice(Application.Backend, theme);
+        Scene.ReportSystemThemeChange();
+    }
+
     /// <summary>Closes as the desktop does: focus lost, then quit.</summary>
     public void Close()
     {

@@ -57,6 +57,9 @@ public sealed class SceneHost : IGameLoop
     /// <summary>Raised after the drawable size changed (before the next frame).</summary>
     public event Action? ScreenSizeChanged;
 
+    /// <summary>Raised when the system's light or dark style changed (between frames); <see cref="Application.SystemTheme"/> tells the new one.</summary>
+    public event Action? SystemThemeChanged;
+
     /// <summary>Game time of the current frame, clamped to <see cref="MaximumDeltaTime"/>.</summary>
     public float DeltaTime { get; private set; }
 
@@ -191,6 +194,8 @@ public sealed class SceneHost : IGameLoop
     }
 
     public void SetVisible(bool visible) => _visible = visible;
+
+    public void ReportSystemThemeChange() => SystemThemeChanged?.Invoke();
 
     public void Quit()
     {

@@ -75,6 +75,9 @@ public static class BuiltInTexts
 
         // Settings and rating.
         Text("NightMode", "Night mode"),
+        Text("NightModeOff", "Off"),
+        Text("NightModeOn", "On"),
+        Text("NightModeFollowSystem", "System"),
         Text("Sound", "Sound"),
         Text("Vibration", "Vibration"),
         Text("AutoHints", "Auto hints"),

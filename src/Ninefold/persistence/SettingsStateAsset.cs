@@ -1,4 +1,5 @@
 using Ninefold.Containers;
+using Ninefold.Platform;
 
 namespace Ninefold.State;
 
@@ -12,10 +13,26 @@ public sealed class SettingsStateAsset
 
     private readonly JsonSaveFile<SettingsContainer> _file = new(SettingsFileName);
     private SettingsContainer? _data;
+    private NightModeChoice _nightModeChoice;
 
     public bool ShowHints => Data.ShowHints;
 
-    public bool NightMode => Data.NightMode;
+    public NightModeChoice NightModeChoice
+    {
+        get
+        {
+            _ = Data;
+            return _nightModeChoice;
+        }
+    }
+
+    /// <summary>Whether the night palette is in force: night mode on, or following a system in its dark style.</summary>
+    public bool NightMode => NightModeChoice switch
+    {
+        NightModeChoice.On => true,
+        NightModeChoice.FollowSystem => Application.SystemTheme == SystemTheme.Dark,
+        _ => false,
+    };
 
     public bool Vibration => Data.Vibration;
 
@@ -35,9 +52,15 @@ public sealed class SettingsStateAsset
 
     private SettingsContainer Data => _data ??= Initialize();
 
+    /// <summary>Moves night mode on to its next choice: off, on, following the system, off again.</summary>
     public void SwitchNight()
     {
-        Data.NightMode = !Data.NightMode;
+        SetNightMode(NightModeChoice switch
+        {
+            NightModeChoice.Off => NightModeChoice.On,
+            NightModeChoice.On => NightModeChoice.FollowSystem,
+            _ => NightModeChoice.Off,
+        });
         Save();
     }
 
@@ -67,12 +90,49 @@ public sealed class SettingsStateAsset
 
     public void Save() => _file.Save(Data);
 
-    /// <summary>The stored settings, or the first-run ones (hints, sounds and vibration on); writes nothing.</summary>
+    /// <summary>
+    /// The stored settings, or the first-run ones (hints, sounds and vibration on, night mode following the
+    /// system); writes nothing.
+    /// </summary>
     private SettingsContainer Initialize()
     {
         var loaded = new SettingsContainer();
-        return _file.Load(ref loaded)
-            ? loaded
-            : new SettingsContainer { ShowHints = true, Sounds = true, Vibration = true };
+        if (!_file.Load(ref loaded))
+        {
+            loaded = new SettingsContainer { ShowHints = true, Sounds = true, Vibration = true };
+            SetNightMode(loaded, NightModeChoice.FollowSystem);
+            return loaded;
+        }
+
+        SetNightMode(loaded, StoredChoice(loaded));
+        return loaded;
+    }
+
+    private void SetNightMode(NightModeChoice choice) => SetNightMode(Data, choice);
+
+    private void SetNightMode(SettingsContainer data, NightModeChoice choice)
+    {
+        _nightModeChoice = choice;
+        data.NightModeChoice = choice.ToString();
+        data.NightMode = choice == NightModeChoice.On;
+    }
+
+    /// <summary>The stored choice; a file from before it has its on or off; a name not known follows the system, with a line that says so.</summary>
+    private static NightModeChoice StoredChoice(SettingsContainer data)
+    {
+        switch (data.NightModeChoice)
+        {
+            case null:
+                return data.NightMode ? NightModeChoice.On : NightModeChoice.Off;
+            case nameof(NightModeChoice.Off):
+                return NightModeChoice.Off;
+            case nameof(NightModeChoice.On):
+                return NightModeChoice.On;
+            case nameof(NightModeChoice.FollowSystem):
+                return NightModeChoice.FollowSystem;
+            default:
+                Log.Warning($"Settings: unknown night mode choice \"{data.NightModeChoice}\"; night mode follows the system");
+                return NightModeChoice.FollowSystem;
+        }
     }
 }

@@ -6,10 +6,11 @@ using Ninefold.View;
 namespace Ninefold.Window;
 
 /// <summary>
-/// The settings screen: four settings (night mode, sound, vibration, automatic hints), each a button with
-/// a switch picture that is <see cref="ToggleSprites"/>[0] while its setting is on and [1] while it is off.
-/// A press flips the setting, which saves it at once; night mode also recolours the whole game. A switch
-/// with a <see cref="PaletteTint"/> also takes the colours of its state from <see cref="ToggleTints"/>.
+/// The settings screen: four settings (night mode, sound, vibration, automatic hints), each a button. Night
+/// mode's names its choice (off, on, following the system) and a press moves it to the next, recolouring the
+/// whole game; each other's has a switch picture that is <see cref="ToggleSprites"/>[0] while its setting is
+/// on and [1] while it is off, and a press flips it. Either saves the setting at once. A switch with a
+/// <see cref="PaletteTint"/> also takes the colours of its state from <see cref="ToggleTints"/>.
 /// </summary>
 public sealed class SettingsWindow : BaseWindow
 {
@@ -18,6 +19,9 @@ public sealed class SettingsWindow : BaseWindow
 
     [Inject]
     private SettingsStateAsset _settingsStateAsset = null!;
+
+    /// <summary>The text keys of night mode's choices, in the order of <see cref="State.NightModeChoice"/>.</summary>
+    public static readonly string[] NightModeTexts = ["NightModeOff", "NightModeOn", "NightModeFollowSystem"];
 
     /// <summary>[0] the picture of a switch that is on, [1] of one that is off.</summary>
     public SpriteAsset[] ToggleSprites { get; set; } = [];
@@ -33,7 +37,8 @@ public sealed class SettingsWindow : BaseWindow
 
     public Button? ShowHintButton { get; set; }
 
-    public Image? NightModeSwitch { get; set; }
+    /// <summary>The name of night mode's choice.</summary>
+    public TextLabel? NightModeChoice { get; set; }
 
     public Image? SoundSwitch { get; set; }
 
@@ -54,7 +59,11 @@ public sealed class SettingsWindow : BaseWindow
 
     protected override void UpdateElements()
     {
-        Show(NightModeSwitch, _settingsStateAsset.NightMode);
+        if (NightModeChoice is { } choice)
+        {
+            choice.Text = LocalizationManager.GetValue(NightModeTexts[(int)_settingsStateAsset.NightModeChoice]);
+        }
+
         Show(SoundSwitch, _settingsStateAsset.Sounds);
         Show(VibrationSwitch, _settingsStateAsset.Vibration);
         Show(ShowHintSwitch, _settingsStateAsset.ShowHints);

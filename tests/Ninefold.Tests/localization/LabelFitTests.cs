@@ -3,6 +3,7 @@ using Ninefold.DI;
 using Ninefold.Localization;
 using Ninefold.Platform;
 using Ninefold.Tests.Presentation;
+using Ninefold.Window;
 
 namespace Ninefold.Tests.Localization;
 
@@ -28,6 +29,27 @@ public sealed class LabelFitTests : LocalizationScope
 
         Assert.True(problems.Count == 0, $"{problems.Count} of {labels} {language} labels:\n" + string.Join('\n', problems));
         Assert.DoesNotContain(Warnings, line => line.StartsWith("Localization", StringComparison.Ordinal) || line.StartsWith("!!!!", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_name_of_a_night_mode_choice_fits_its_box_in_the_language_font(string language)
+    {
+        DeviceLanguage = language;
+        var host = new HeadlessHost(1080, 1920, new FolderResourceProvider(BoardRig.AssetsFolder));
+        var scene = GameScene.Build(host.Scene);
+        host.Step();
+        var window = host.Scene.AllComponents.OfType<SettingsWindow>().Single();
+
+        var problems = new List<string>();
+        foreach (var _ in SettingsWindow.NightModeTexts)
+        {
+            scene.Settings.SettingsStateAsset.SwitchNight();
+            window.Refresh();
+            problems.AddRange(LabelAudit.Problems(host, out var _).Where(problem => problem.Contains("NightModeChoice", StringComparison.Ordinal)));
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
     [Fact]

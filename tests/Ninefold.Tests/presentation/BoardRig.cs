@@ -28,7 +28,7 @@ public sealed record BoardRig(
         var scene = BoardScene.Build(host.Scene, buses: buses);
         SceneWiring.GiveBuses(host.Scene, buses);
         var settings = new SettingsStateAsset();
-        if (settings.NightMode != night)
+        while (settings.NightMode != night)
         {
             settings.SwitchNight();
         }

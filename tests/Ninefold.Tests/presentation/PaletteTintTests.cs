@@ -24,7 +24,11 @@ public sealed class PaletteTintTests : TestSandbox
         Assert.Equal(Palette[0], closed.Color);
         Assert.False(host.Scene.TextPalette.IsNight);
 
-        settings.SwitchNight();
+        while (!settings.NightMode)
+        {
+            settings.SwitchNight();
+        }
+
         var later = Tinted(host, host.CreateObject("LaterScreen"), OtherPalette);
         resources.SetColors();
 
@@ -35,6 +39,7 @@ public sealed class PaletteTintTests : TestSandbox
         settings.SwitchNight();
         resources.SetColors();
 
+        Assert.Equal(NightModeChoice.FollowSystem, settings.NightModeChoice);
         Assert.Equal(Palette[0], closed.Color);
         Assert.Equal(OtherPalette[0], later.Color);
         Assert.False(host.Scene.TextPalette.IsNight);

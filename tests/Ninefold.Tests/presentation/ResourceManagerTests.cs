@@ -95,7 +95,11 @@ public sealed class ResourceManagerTests : TestSandbox
         manager.GetHelpNumber(2);
         manager.GetDot();
 
-        rig.Settings.SwitchNight();
+        while (!rig.Settings.NightMode)
+        {
+            rig.Settings.SwitchNight();
+        }
+
         manager.SetColors();
 
         var pools = Pools(rig);

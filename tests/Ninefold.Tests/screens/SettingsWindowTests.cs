@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.State;
@@ -7,13 +8,15 @@ using Ninefold.Window;
 
 namespace Ninefold.Tests.Screens;
 
-/// <summary>The settings screen's four switches: their pictures, the settings file, and night mode recolouring the game.</summary>
+/// <summary>
+/// The settings screen's switches and night mode's choice: their pictures and names, the settings file, and
+/// night mode recolouring the game.
+/// </summary>
 [Collection("Facades")]
 public sealed class SettingsWindowTests
 {
     public static TheoryData<string, string> Switches() => new()
     {
-        { "NightModeSwitch", "NightMode" },
         { "SoundSwitch", "Sounds" },
         { "AutoHintsSwitch", "ShowHints" },
     };
@@ -51,19 +54,19 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
-    public void Night_mode_recolours_the_digits_the_pictures_and_the_labels_and_a_second_press_restores_the_day()
+    public void Night_mode_recolours_the_digits_the_pictures_and_the_labels_and_its_next_choice_restores_the_day()
     {
-        using var rig = MenuStart.Rig();
+        using var rig = MenuStart.Rig(beforeStart: r => MenuStart.WriteSettings(r, nightMode: false));
         var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
-        var nightSwitch = ScreensRig.Find(screen, "NightModeSwitch");
+        var nightRow = ScreensRig.Find(screen, "NightModeRow");
         var day = Looks(rig);
 
-        rig.Tap(nightSwitch);
+        rig.Tap(nightRow);
 
         var night = Looks(rig);
         Assert.True(rig.Host.Scene.TextPalette.IsNight);
         Assert.True(MenuStart.StoredSetting(rig, "NightMode"));
-        Assert.Same(screen.GetComponent<SettingsWindow>()!.ToggleSprites[0], nightSwitch.GetComponent<Image>()!.Sprite);
+        Assert.Equal("On", ChoiceName(screen));
         Assert.Equal(GameConstants.NumbersColor[1], night.Digit);
         Assert.Equal(GameConstants.CellsColor[1], night.Erased);
         Assert.Equal(UiColors.Background[1], night.Background);
@@ -74,13 +77,35 @@ public sealed class SettingsWindowTests
         Assert.Equal(UiColors.BodyText[1], night.Body);
         Assert.Equal(GameConstants.UIColor[1], night.BoardBackground);
 
-        rig.Tap(nightSwitch);
+        rig.Tap(nightRow);
 
+        // A system that does not say its style is followed by day.
         Assert.Equal(day, Looks(rig));
         Assert.False(rig.Host.Scene.TextPalette.IsNight);
         Assert.False(MenuStart.StoredSetting(rig, "NightMode"));
-        Assert.Same(screen.GetComponent<SettingsWindow>()!.ToggleSprites[1], nightSwitch.GetComponent<Image>()!.Sprite);
-        Assert.Equal(UiColors.SwitchOff[0], nightSwitch.GetComponent<Image>()!.Color);
+        Assert.Equal("System", ChoiceName(screen));
+    }
+
+    [Fact]
+    public void The_night_mode_row_moves_off_on_and_follow_the_system_in_turn_one_click_a_press_and_names_the_choice()
+    {
+        using var rig = MenuStart.Rig();
+        var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
+        var nightRow = ScreensRig.Find(screen, "NightModeRow");
+        Assert.Equal("System", ChoiceName(screen));
+
+        var seen = new List<(string, string, NightModeChoice)>();
+        for (var press = 0; press < 3; press++)
+        {
+            var before = rig.Host.Audio.Played.Count;
+            rig.Tap(nightRow);
+            Assert.Equal(["Click"], rig.Host.Audio.Played.Skip(before).Select(sound => sound.Name));
+            seen.Add((ChoiceName(screen), StoredChoice(rig), rig.Scene.Settings.SettingsStateAsset.NightModeChoice));
+        }
+
+        Assert.Equal(
+            [("Off", "Off", NightModeChoice.Off), ("On", "On", NightModeChoice.On), ("System", "FollowSystem", NightModeChoice.FollowSystem)],
+            seen);
     }
 
     [Fact]
@@ -102,17 +127,20 @@ public sealed class SettingsWindowTests
         using var rig = MenuStart.Rig(beforeStart: r => MenuStart.WriteSettings(r, nightMode: false, sounds: false, vibration: true, hints: false));
         var screen = MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
         var window = screen.GetComponent<SettingsWindow>()!;
-        Assert.Equal(["off", "off", "on", "off"], Pictures(window));
+        Assert.Equal(["off", "on", "off"], Pictures(window));
         MenuStart.Back(rig, screen);
 
         var settings = rig.Scene.Settings.SettingsStateAsset;
         settings.SwitchSounds();
         settings.SwitchVibration();
         settings.SwitchHints();
-        Assert.Equal(["off", "off", "on", "off"], Pictures(window));
+        settings.SwitchNight();
+        Assert.Equal(["off", "on", "off"], Pictures(window));
+        Assert.Equal("Off", ChoiceName(screen));
         MenuStart.Open(rig, "SettingsButton", rig.Roots.SettingsScreen);
 
-        Assert.Equal(["off", "on", "off", "on"], Pictures(window));
+        Assert.Equal(["on", "off", "on"], Pictures(window));
+        Assert.Equal("On", ChoiceName(screen));
     }
 
     [Theory]
@@ -175,8 +203,16 @@ public sealed class SettingsWindowTests
     };
 
     private static string[] Pictures(SettingsWindow window) =>
-        [.. new[] { window.NightModeSwitch, window.SoundSwitch, window.VibrationSwitch, window.ShowHintSwitch }
+        [.. new[] { window.SoundSwitch, window.VibrationSwitch, window.ShowHintSwitch }
             .Select(picture => picture!.Sprite == window.ToggleSprites[0] ? "on" : "off")];
+
+    private static string ChoiceName(SceneObject screen) => ScreensRig.Find(screen, "NightModeChoice").GetComponent<TextLabel>()!.Text;
+
+    private static string StoredChoice(ScreensRig rig)
+    {
+        using var document = JsonDocument.Parse(rig.ReadText("/Settings.json"));
+        return document.RootElement.GetProperty("NightModeChoice").GetString()!;
+    }
 
     /// <summary>The colour of one of each kind of thing the theme colours: board sprites, screens' pictures, labels.</summary>
     private static Look Looks(ScreensRig rig)

@@ -14,7 +14,8 @@ namespace Ninefold.Managers;
 /// Owns the pools of board sprites and the scene's tinted pictures: hands out cell sprites, helper digits,
 /// path dots and the selection marks, applies the day or night palette (to the board, to every
 /// <see cref="PaletteTint"/> of the screens and to the labels' palette), and finds a language's
-/// localization container. The scene fills the template fields before the manager is first active.
+/// localization container. While night mode follows the system, a change of the system's style recolours
+/// the game at once. The scene fills the template fields before the manager is first active.
 /// </summary>
 public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, IGraphicsResourceManager
 {
@@ -171,6 +172,15 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     {
         CreatePools();
         SetColors();
+        Host.SystemThemeChanged += FollowSystemTheme;
+    }
+
+    private void FollowSystemTheme()
+    {
+        if (_settingsStateAsset?.NightModeChoice == NightModeChoice.FollowSystem)
+        {
+            SetColors();
+        }
     }
 
     /// <summary>The palette index in force: 1 at night, else 0.</summary>

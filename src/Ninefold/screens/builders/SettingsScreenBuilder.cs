@@ -5,7 +5,8 @@ using Ninefold.View;
 namespace Ninefold.Window;
 
 /// <summary>
-/// The settings: a row per setting with its icon, its name and its switch, the whole row one button, and
+/// The settings: a row per setting with its icon, its name and its switch (night mode's row names its
+/// choice instead), the whole row one button, and
 /// the rate button beneath, shown only when the scene gives it a store page. Only a phone vibrates, so
 /// elsewhere the vibration row is hidden and the rows below it move up; its stored setting stays.
 /// </summary>
@@ -24,7 +25,7 @@ public static class SettingsScreenBuilder
 
         var step = ScreenRows.Height(kit) + ScreenRows.Spacing;
         var top = ScreenRows.Spacing;
-        (window.NightModeButton, window.NightModeSwitch) = Setting(kit, content, "NightMode", art.NightMode, top);
+        (window.NightModeButton, window.NightModeChoice) = Choice(kit, content, "NightMode", art.NightMode, top, SettingsWindow.NightModeTexts[^1]);
         top += step;
         (window.SoundButton, window.SoundSwitch) = Setting(kit, content, "Sound", art.Sound, top);
         top += step;
@@ -72,5 +73,20 @@ public static class SettingsScreenBuilder
         ScreenRows.Text(
             kit, row, "Label", textId, TextKind.Body, ScreenKit.BodySize, switchSize.X + (2 * ScreenRows.Padding), 0f, ScreenRows.Height(kit));
         return (row.AddComponent<Button>(), picture);
+    }
+
+    /// <summary>A row with the setting's icon and name, and the name of its choice at the right, the row one button as a switch's is.</summary>
+    private static (Button Row, TextLabel Choice) Choice(
+        ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top, string choiceTextId)
+    {
+        const float ChoiceWidth = 14 * ScreenKit.Unit;
+        var row = ScreenRows.Row(kit, content, textId + "Row", top, icon);
+        var choice = kit.Label(row, textId + "Choice", choiceTextId, TextKind.Accent, ScreenKit.BodySize);
+        choice.Alignment = TextAlignment.Right;
+        choice.SceneObject.UiRect!.Place(
+            new Vector2(1f, 0.5f), new Vector2(-(ScreenRows.Padding + (ChoiceWidth / 2)), 0f), new Vector2(ChoiceWidth, ScreenRows.Height(kit)));
+        ScreenRows.Text(
+            kit, row, "Label", textId, TextKind.Body, ScreenKit.BodySize, ChoiceWidth + (2 * ScreenRows.Padding), 0f, ScreenRows.Height(kit));
+        return (row.AddComponent<Button>(), choice);
     }
 }
