@@ -7,6 +7,8 @@ namespace Ninefold.EndToEnd;
 /// <summary>The built desktop program, started with a data folder of its own and its output collected.</summary>
 public sealed class DesktopProgram : IDisposable
 {
+    private static readonly Lazy<string> TestRuntimeFolder = new(MakeRuntimeFolder);
+
     private readonly Process _process;
     private readonly StringBuilder _output = new();
 
@@ -111,6 +113,8 @@ public sealed class DesktopProgram : IDisposable
 
         // A device that takes the sound and plays nothing, so the real audio path runs without a sound card.
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        // The raise sockets of games the tests kill stay in a folder of this run, not the machine's.
+        start.Environment["XDG_RUNTIME_DIR"] = TestRuntimeFolder.Value;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value == null)
@@ -129,6 +133,29 @@ public sealed class DesktopProgram : IDisposable
         }
 
         return new DesktopProgram(Process.Start(start)!);
+    }
+
+    // Private to the user, as a session's runtime folder is; removed when the test run ends.
+    private static string MakeRuntimeFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("ninefold-e2e-runtime-").FullName;
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A game still ending may add a socket while the folder goes; the temporary folder is the system's to clear.
+            }
+        };
+        return folder;
     }
 
     /// <summary>Waits until the program has written <paramref name="line"/>; false when it has not within the timeout.</summary>
