@@ -48,7 +48,7 @@ public sealed class DisplayLossTests : IDisposable
         Assert.True(program.WaitForExit(EndCap), $"Still running {EndCap.TotalSeconds} s after the display was lost.\n{program.Output}");
         Assert.Equal(1, program.ExitCode);
         Assert.Equal(SavedGame.ClassicsErased(0, 9), SavedGame.Read(_dataDirectory).Cells);
-        Assert.Contains("Warning: The connection to the display is lost: saving the game before ending", LogLines());
+        Assert.True(PlayerLog.Count(_dataDirectory, "Warning: The connection to the display is lost: saving the game before ending") > 0, "Player.log does not say the display was lost");
     }
 
     [SkippableFact]
@@ -72,9 +72,8 @@ public sealed class DisplayLossTests : IDisposable
         Skip.If(_x.SkipReason != null, _x.SkipReason);
         _x.Signal(ProcessSignal.Stop);
         using var program = StartClassics();
-        var log = Path.Combine(_dataDirectory, "Player.log");
         Wait.Until(
-            () => File.Exists(log) && LogLines().Contains($"Data folder: {_dataDirectory}"),
+            () => PlayerLog.Count(_dataDirectory, $"Data folder: {_dataDirectory}") > 0,
             TimeSpan.FromSeconds(30),
             () => $"the start's first lines.\n{program.Output}");
 
@@ -109,13 +108,5 @@ public sealed class DisplayLossTests : IDisposable
             BoardPlayTests.Ink(after, 0) <= BoardPlayTests.ErasedInkAtMost && BoardPlayTests.Ink(after, 9) <= BoardPlayTests.ErasedInkAtMost,
             $"The pair was not erased.\n{program.Output}");
         return (window, sinceMove);
-    }
-
-    private string[] LogLines()
-    {
-        // The game may still be writing its log: read it as another reader beside it.
-        using var stream = new FileStream(Path.Combine(_dataDirectory, "Player.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd().Split('\n').Select(line => line.TrimEnd('\r')).ToArray();
     }
 }

@@ -4,11 +4,6 @@ namespace Ninefold.Events;
 public sealed class GameEvent<T>
     where T : struct, Enum
 {
-    public GameEvent(T eventType)
-        : this(eventType, new HandlerFailures())
-    {
-    }
-
     public GameEvent(T eventType, HandlerFailures failures)
     {
         EventType = eventType;
