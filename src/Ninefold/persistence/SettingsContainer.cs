@@ -29,4 +29,23 @@ public sealed class SettingsContainer
     /// <summary>The night mode choice by name; missing in a file from before it, whose <see cref="NightMode"/> then decides.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public string? NightModeChoice { get; set; }
+
+    /// <summary>The text size in per cent (100, 125 or 150); missing in a file from before it, read as 100.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TextSize { get; set; }
+
+    /// <summary>Still pictures instead of pulses, glides and pop-ins; missing reads as off.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public bool? ReducedMotion { get; set; }
+
+    /// <summary>The high-contrast palette, by day or by night; missing reads as off.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public bool? HighContrast { get; set; }
+
+    /// <summary>
+    /// The hint that looks ahead; on in a new record, and missing in a file from before it reads as off, so a
+    /// player keeps the hint order they know.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public bool? SmartHints { get; set; }
 }

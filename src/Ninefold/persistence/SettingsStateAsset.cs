@@ -14,6 +14,7 @@ public sealed class SettingsStateAsset
     private readonly JsonSaveFile<SettingsContainer> _file = new(SettingsFileName);
     private SettingsContainer? _data;
     private NightModeChoice _nightModeChoice;
+    private int _textSize = TextSizes[0];
 
     public bool ShowHints => Data.ShowHints;
 
@@ -39,6 +40,28 @@ public sealed class SettingsStateAsset
     public bool Sounds => Data.Sounds;
 
     public bool IsAlreadyRated => Data.IsAlreadyRated;
+
+    /// <summary>The text sizes a player can choose, in per cent, in the order a press moves through them.</summary>
+    public static IReadOnlyList<int> TextSizes { get; } = [100, 125, 150];
+
+    /// <summary>The text size in per cent, one of <see cref="TextSizes"/>.</summary>
+    public int TextSize
+    {
+        get
+        {
+            _ = Data;
+            return _textSize;
+        }
+    }
+
+    /// <summary>What every label's size is multiplied by.</summary>
+    public float TextScale => TextSize / 100f;
+
+    public bool ReducedMotion => Data.ReducedMotion == true;
+
+    public bool HighContrast => Data.HighContrast == true;
+
+    public bool SmartHints => Data.SmartHints == true;
 
     /// <summary>"/Settings.json" could not be read and is left as it is this run; loads first, as every setting does.</summary>
     public bool FileLeftAlone
@@ -82,6 +105,33 @@ public sealed class SettingsStateAsset
         Save();
     }
 
+    /// <summary>Moves the text size on to the next of <see cref="TextSizes"/>, from the largest back to the smallest.</summary>
+    public void NextTextSize()
+    {
+        var next = TextSizes[(IndexOf(TextSize) + 1) % TextSizes.Count];
+        _textSize = next;
+        Data.TextSize = next;
+        Save();
+    }
+
+    public void SwitchReducedMotion()
+    {
+        Data.ReducedMotion = !ReducedMotion;
+        Save();
+    }
+
+    public void SwitchHighContrast()
+    {
+        Data.HighContrast = !HighContrast;
+        Save();
+    }
+
+    public void SwitchSmartHints()
+    {
+        Data.SmartHints = !SmartHints;
+        Save();
+    }
+
     public void SetRated()
     {
         Data.IsAlreadyRated = true;
@@ -91,21 +141,52 @@ public sealed class SettingsStateAsset
     public void Save() => _file.Save(Data);
 
     /// <summary>
-    /// The stored settings, or the first-run ones (hints, sounds and vibration on, night mode following the
-    /// system); writes nothing.
+    /// The stored settings, or the first-run ones (hints, smart hints, sounds and vibration on, night mode
+    /// following the system); writes nothing.
     /// </summary>
     private SettingsContainer Initialize()
     {
         var loaded = new SettingsContainer();
         if (!_file.Load(ref loaded))
         {
-            loaded = new SettingsContainer { ShowHints = true, Sounds = true, Vibration = true };
+            loaded = new SettingsContainer { ShowHints = true, Sounds = true, Vibration = true, SmartHints = true };
             SetNightMode(loaded, NightModeChoice.FollowSystem);
             return loaded;
         }
 
         SetNightMode(loaded, StoredChoice(loaded));
+        _textSize = StoredTextSize(loaded);
         return loaded;
+    }
+
+    private static int IndexOf(int textSize)
+    {
+        for (var i = 0; i < TextSizes.Count; i++)
+        {
+            if (TextSizes[i] == textSize)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The stored text size; missing reads as 100 %, and a size not offered as 100 % with a line that says so.</summary>
+    private static int StoredTextSize(SettingsContainer data)
+    {
+        if (data.TextSize is not { } stored)
+        {
+            return TextSizes[0];
+        }
+
+        if (IndexOf(stored) < 0)
+        {
+            Log.Warning($"Settings: unknown text size {stored} %; text is shown at {TextSizes[0]} %");
+            return TextSizes[0];
+        }
+
+        return stored;
     }
 
     private void SetNightMode(NightModeChoice choice) => SetNightMode(Data, choice);

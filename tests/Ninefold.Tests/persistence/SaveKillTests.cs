@@ -47,7 +47,7 @@ public sealed class SaveKillTests : TestSandbox
             var expected = name switch
             {
                 "/Game.json" => 3,
-                "/Settings.json" => 8,
+                "/Settings.json" => 9,
                 "/Store.json" => 3,
                 _ => 13,
             };

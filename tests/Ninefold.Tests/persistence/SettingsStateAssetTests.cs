@@ -25,7 +25,7 @@ public sealed class SettingsStateAssetTests : TestSandbox
         new SettingsStateAsset().SwitchSounds();
 
         Assert.Equal(
-            """{"ShowHints":true,"NightMode":false,"Sounds":false,"Vibration":true,"ShowRules":false,"ShowClock":false,"IsAlreadyRated":false,"NightModeChoice":"FollowSystem"}""",
+            """{"ShowHints":true,"NightMode":false,"Sounds":false,"Vibration":true,"ShowRules":false,"ShowClock":false,"IsAlreadyRated":false,"NightModeChoice":"FollowSystem","SmartHints":true}""",
             ReadText(FileName));
     }
 
@@ -36,6 +36,10 @@ public sealed class SettingsStateAssetTests : TestSandbox
         { s => s.SwitchVibration(), s => s.Vibration, false },
         { s => s.SwitchHints(), s => s.ShowHints, false },
         { s => s.SetRated(), s => s.IsAlreadyRated, true },
+        { s => s.SwitchReducedMotion(), s => s.ReducedMotion, true },
+        { s => s.SwitchHighContrast(), s => s.HighContrast, true },
+        { s => s.SwitchSmartHints(), s => s.SmartHints, false },
+        { s => s.NextTextSize(), s => s.TextSize == 125, true },
     };
 
     [Theory]
@@ -79,6 +83,47 @@ public sealed class SettingsStateAssetTests : TestSandbox
         Assert.Equal(
             """{"ShowHints":false,"NightMode":false,"Sounds":false,"Vibration":true,"ShowRules":true,"ShowClock":true,"IsAlreadyRated":false,"NightModeChoice":"Off"}""",
             ReadText(FileName));
+    }
+
+    [Fact]
+    public void A_file_from_before_the_access_settings_reads_them_as_the_looks_it_had_and_keeps_the_plain_hint()
+    {
+        WriteText(FileName, """{"ShowHints":true,"NightMode":false,"Sounds":true,"Vibration":true}""");
+
+        var settings = new SettingsStateAsset();
+
+        Assert.Equal(
+            (100, 1f, false, false, false),
+            (settings.TextSize, settings.TextScale, settings.ReducedMotion, settings.HighContrast, settings.SmartHints));
+    }
+
+    [Theory]
+    [InlineData(1, 125)]
+    [InlineData(2, 150)]
+    [InlineData(3, 100)]
+    public void Text_size_moves_through_its_sizes_in_turn_and_a_later_run_reads_it(int presses, int size)
+    {
+        var settings = new SettingsStateAsset();
+        for (var i = 0; i < presses; i++)
+        {
+            settings.NextTextSize();
+        }
+
+        Assert.Equal(size, settings.TextSize);
+        Assert.Equal(size, new SettingsStateAsset().TextSize);
+        Assert.Contains($"\"TextSize\":{size}", ReadText(FileName), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_text_size_not_offered_reads_as_the_smallest_and_the_next_press_moves_on_from_it()
+    {
+        WriteText(FileName, """{"ShowHints":true,"TextSize":400}""");
+
+        var settings = new SettingsStateAsset();
+        Assert.Equal(100, settings.TextSize);
+        settings.NextTextSize();
+
+        Assert.Equal(125, new SettingsStateAsset().TextSize);
     }
 
     public static TheoryData<int, bool, string> NightPresses => new()
