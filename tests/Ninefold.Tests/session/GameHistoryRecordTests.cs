@@ -101,6 +101,22 @@ public sealed class GameHistoryRecordTests
         Assert.Contains(scene.LogLines.Lines, line => line.Text.StartsWith("Cannot use " + scene.Folder + GameHistory.FileName, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_history_that_is_a_folder_is_left_alone_the_game_starts_and_the_saves_say_a_file_is_left_alone()
+    {
+        using var scene = new SessionScene(prepareFolder: folder => Directory.CreateDirectory(folder + GameHistory.FileName));
+
+        scene.Game.NewGame(GameType.Random);
+        scene.Host.Step();
+        scene.Game.NewGame(GameType.Classics);
+        scene.Host.Step();
+
+        Assert.True(scene.Scene.GameState.IsGame);
+        Assert.True(scene.Scene.Installer.SaveManager.FilesLeftAlone);
+        Assert.True(Directory.Exists(scene.Folder + GameHistory.FileName));
+        Assert.Single(scene.Scene.Settings.GameHistory.Records);
+    }
+
     private static void Prepare(string folder, string game)
     {
         File.WriteAllText(folder + SaveManager.GameFileName, game);
