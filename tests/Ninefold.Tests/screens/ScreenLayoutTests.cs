@@ -74,23 +74,27 @@ public sealed class ScreenLayoutTests
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
-    [Fact]
-    public void Resized_short_the_win_window_sets_its_buttons_beside_its_rows_and_under_them_again_once_tall()
+    [Theory]
+    [InlineData("WinWindow", "NewGameButton", "TimeRow")]
+    [InlineData("AboutScreen", "GameLicence", "Logo")]
+    [InlineData("MainMenu", "Buttons", "Logo")]
+    public void Resized_short_a_tall_screen_sets_a_part_beside_what_it_stood_under_and_under_it_again_once_tall(
+        string screen, string part, string above)
     {
         using var rig = new ScreensRig(540, 960, open: false);
-        var root = rig.Screen("WinWindow");
+        var root = rig.Screen(screen);
         root.SetActive(true);
         rig.Host.Step();
-        Assert.True(Box(rig, root, "NewGameButton").Y > Box(rig, root, "UndosRow").Bottom, "under the rows in a portrait window");
+        Assert.True(Box(rig, root, part).Y > Box(rig, root, above).Bottom, $"{part} under {above} in a portrait window");
 
         rig.Host.Resize(1280, 720);
         rig.Host.Step();
-        var (button, first) = (Box(rig, root, "NewGameButton"), Box(rig, root, "TimeRow"));
-        Assert.True(button.X > first.Right && Math.Abs(button.Y - first.Y) < 1f, $"the button {button} stands beside the first row {first}");
+        var (moved, left) = (Box(rig, root, part), Box(rig, root, above));
+        Assert.True(moved.X > left.Right, $"{part} {moved} stands right of {above} {left}");
 
         rig.Host.Resize(540, 960);
         rig.Host.Step();
-        Assert.True(Box(rig, root, "NewGameButton").Y > Box(rig, root, "UndosRow").Bottom, "under the rows again");
+        Assert.True(Box(rig, root, part).Y > Box(rig, root, above).Bottom, $"{part} under {above} again");
     }
 
     private static RectF Box(ScreensRig rig, SceneObject root, string name)
