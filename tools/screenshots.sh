@@ -22,7 +22,8 @@
 #                     the up arrow in the top bar
 #   add-pairs-left-*, add-no-pair-*  a game with pairs left (hint-column.json), Add plain, and one without
 #                     (no-pairs.json), Add the accent
-#   win-*             the last pairs of a board erased (last-pairs.json): the win window with its figures
+#   win-*             the last pairs of a board erased (last-pairs.json) by a player with a few wins
+#                     (achievements.json): the win window with its figures and the new best Classics time
 # The screen is 1129 pixels tall so that the window, 85 % of it, opens at 540x960.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -201,6 +202,9 @@ for palette in day night; do
     stop
   done
 
+  # A player with a few wins (achievements.json), so this win beats the best Classics time.
+  mkdir -p "$work/win-$palette"
+  cp "$fixtures/achievements.json" "$work/win-$palette/Achievements.json"
   start win "$palette" "$fixtures/last-pairs.json" --play continue
   settle
   for x in 30 90 150 210; do

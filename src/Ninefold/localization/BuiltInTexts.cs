@@ -92,6 +92,11 @@ public static class BuiltInTexts
         // The reminder notification.
         Text("NotificationTitle", "Time for a game?"),
         Text("NotificationText", "Your next board is waiting. Find a few pairs!"),
+
+        // The records a win sets.
+        Text("WinFirstOfType", "First win of {0} — {1}"),
+        Text("WinNewBestTime", "New best time for {0} — {1}, was {2}"),
+        Text("WinNewBestPairs", "New best: {0} pairs per minute, was {1}", one: "New best: {0} pair per minute, was {1}"),
     ];
 
     /// <summary>A fresh map of the texts above.</summary>

@@ -1,4 +1,5 @@
 using Ninefold.DI;
+using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.Tests.Presentation;
 
@@ -32,7 +33,7 @@ public sealed class CountTextsTests : LocalizationScope
     [InlineData("French", 0, "0 paire par minute")]
     [InlineData("French", 1, "1 paire par minute")]
     [InlineData("French", 2, "2 paires par minute")]
-    [InlineData("French", 1000000, "1000000 de paires par minute")]
+        [InlineData("French", 1000000, "1000000 de paires par minute")]
     [InlineData("Spanish", 0, "0 parejas por minuto")]
     [InlineData("Spanish", 1, "1 pareja por minuto")]
     [InlineData("Spanish", 2, "2 parejas por minuto")]
@@ -57,5 +58,64 @@ public sealed class CountTextsTests : LocalizationScope
 
         Assert.Equal(text, scene.Screens.WinWindow.PairsText!.Text);
         Assert.DoesNotContain(Warnings, line => line.StartsWith("Localization", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("English", 2, "New best: 2 pairs per minute, was 1")]
+    [InlineData("Russian", 3, "Новый рекорд: 3 пары в минуту, было 2")]
+    [InlineData("Russian", 5, "Новый рекорд: 5 пар в минуту, было 4")]
+    [InlineData("Russian", 21, "Новый рекорд: 21 пара в минуту, было 20")]
+    [InlineData("German", 2, "Neuer Rekord: 2 Paare pro Minute, vorher 1")]
+    [InlineData("French", 2, "Nouveau record : 2 paires par minute, avant 1")]
+    [InlineData("French", 1000000, "Nouveau record : 1000000 de paires par minute, avant 999999")]
+    [InlineData("Spanish", 2, "Nuevo récord: 2 parejas por minuto, antes 1")]
+    [InlineData("Portuguese", 2, "Novo recorde: 2 pares por minuto, antes 1")]
+    [InlineData("Japanese", 2, "最高記録: 2 ペア/分（前回 1）")]
+    [InlineData("Chinese", 2, "新纪录：2 对/分钟，之前 1")]
+    public void The_win_reads_a_new_best_pairs_per_minute_in_the_plural_form_of_the_language(string language, int count, string text)
+    {
+        DeviceLanguage = language;
+        var scene = Scene(out _);
+        var data = scene.Settings.AchievementsStateAsset.Data;
+        (data.SessionPairsPerMinute, data.TotalPairsPerMinute) = (count, count - 1);
+
+        scene.Screens.WinWindow.SceneObject.SetActive(true);
+
+        Assert.Equal(text, scene.Screens.WinWindow.RecordsText!.Text);
+        Assert.DoesNotContain(Warnings, line => line.StartsWith("Localization", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Russian")]
+    [InlineData("German")]
+    [InlineData("French")]
+    [InlineData("Spanish")]
+    [InlineData("Portuguese")]
+    [InlineData("Japanese")]
+    [InlineData("Chinese")]
+    public void Both_records_of_a_win_fit_the_win_window_in_every_language(string language)
+    {
+        DeviceLanguage = language;
+        var scene = Scene(out var host);
+        var data = scene.Settings.AchievementsStateAsset.Data;
+        (data.SessionPairsPerMinute, data.TotalPairsPerMinute, data.RandomTime) = (1000000, 999999, 359999);
+        scene.GameState.GameType = GameType.Random;
+        scene.GameState.GameTimer = new Ninefold.Game.Timer(359998);
+
+        scene.Screens.WinWindow.SceneObject.SetActive(true);
+        host.RunFrames(30);
+
+        var records = scene.Screens.WinWindow.RecordsText!;
+        Assert.Contains("\n", records.Text, StringComparison.Ordinal);
+        Assert.True(host.Scene.TextMeasurer.Fits(records), host.Scene.TextMeasurer.Check(records).ToString());
+    }
+
+    private static GameScene Scene(out HeadlessHost host)
+    {
+        host = new HeadlessHost(1080, 1920, new FolderResourceProvider(BoardRig.AssetsFolder));
+        var scene = GameScene.Build(host.Scene);
+        host.Step();
+        return scene;
     }
 }
