@@ -33,7 +33,7 @@ public sealed class CountTextsTests : LocalizationScope
     [InlineData("French", 0, "0 paire par minute")]
     [InlineData("French", 1, "1 paire par minute")]
     [InlineData("French", 2, "2 paires par minute")]
-        [InlineData("French", 1000000, "1000000 de paires par minute")]
+    [InlineData("French", 1000000, "1000000 de paires par minute")]
     [InlineData("Spanish", 0, "0 parejas por minuto")]
     [InlineData("Spanish", 1, "1 pareja por minuto")]
     [InlineData("Spanish", 2, "2 parejas por minuto")]
