@@ -109,12 +109,7 @@ public sealed class WinWindow : BaseWindow
         return string.Join('\n', lines);
     }
 
-    private string TypeName(GameType type) => LocalizationManager.GetValue(type switch
-    {
-        GameType.Classics => "Classic",
-        GameType.Random => "Random",
-        _ => "Chaotic",
-    });
+    private string TypeName(GameType type) => LocalizationManager.GetValue(LastGamesList.TypeKey(type));
 
     private static string TimeOf(int seconds) => new Timer(seconds).ToString();
 
