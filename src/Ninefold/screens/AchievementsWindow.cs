@@ -64,6 +64,12 @@ public sealed class AchievementsWindow : BaseWindow
     /// <summary>In place of the last games while the history is empty.</summary>
     public TextLabel? NoGamesText { get; set; }
 
+    /// <summary>Says where the export wrote the history, or why it did not.</summary>
+    public TextLabel? ExportText { get; set; }
+
+    /// <summary>Writes the history as a file for the player; into the documents folder unless a test says otherwise.</summary>
+    public Func<IReadOnlyList<HistoryRecord>, ExportResult> Exporter { get; set; } = HistoryExport.ToDocuments;
+
     /// <summary>A longest game of 0 or less has not happened.</summary>
     public static string MarathonTimeText(int seconds) => seconds <= 0 ? NoValue : TimeText(seconds);
 
@@ -83,6 +89,15 @@ public sealed class AchievementsWindow : BaseWindow
         }
     }
 
+    /// <summary>Exports the whole history and says where it went, or why it did not.</summary>
+    public void Export()
+    {
+        var result = Exporter(_history.Records);
+        Write(ExportText, result.Written
+            ? StringTools.Format(LocalizationManager.GetValue("ExportedTo"), result.Path!)
+            : StringTools.Format(LocalizationManager.GetValue("ExportFailed"), result.Problem ?? string.Empty));
+    }
+
     protected override void UpdateElements()
     {
         var data = _achievementsStateAsset.Data;
@@ -92,6 +107,7 @@ public sealed class AchievementsWindow : BaseWindow
         Write(ClassicsText, BestTimeText(data.ClassicsTime));
         Write(RandomText, BestTimeText(data.RandomTime));
         Write(ChaoticText, BestTimeText(data.ChaoticTime));
+        Write(ExportText, string.Empty);
         ShowHistory(_history.Figures());
     }
 

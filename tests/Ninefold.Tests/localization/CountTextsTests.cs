@@ -1,7 +1,9 @@
+using Ninefold.Containers;
 using Ninefold.DI;
 using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.Tests.Presentation;
+using Ninefold.Window;
 
 namespace Ninefold.Tests.Localization;
 
@@ -110,6 +112,46 @@ public sealed class CountTextsTests : LocalizationScope
         Assert.Contains("\n", records.Text, StringComparison.Ordinal);
         Assert.True(host.Scene.TextMeasurer.Fits(records), host.Scene.TextMeasurer.Check(records).ToString());
     }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Russian")]
+    [InlineData("German")]
+    [InlineData("French")]
+    [InlineData("Spanish")]
+    [InlineData("Portuguese")]
+    [InlineData("Japanese")]
+    [InlineData("Chinese")]
+    public void Every_tab_of_the_statistics_fits_its_texts_in_every_language(string language)
+    {
+        DeviceLanguage = language;
+        string[] games = [.. Enumerable.Range(0, 40).Select(i => Screens.StatisticsHistoryTests.Line("2026-12-31T23:59:00+01:00", i % 3, 359999 - i, 9999 - i, won: i % 4 != 0))];
+        File.WriteAllText(Folder + "/History.jsonl", string.Concat(games.Select(game => game + "\n")));
+        var scene = Scene(out var host);
+        var window = scene.Screens.Roots.AchievemntsScreen.GetComponent<AchievementsWindow>()!;
+        window.SceneObject.SetActive(true);
+        // The longest thing the export can say of itself: a refusal with a path in it.
+        window.Exporter = _ => ExportResult.Refused("/home/a-player/Documents/Ninefold history 2026-12-31.csv exists already; it is left as it is");
+        window.Export();
+        Assert.Equal(HistoryPanelsBuilder.LastGamesShown, window.LastGames!.ShownRows);
+
+        for (var tab = 0; tab < window.Tabs!.Count; tab++)
+        {
+            window.Tabs.Select(tab);
+            host.Step();
+
+            foreach (var label in Labels(window.SceneObject))
+            {
+                Assert.True(host.Scene.TextMeasurer.Fits(label), $"tab {tab}: {label.Name} \"{label.Text}\": {host.Scene.TextMeasurer.Check(label)}");
+            }
+        }
+    }
+
+    private static IEnumerable<TextLabel> Labels(SceneObject root) =>
+        root.Children.Where(child => child.ActiveSelf)
+            .SelectMany(child => Labels(child).Prepend(child.GetComponent<TextLabel>()))
+            .OfType<TextLabel>()
+            .Where(label => label.Text.Length > 0);
 
     private static GameScene Scene(out HeadlessHost host)
     {

@@ -18,6 +18,11 @@ public static class AchievementsScreenBuilder
     private const float FigureHeight = 4 * ScreenKit.Unit;
     private const float FigureSize = 60f;
     private const float TabsHeight = 5 * ScreenKit.Unit;
+    private const float ExportButtonWidth = 26 * ScreenKit.Unit;
+    private const float ExportButtonHeight = 7 * ScreenKit.Unit;
+    private const float ExportTextHeight = 6 * ScreenKit.Unit;
+    private const float FooterHeight = ExportButtonHeight + ExportTextHeight;
+    private const float ExportTextSize = 30f;
 
     public static AchievementsWindow Build(ScreenKit kit, ScreenRoots roots)
     {
@@ -44,6 +49,7 @@ public static class AchievementsScreenBuilder
             AddTab(kit, tabs, tabsObject, tabIds[i], i, panels.Length, panels[i]);
         }
 
+        Footer(kit, content, window);
         tabs.Select(0);
         window.Tabs = tabs;
         window.ConnectTabs();
@@ -72,12 +78,30 @@ public static class AchievementsScreenBuilder
         row.Add(button, label, bar, panel);
     }
 
-    /// <summary>A panel under the tabs, filling the rest of the content.</summary>
+    /// <summary>A panel under the tabs, filling the content down to the footer.</summary>
     private static SceneObject Panel(ScreenKit kit, SceneObject content, string name, float top)
     {
         var panel = kit.Object(name, content);
-        ScreenKit.Inset(panel.AddComponent<UiRect>(), 0f, 0f, top, 0f);
+        ScreenKit.Inset(panel.AddComponent<UiRect>(), 0f, 0f, top, FooterHeight + ScreenKit.Unit);
         return panel;
+    }
+
+    /// <summary>Under every tab: where the export went, and the Export button beneath at the left.</summary>
+    private static void Footer(ScreenKit kit, SceneObject content, AchievementsWindow window)
+    {
+        var export = kit.Button(content, "ExportButton", kit.Art.Licence, "Export");
+        export.SceneObject.UiRect!.Place(
+            new Vector2(0.5f, 0f), new Vector2((ExportButtonWidth - PanelWidth) / 2, ExportButtonHeight / 2), new Vector2(ExportButtonWidth, ExportButtonHeight));
+        export.AddListener(window.Export);
+
+        var message = kit.Object("ExportText", content).AddComponent<TextLabel>();
+        message.Kind = TextKind.Caption;
+        message.FontSize = ExportTextSize;
+        message.Wrap = true;
+        message.Alignment = TextAlignment.Left;
+        message.SceneObject.AddComponent<UiRect>().Place(
+            new Vector2(0.5f, 0f), new Vector2(0f, ExportButtonHeight + (ExportTextHeight / 2)), new Vector2(PanelWidth, ExportTextHeight));
+        window.ExportText = message;
     }
 
     private static SceneObject Records(ScreenKit kit, SceneObject panel, AchievementsWindow window)

@@ -20,8 +20,8 @@ public static class HistoryPanelsBuilder
     private const float CardPadding = 1.5f * Unit;
     private const float TableHeaderHeight = 5 * Unit;
     private const float TableRowHeight = 4.5f * Unit;
-    private const float TableCaptionWidth = 12 * Unit;
-    private const float TableCaptionSize = 32f;
+    private const float TableCaptionWidth = 13 * Unit;
+    private const float TableCaptionSize = 30f;
     private const float TableFigureSize = 34f;
     private const float TypeIconSize = 64f;
     private const float PlotHeight = 26 * Unit;
