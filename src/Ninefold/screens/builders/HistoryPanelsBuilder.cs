@@ -179,7 +179,7 @@ public static class HistoryPanelsBuilder
             points[i] = Dot(kit, area, "Point", PointSize, UiColors.Icon);
         }
 
-        var mark = Dot(kit, area, "Best", MarkSize, UiColors.AccentFill);
+        var mark = Dot(kit, area, "Best", MarkSize, UiColors.HintArrow);
         var empty = Sentence(kit, card, "Empty");
         return new PointsPlot(area, axes, points, mark, highest, lowest, empty);
     }
