@@ -11,9 +11,10 @@ namespace Ninefold.Window;
 /// the longest game, the fastest win of each type); the history's figures per type and in total; two plots
 /// of getting better (the time of the last wins of a type, pairs per minute over the last games); and the
 /// last games. Everything is refilled from the statistics and the history every time the screen opens. A
-/// figure with no value yet reads "-"; a history with nothing to show says so in a sentence.
+/// figure with no value yet reads "-"; a history with nothing to show says so in a sentence. Left and
+/// Right change the tab, Up and Down the game type of the win times.
 /// </summary>
-public sealed class AchievementsWindow : BaseWindow
+public sealed class AchievementsWindow : BaseWindow, IKeyHandler
 {
     /// <summary>What a figure with no value yet reads.</summary>
     public const string NoValue = "-";
@@ -87,6 +88,24 @@ public sealed class AchievementsWindow : BaseWindow
         {
             WinTypes.Selected += _ => ShowWinTimes();
         }
+    }
+
+    public void OnKeyDown(Key key, KeyModifiers modifiers)
+    {
+        if (modifiers != KeyModifiers.None)
+        {
+            return;
+        }
+
+        var (row, step) = key switch
+        {
+            Key.Right => (Tabs, 1),
+            Key.Left => (Tabs, -1),
+            Key.Down => (WinTypes, 1),
+            Key.Up => (WinTypes, -1),
+            _ => (null, 0),
+        };
+        row?.Select(Math.Clamp(row.SelectedIndex + step, 0, row.Count - 1));
     }
 
     /// <summary>Exports the whole history and says where it went, or why it did not.</summary>

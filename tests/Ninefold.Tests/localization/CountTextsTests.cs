@@ -96,12 +96,13 @@ public sealed class CountTextsTests : LocalizationScope
     [InlineData("Portuguese")]
     [InlineData("Japanese")]
     [InlineData("Chinese")]
-    public void Both_records_of_a_win_fit_the_win_window_in_every_language(string language)
+    public void Both_records_of_a_win_and_its_pairs_per_minute_fit_the_win_window_in_every_language(string language)
     {
         DeviceLanguage = language;
         var scene = Scene(out var host);
         var data = scene.Settings.AchievementsStateAsset.Data;
-        (data.SessionPairsPerMinute, data.TotalPairsPerMinute, data.RandomTime) = (1000000, 999999, 359999);
+        // A board holds at most 540 pairs, so no game goes past three digits a minute.
+        (data.SessionPairsPerMinute, data.TotalPairsPerMinute, data.RandomTime) = (999, 998, 359999);
         scene.GameState.GameType = GameType.Random;
         scene.GameState.GameTimer = new Ninefold.Game.Timer(359998);
 
@@ -110,7 +111,10 @@ public sealed class CountTextsTests : LocalizationScope
 
         var records = scene.Screens.WinWindow.RecordsText!;
         Assert.Contains("\n", records.Text, StringComparison.Ordinal);
-        Assert.True(host.Scene.TextMeasurer.Fits(records), host.Scene.TextMeasurer.Check(records).ToString());
+        foreach (var label in new[] { records, scene.Screens.WinWindow.PairsText! })
+        {
+            Assert.True(host.Scene.TextMeasurer.Fits(label), $"{label.Text}: {host.Scene.TextMeasurer.Check(label)}");
+        }
     }
 
     [Theory]

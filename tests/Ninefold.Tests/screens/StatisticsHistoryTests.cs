@@ -1,4 +1,5 @@
 using Ninefold.Containers;
+using Ninefold.Platform;
 using Ninefold.Window;
 
 namespace Ninefold.Tests.Screens;
@@ -106,6 +107,26 @@ public sealed class StatisticsHistoryTests
             Assert.Equal(tab, tabs.SelectedIndex);
             Assert.Equal([tab], Enumerable.Range(0, tabs.Count).Where(i => tabs.PanelOf(i)!.ActiveSelf));
         }
+    }
+
+    [Fact]
+    public void Left_and_Right_change_the_tab_and_Up_and_Down_the_type_of_the_win_times()
+    {
+        using var rig = Open(Games);
+        var window = rig.Roots.AchievemntsScreen.GetComponent<AchievementsWindow>()!;
+
+        rig.Press(Key.Left);
+        Assert.Equal(0, window.Tabs!.SelectedIndex);
+        rig.Press(Key.Right);
+        rig.Press(Key.Right);
+        Assert.Equal(2, window.Tabs.SelectedIndex);
+        rig.Press(Key.Down);
+        Assert.Equal((1, 1), (window.WinTypes!.SelectedIndex, window.WinTimesPlot!.ShownPoints));
+        rig.Press(Key.Right);
+        rig.Press(Key.Right);
+        rig.Press(Key.Up);
+        rig.Press(Key.Up);
+        Assert.Equal((3, 0), (window.Tabs.SelectedIndex, window.WinTypes.SelectedIndex));
     }
 
     [Fact]

@@ -16,10 +16,11 @@ public static class WinWindowBuilder
     private const float Unit = ScreenKit.Unit;
     private const float RecordsSize = 44f;
     private const float RecordsHeight = 9 * Unit;
-    private const float FigureSize = 48f;
+    private const float FigureSize = 42f;
     private const float FigureRowHeight = 3.5f * Unit;
     private const float CardPadding = 2 * Unit;
-    private const float CaptionWidth = 17 * Unit;
+    private const float CaptionWidth = 16.5f * Unit;
+    private const float CaptionSize = 36f;
     private const int FigureRows = 6;
 
     public static WinWindow Build(ScreenKit kit, ScreenRoots roots)
@@ -84,7 +85,7 @@ public static class WinWindowBuilder
         Place(row.AddComponent<UiRect>(), top, new Vector2(inner, FigureRowHeight));
         top += FigureRowHeight;
 
-        var caption = kit.Label(row, "Caption", captionId, TextKind.Caption, ScreenKit.CaptionSize);
+        var caption = kit.Label(row, "Caption", captionId, TextKind.Caption, CaptionSize);
         caption.Alignment = TextAlignment.Left;
         caption.SceneObject.UiRect!.Place(new Vector2(0f, 0.5f), new Vector2(CaptionWidth / 2, 0f), new Vector2(CaptionWidth, FigureRowHeight));
 
