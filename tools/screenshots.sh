@@ -9,7 +9,10 @@
 #   intro-*, menu-*   the first screen of a fresh install, and the main menu of a later run
 #   classic-*, random-*, chaotic-*  the game types' screens, opened from the menu
 #   rules-1-* .. rules-5-*  the rules' pages, opened from the menu's tile and turned with the Right key
-#   statistics-*      the statistics of a player with a few wins (tools/screenshots/achievements.json)
+#   statistics-*      the statistics of a player with a few wins (tools/screenshots/achievements.json) and
+#                     40 games in the history (history.jsonl): the records, then the tabs by type,
+#                     progress (the plots) and recent (statistics-types-*, -progress-*, -recent-*)
+#   statistics-empty-*  the progress tab of a player with no history: sentences in place of the plots
 #   settings-*        the settings, opened from the menu's tile: by day a new player's (night mode
 #                     following the system), at night an older file's with night mode on
 #   about-*           About, opened from the settings' bottom button
@@ -25,7 +28,8 @@
 #                     the up arrow in the top bar
 #   add-pairs-left-*, add-no-pair-*  a game with pairs left (hint-column.json), Add plain, and one without
 #                     (no-pairs.json), Add the accent
-#   win-*             the last pairs of a board erased (last-pairs.json): the win window with its figures
+#   win-*             the last pairs of a board erased (last-pairs.json) by a player with a few wins
+#                     (achievements.json): the win window with its figures and the new best Classics time
 # The screen is 1129 pixels tall so that the window, 85 % of it, opens at 540x960, and 1920 wide for the
 # full-HD landscape window.
 set -euo pipefail
@@ -94,7 +98,10 @@ for palette in day night; do
   for screen in menu classic random chaotic statistics settings about; do
     mkdir -p "$work/$screen-$palette"
     printf '{"FirstRun":0}' >"$work/$screen-$palette/Preferences.json"
-    if [ "$screen" = statistics ]; then cp "$fixtures/achievements.json" "$work/$screen-$palette/Achievements.json"; fi
+    if [ "$screen" = statistics ]; then
+      cp "$fixtures/achievements.json" "$work/$screen-$palette/Achievements.json"
+      cp "$fixtures/history.jsonl" "$work/$screen-$palette/History.jsonl"
+    fi
     start "$screen" "$palette"
     xdotool mousemove --window "$window" 5 5
     settle
@@ -113,8 +120,28 @@ for palette in day night; do
     esac
     settle
     shoot "$screen-$palette"
+    # The statistics' tabs lie at these points in a 540x960 window.
+    if [ "$screen" = statistics ]; then
+      for tab in types:214 progress:326 recent:439; do
+        xdotool mousemove --window "$window" "${tab#*:}" 125 click 1 mousemove --window "$window" 5 5
+        settle
+        shoot "$screen-${tab%%:*}-$palette"
+      done
+    fi
     stop
   done
+
+  mkdir -p "$work/statistics-empty-$palette"
+  printf '{"FirstRun":0}' >"$work/statistics-empty-$palette/Preferences.json"
+  start statistics-empty "$palette"
+  xdotool mousemove --window "$window" 5 5
+  settle
+  xdotool mousemove --window "$window" 120 777 click 1 mousemove --window "$window" 5 5
+  settle
+  xdotool mousemove --window "$window" 326 125 click 1 mousemove --window "$window" 5 5
+  settle
+  shoot "statistics-empty-$palette"
+  stop
 
   mkdir -p "$work/rules-$palette"
   printf '{"FirstRun":0}' >"$work/rules-$palette/Preferences.json"
@@ -221,6 +248,9 @@ for palette in day night; do
     stop
   done
 
+  # A player with a few wins (achievements.json), so this win beats the best Classics time.
+  mkdir -p "$work/win-$palette"
+  cp "$fixtures/achievements.json" "$work/win-$palette/Achievements.json"
   start win "$palette" "$fixtures/last-pairs.json" --play continue
   settle
   for x in 30 90 150 210; do
