@@ -121,6 +121,8 @@ public static class Program
             var game = building.Finish();
             lastState.Use(game.Installer.SaveManager);
             var scene = game.Host;
+            scene.Clipboard = new SdlClipboard();
+            scene.TextInput = new SdlTextInput(window);
             using var renderer = new SdlRenderer(window.Renderer, scene.DefaultFont);
             outputs.ConnectRenderer(renderer);
             // The sound device opens once the first frame is on screen; sounds asked for before wait for it.

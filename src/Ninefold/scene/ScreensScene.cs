@@ -64,6 +64,8 @@ public sealed class ScreensScene
             ClassicScreen = Root(host, canvas, "ClassicScreen"),
             RandomScreen = Root(host, canvas, "RandomScreen"),
             ChaoticScreen = Root(host, canvas, "ChaoticScreen"),
+            PlayCodeScreen = Root(host, canvas, "PlayCodeScreen"),
+            DailyScreen = Root(host, canvas, "DailyScreen"),
             AchievemntsScreen = Root(host, canvas, "AchievemntsScreen"),
             SettingsScreen = Root(host, canvas, "SettingsScreen"),
             AboutScreen = Root(host, canvas, "AboutScreen"),
@@ -76,6 +78,8 @@ public sealed class ScreensScene
         GameTypeScreenBuilder.Build(kit, roots, GameType.Classics);
         GameTypeScreenBuilder.Build(kit, roots, GameType.Random);
         GameTypeScreenBuilder.Build(kit, roots, GameType.Chaotic);
+        PlayCodeScreenBuilder.Build(kit, roots);
+        DailyScreenBuilder.Build(kit, roots);
         var rules = HelpScreenBuilder.Build(kit, roots);
         AchievementsScreenBuilder.Build(kit, roots);
         SettingsScreenBuilder.Build(kit, roots);

@@ -6,8 +6,8 @@ namespace Ninefold.Window;
 
 /// <summary>
 /// The win window: a full screen titled "You won!" with its way back to the menu, a row for each figure of
-/// the game just won (its caption at the left, the figure at the right), and two buttons: a new game of the
-/// same type, and the menu.
+/// the game just won (its caption at the left, the figure at the right), the game's code with a copy button
+/// when it has one, and two buttons: a new game of the same type, and the menu.
 /// </summary>
 public static class WinWindowBuilder
 {
@@ -32,6 +32,8 @@ public static class WinWindowBuilder
         window.DigitsAddedText = Row(kit, content, "DigitsAdded", "DigitsAdded", ref top);
         window.HintsText = Row(kit, content, "Hints", "HintsUsed", ref top);
         window.UndoText = Row(kit, content, "Undos", "Undos", ref top);
+        window.CodeText = Row(kit, content, "Code", "Code", ref top);
+        CodeRow(kit, window, window.CodeText.SceneObject.Parent!);
 
         var buttonSize = kit.WideButtonSize;
         top += ScreenKit.Gap - RowSpacing;
@@ -47,6 +49,23 @@ public static class WinWindowBuilder
         menu.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (buttonSize.Y / 2))), buttonSize);
         menu.AddListener(root.GetComponent<ScreenBack>()!.Back);
         return window;
+    }
+
+    /// <summary>The code's row: a second caption for the moment after a copy, and the round copy button at the right.</summary>
+    private static void CodeRow(ScreenKit kit, WinWindow window, SceneObject row)
+    {
+        window.CodeRow = row;
+        window.CodeCaption = row.Children.First(child => child.Name == "Caption");
+        var size = kit.Art.RowCard.WorldSize;
+        var width = size.X - (2 * ScreenKit.Gap);
+        var copied = kit.Label(row, "CopiedCaption", "CodeCopied", TextKind.Accent, ScreenKit.CaptionSize);
+        copied.Alignment = TextAlignment.Left;
+        copied.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(Unit + CaptionBand / 2)), new Vector2(width, CaptionBand));
+        window.CopiedCaption = copied.SceneObject;
+        var copy = kit.RoundButton(row, "CopyButton", kit.Art.Copy);
+        var round = kit.RoundButtonSize;
+        copy.SceneObject.UiRect!.Place(new Vector2(1f, 0.5f), new Vector2(-(ScreenKit.Gap + (round.X / 2)), 0f), round);
+        window.CopyButton = copy;
     }
 
     /// <summary>One figure on its card: its caption above, the figure (written by the window) beneath, both from the left.</summary>
