@@ -7,6 +7,7 @@ namespace Ninefold.Desktop;
 /// <param name="LanguageCode">The language to play in instead of the system's, as a code ("ja", "pt-BR").</param>
 /// <param name="Verbose">Every log line on the terminal, not only the warnings.</param>
 /// <param name="ShowVersion">Print the version and exit.</param>
+/// <param name="Code">The text given with --code, read as a start's code when the game opens; null without one.</param>
 public sealed record CommandLineOptions(
     string? DataDirectory,
     bool ShowHelp,
@@ -14,7 +15,8 @@ public sealed record CommandLineOptions(
     float? AutosaveSeconds = null,
     string? LanguageCode = null,
     bool Verbose = false,
-    bool ShowVersion = false)
+    bool ShowVersion = false,
+    string? Code = null)
 {
     public const string Usage =
         """
@@ -23,6 +25,8 @@ public sealed record CommandLineOptions(
           --data-dir DIR          keep saves, settings and Player.log in DIR (created when missing)
           --play GAME             open straight into a game instead of the menu; GAME is one of
                                   continue (the saved game, else a new Classics game), classics, random, chaotic
+          --code CODE             open straight into the game a code names (a Random or Chaotic start,
+                                  8 characters); a code that names none leaves the game at the menu
           --lang CODE             play in this language instead of the system's: en, ru, de, fr, es,
                                   pt-BR, ja or zh-CN
           --autosave-seconds S    save the running game every S seconds of play instead of every 60
@@ -42,6 +46,7 @@ public sealed record CommandLineOptions(
         var verbose = false;
         var showVersion = false;
         var play = PlayChoice.Menu;
+        string? code = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -80,6 +85,14 @@ public sealed record CommandLineOptions(
                     play = game.Value;
                     i++;
                     break;
+                case "--code":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0)
+                    {
+                        return (null, "--code needs a code of 8 characters.");
+                    }
+
+                    code = args[++i];
+                    break;
                 case "--autosave-seconds":
                     if (i + 1 >= args.Count
                         || !float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
@@ -104,7 +117,7 @@ public sealed record CommandLineOptions(
             }
         }
 
-        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode, verbose, showVersion), null);
+        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode, verbose, showVersion, code), null);
     }
 
     private static PlayChoice? PlayGame(string word) => word switch

@@ -191,6 +191,9 @@ public sealed class GameScene
     /// </summary>
     public void Play(GameType? gameType) => Screens.Play(GameManager, GameState, gameType);
 
+    /// <summary>Opens straight into a new game of a known start, as a code names it.</summary>
+    public void Play(GameStart start) => Screens.Play(GameManager, start);
+
     private static GameServices CreateServices(SceneHost host, ServiceBackends backends)
     {
         var services = new GameServices
