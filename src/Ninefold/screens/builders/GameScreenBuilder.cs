@@ -22,8 +22,8 @@ public static class GameScreenBuilder
     private const float ActionLabelSize = 32f;
     private const float PairsWidth = 5 * Unit;
     private const float ClockWidth = 9 * Unit;
-    private const float CodeSize = 30f;
-    private const float CodeWidth = 8 * Unit;
+    private const float CodeSize = 34f;
+    private const float CodeWidth = 9 * Unit;
 
     // The arrows fill the top bar's height, side by side after the pairs: in its band, over no digit.
     private const float ArrowSize = UiArt.ArrowSize;
