@@ -29,8 +29,8 @@ trap '[ -n "$pid" ] && kill "$pid" 2>/dev/null; rm -rf "$work"' EXIT
 mkdir -p "$out"
 
 # Places in a 540x960 window: the menu's tiles, the rules' Next button, the game's Hint button, row 0's cells.
-statistics="120 757"
-settings="270 757"
+statistics="210 757"
+settings="330 757"
 next="420 847"
 hint="375 902"
 

@@ -110,10 +110,10 @@ for palette in day night; do
       classic) xdotool mousemove --window "$window" 270 402 click 1 mousemove --window "$window" 5 5 ;;
       random) xdotool mousemove --window "$window" 270 493 click 1 mousemove --window "$window" 5 5 ;;
       chaotic) xdotool mousemove --window "$window" 270 585 click 1 mousemove --window "$window" 5 5 ;;
-      statistics) xdotool mousemove --window "$window" 120 777 click 1 mousemove --window "$window" 5 5 ;;
-      settings) xdotool mousemove --window "$window" 270 777 click 1 mousemove --window "$window" 5 5 ;;
+      statistics) xdotool mousemove --window "$window" 210 777 click 1 mousemove --window "$window" 5 5 ;;
+      settings) xdotool mousemove --window "$window" 330 777 click 1 mousemove --window "$window" 5 5 ;;
       about)
-        xdotool mousemove --window "$window" 270 777 click 1 mousemove --window "$window" 5 5
+        xdotool mousemove --window "$window" 330 777 click 1 mousemove --window "$window" 5 5
         settle
         xdotool mousemove --window "$window" 270 887 click 1 mousemove --window "$window" 5 5
         ;;
@@ -148,7 +148,7 @@ for palette in day night; do
   start rules "$palette"
   xdotool mousemove --window "$window" 5 5
   settle
-  xdotool mousemove --window "$window" 420 777 click 1 mousemove --window "$window" 5 5
+  xdotool mousemove --window "$window" 450 777 click 1 mousemove --window "$window" 5 5
   settle
   for page in 1 2 3 4 5; do
     [ "$page" -gt 1 ] && xdotool key --window "$window" Right

@@ -8,6 +8,7 @@ namespace Ninefold.Desktop;
 /// <param name="Verbose">Every log line on the terminal, not only the warnings.</param>
 /// <param name="ShowVersion">Print the version and exit.</param>
 /// <param name="ExportHistory">Write the history of games as CSV to this file, which must not exist, and exit.</param>
+/// <param name="Code">The text given with --code, read as a start's code when the game opens; null without one.</param>
 public sealed record CommandLineOptions(
     string? DataDirectory,
     bool ShowHelp,
@@ -16,7 +17,8 @@ public sealed record CommandLineOptions(
     string? LanguageCode = null,
     bool Verbose = false,
     bool ShowVersion = false,
-    string? ExportHistory = null)
+    string? ExportHistory = null,
+    string? Code = null)
 {
     public const string Usage =
         """
@@ -25,6 +27,8 @@ public sealed record CommandLineOptions(
           --data-dir DIR          keep saves, settings and Player.log in DIR (created when missing)
           --play GAME             open straight into a game instead of the menu; GAME is one of
                                   continue (the saved game, else a new Classics game), classics, random, chaotic
+          --code CODE             open straight into the game a code names (a Random or Chaotic start,
+                                  8 characters); a code that names none leaves the game at the menu
           --lang CODE             play in this language instead of the system's: en, ru, de, fr, es,
                                   pt-BR, ja or zh-CN
           --autosave-seconds S    save the running game every S seconds of play instead of every 60
@@ -47,6 +51,7 @@ public sealed record CommandLineOptions(
         var showVersion = false;
         string? exportHistory = null;
         var play = PlayChoice.Menu;
+        string? code = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -85,6 +90,14 @@ public sealed record CommandLineOptions(
                     play = game.Value;
                     i++;
                     break;
+                case "--code":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0)
+                    {
+                        return (null, "--code needs a code of 8 characters.");
+                    }
+
+                    code = args[++i];
+                    break;
                 case "--autosave-seconds":
                     if (i + 1 >= args.Count
                         || !float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
@@ -117,7 +130,7 @@ public sealed record CommandLineOptions(
             }
         }
 
-        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode, verbose, showVersion, exportHistory), null);
+        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode, verbose, showVersion, exportHistory, code), null);
     }
 
     private static PlayChoice? PlayGame(string word) => word switch

@@ -57,7 +57,7 @@ public static class Program
         var lastState = new LastStateSave();
         var deadline = new SignalDeadline(lastState, Environment.Exit);
         var starting = GameStart.Begin(
-            options, backend, languageWarning, () => CreateHost(outputs), game => Open(game, options.Play), deadline.Start);
+            options, backend, languageWarning, () => CreateHost(outputs), game => Open(game, options), deadline.Start);
         var sdlStarted = SDL3.SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
         var sdlError = sdlStarted ? null : SDL3.SDL_GetError();
         var (start, folderError) = starting.GetAwaiter().GetResult();
@@ -126,6 +126,8 @@ public static class Program
             var game = building.Finish();
             lastState.Use(game.Installer.SaveManager);
             var scene = game.Host;
+            scene.Clipboard = new SdlClipboard();
+            scene.TextInput = new SdlTextInput(window);
             using var renderer = new SdlRenderer(window.Renderer, scene.DefaultFont);
             outputs.ConnectRenderer(renderer);
             // The sound device opens once the first frame is on screen; sounds asked for before wait for it.
@@ -152,9 +154,15 @@ public static class Program
         return new SceneHost(new PlatformBackends(outputs, outputs, resources)) { DefaultFont = resources.LoadFont(DefaultFontPath) };
     }
 
-    private static void Open(GameScene game, PlayChoice play)
+    private static void Open(GameScene game, CommandLineOptions options)
     {
-        switch (play)
+        if (options.Code is { } code)
+        {
+            OpenCode(game, code);
+            return;
+        }
+
+        switch (options.Play)
         {
             case PlayChoice.Continue:
                 game.Play(null);
@@ -172,5 +180,20 @@ public static class Program
                 game.OpenFirstScreen();
                 break;
         }
+    }
+
+    // A code names a start; one that names none is said on the terminal and in the log, and the menu opens.
+    private static void OpenCode(GameScene game, string code)
+    {
+        var (problem, start) = StartCode.Parse(code);
+        if (problem != CodeProblem.None)
+        {
+            Log.Warning($"The code \"{StartCode.Quote(code)}\" given with --code names no game ({StartCode.Describe(problem)}); the game opens at the menu");
+            game.OpenFirstScreen();
+            return;
+        }
+
+        Log.Info($"Playing the code {start.Code} given with --code");
+        game.Play(start);
     }
 }

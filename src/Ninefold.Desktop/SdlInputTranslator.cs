@@ -5,7 +5,7 @@ namespace Ninefold.Desktop;
 
 /// <summary>
 /// SDL input events as the game's input events: the left mouse button as the pointer (and the mouse leaving
-/// the window), the wheel and the keys.
+/// the window), the wheel, the keys and typed text.
 /// Mouse positions arrive in window coordinates and leave in drawable pixels.
 /// </summary>
 public static class SdlInputTranslator
@@ -36,6 +36,9 @@ public static class SdlInputTranslator
                 var modifiers = SdlKeyMap.ToModifiers(e.key.mod);
                 input = e.key.down ? InputEvent.KeyDown(key, modifiers) : InputEvent.KeyUp(key, modifiers);
                 return key != Key.None;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                input = InputEvent.TextTyped(e.text.GetText() ?? string.Empty);
+                return true;
             default:
                 input = default;
                 return false;

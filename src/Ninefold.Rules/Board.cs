@@ -12,19 +12,38 @@ public sealed class Board
     private const int ShuffleMinimum = GameConstants.MaxCells / 2;
 
     private readonly List<List<byte>> _undoData;
+    private readonly IRandomSource _random;
 
     // One list for the whole game: shuffles and undos overwrite it, so whoever holds it sees the board.
     private readonly List<byte> _data;
 
+    /// <summary>A new board of <paramref name="type"/> with a generator of its own, freshly seeded.</summary>
     public Board(GameType type)
-        : this(type, CreateBoardDataWithType(type))
+        : this(type, GameGenerator.Fresh())
     {
     }
 
-    /// <summary>Takes <paramref name="data"/> itself, cut to the board's cap; nothing happens until <see cref="Initialize"/>.</summary>
+    /// <summary>A new board whose deal and every later random step draw from <paramref name="random"/>.</summary>
+    public Board(GameType type, IRandomSource random)
+        : this(type, CreateBoardDataWithType(type, random), random)
+    {
+    }
+
+    /// <summary>As <see cref="Board(GameType, List{byte}, IRandomSource)"/>, with a fresh generator.</summary>
     public Board(GameType type, List<byte> data)
+        : this(type, data, GameGenerator.Fresh())
+    {
+    }
+
+    /// <summary>
+    /// Takes <paramref name="data"/> itself, cut to the board's cap; nothing happens until <see cref="Initialize"/>.
+    /// Chaotic's Add order and every shuffle draw from <paramref name="random"/>.
+    /// </summary>
+    public Board(GameType type, List<byte> data, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(random);
+        _random = random;
         _undoData = new List<List<byte>>(GameConstants.MaxUndo);
         GameType = type;
         Rules = new GameRules(type);
@@ -53,6 +72,9 @@ public sealed class Board
     public GameType GameType { get; }
 
     public GameRules Rules { get; }
+
+    /// <summary>What the board's random steps draw from; a <see cref="GameGenerator"/> unless a test scripts the draws.</summary>
+    public IRandomSource Random => _random;
 
     /// <summary>The cells in reading order: 0 erased, 1 to 9 a digit.</summary>
     public IReadOnlyList<byte> Data => _data;
@@ -118,14 +140,14 @@ public sealed class Board
         }
 
         AddToUndoStack(_data);
-        AddCells(Rules.RandomOrder ? RandomizeCellsOrder(remaining) : remaining);
+        AddCells(Rules.RandomOrder ? RandomizeCellsOrder(remaining, _random) : remaining);
     }
 
     /// <summary>Puts every cell, erased ones too, in random order.</summary>
     public void Shuffle()
     {
         AddToUndoStack(_data);
-        SwapCellsAtRandom(CollectionsMarshal.AsSpan(_data));
+        SwapCellsAtRandom(CollectionsMarshal.AsSpan(_data), _random);
         Initialize();
         OnShuffle();
     }
@@ -166,12 +188,12 @@ public sealed class Board
         return false;
     }
 
-    private static List<byte> CreateBoardDataWithType(GameType gameType) =>
+    private static List<byte> CreateBoardDataWithType(GameType gameType, IRandomSource random) =>
         gameType is GameType.Random or GameType.Chaotic
-            ? CreateRandomBoardData(GameConstants.InitialCellData.Count)
+            ? CreateRandomBoardData(GameConstants.InitialCellData.Count, random)
             : [.. GameConstants.InitialCellData];
 
-    private static List<byte> CreateRandomBoardData(int size)
+    private static List<byte> CreateRandomBoardData(int size, IRandomSource random)
     {
         var data = new List<byte>(size);
         for (var i = 0; i < size; i++)
@@ -179,22 +201,22 @@ public sealed class Board
             data.Add((byte)(i % GameConstants.TotalColumns + 1));
         }
 
-        return RandomizeCellsOrder(data);
+        return RandomizeCellsOrder(data, random);
     }
 
-    private static List<byte> RandomizeCellsOrder(List<byte> data)
+    private static List<byte> RandomizeCellsOrder(List<byte> data, IRandomSource random)
     {
         var cells = new List<byte>(data);
-        SwapCellsAtRandom(CollectionsMarshal.AsSpan(cells));
+        SwapCellsAtRandom(CollectionsMarshal.AsSpan(cells), random);
         return cells;
     }
 
     // Each cell from the last to the first swaps with one drawn from the whole board.
-    private static void SwapCellsAtRandom(Span<byte> cells)
+    private static void SwapCellsAtRandom(Span<byte> cells, IRandomSource random)
     {
         for (var k = cells.Length - 1; k >= 0; k--)
         {
-            var j = GameRandom.Range(0, cells.Length);
+            var j = random.Range(0, cells.Length);
             (cells[k], cells[j]) = (cells[j], cells[k]);
         }
     }

@@ -64,6 +64,20 @@ public sealed class DesktopRulesTests
         Assert.Equal(play, options?.Play ?? PlayChoice.Menu);
     }
 
+    // The text is kept as given; whether it names a game is decided when the game opens, at the menu if not.
+    [Theory]
+    [InlineData(new[] { "--code", "6ZCC3T8H" }, "6ZCC3T8H", null)]
+    [InlineData(new[] { "--code", "not a code", "--play", "random" }, "not a code", null)]
+    [InlineData(new string[0], null, null)]
+    [InlineData(new[] { "--code" }, null, "--code needs a code of 8 characters.")]
+    [InlineData(new[] { "--code", "" }, null, "--code needs a code of 8 characters.")]
+    public void Code_option(string[] args, string? code, string? error)
+    {
+        var (options, problem) = CommandLineOptions.Parse(args);
+        Assert.Equal(error, problem);
+        Assert.Equal(code, options?.Code);
+    }
+
     [Theory]
     [InlineData(1280, 1024, 489, 870)]
     [InlineData(1920, 1040, 497, 884)]

@@ -10,6 +10,7 @@ public sealed class CommandLineTests
     [InlineData("--data-dir", "--help")]
     [InlineData("--data-dir", "--autosave-seconds", "1")]
     [InlineData("--autosave-seconds", "0")]
+    [InlineData("--code")]
     public void A_bad_command_line_prints_the_usage_and_exits_2(params string[] args)
     {
         using var program = DesktopProgram.Start(null, args);

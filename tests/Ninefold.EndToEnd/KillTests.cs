@@ -15,7 +15,7 @@ public sealed class KillTests : IDisposable
 
     private static readonly Dictionary<string, int> KeysPerFile = new()
     {
-        ["Game.json"] = 3,
+        ["Game.json"] = 4,
         ["Settings.json"] = 9,
         ["Store.json"] = 3,
         ["Achievements.json"] = 13,

@@ -12,7 +12,7 @@ public sealed class ScreenFlowTests : IDisposable
     private static readonly (float X, float Y) ContinueButton = (0f, 365f);
     private static readonly (float X, float Y) ContinueFill = (350f, 365f);
     private static readonly (float X, float Y) ClassicButton = (0f, 155f);
-    private static readonly (float X, float Y) SettingsTile = (0f, -595f);
+    private static readonly (float X, float Y) SettingsTile = (120f, -595f);
     private static readonly (float X, float Y) BackButton = (-420f, 860f);
     private static readonly (float X, float Y) StartButton = (0f, -360f);
     private static readonly (float X, float Y) StartFill = (350f, -360f);

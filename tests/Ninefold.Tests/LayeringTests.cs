@@ -44,7 +44,7 @@ public sealed class LayeringTests
         ["art"] = [],
 
         // Windows, the in-game display, sound and text utilities: everything below them but the services.
-        ["screens"] = ["components", "events", "persistence", "localization", "presentation", "session"],
+        ["screens"] = ["components", "events", "persistence", "stats", "localization", "presentation", "session"],
 
         // Each screen's objects, laid out in the screens' one visual language over the windows they hold.
         ["screens/builders"] = ["components", "events", "persistence", "localization", "presentation", "session", "screens", "art"],

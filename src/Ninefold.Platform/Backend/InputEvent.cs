@@ -11,6 +11,9 @@ public enum InputEventKind
 
     /// <summary>The pointer left the window: nothing is under it any more.</summary>
     PointerLeave,
+
+    /// <summary>Text typed or composed while text input is on (<see cref="ITextInput"/>), in <see cref="InputEvent.Text"/>.</summary>
+    Text,
 }
 
 [Flags]
@@ -32,7 +35,8 @@ public readonly record struct InputEvent(
     float Y = 0f,
     float WheelY = 0f,
     Key Key = Key.None,
-    KeyModifiers Modifiers = KeyModifiers.None)
+    KeyModifiers Modifiers = KeyModifiers.None,
+    string? Text = null)
 {
     public static InputEvent PointerDown(float x, float y) => new(InputEventKind.PointerDown, x, y);
 
@@ -49,4 +53,6 @@ public readonly record struct InputEvent(
 
     public static InputEvent KeyUp(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
         new(InputEventKind.KeyUp, Key: key, Modifiers: modifiers);
+
+    public static InputEvent TextTyped(string text) => new(InputEventKind.Text, Text: text);
 }

@@ -125,6 +125,9 @@ public sealed class HeadlessHost
 
     public void Wheel(float x, float y, float notches) => Scene.PushInput(InputEvent.Wheel(x, y, notches));
 
+    /// <summary>Text as the system's text input hands it over, typed or pasted by the player.</summary>
+    public void TypeText(string text) => Scene.PushInput(InputEvent.TextTyped(text));
+
     public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
         Scene.PushInput(InputEvent.KeyDown(key, modifiers));
 

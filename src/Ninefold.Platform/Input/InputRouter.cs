@@ -63,6 +63,9 @@ internal sealed class InputRouter
             case InputEventKind.KeyUp:
                 _host.Input.KeyChanged(inputEvent.Key, false, inputEvent.Modifiers);
                 break;
+            case InputEventKind.Text when inputEvent.Text is { Length: > 0 } text:
+                DeliverText(text);
+                break;
         }
     }
 
@@ -192,6 +195,28 @@ internal sealed class InputRouter
         _data.ScrollDelta = notches;
         Deliver<IScrollHandler>(target, static (h, d) => h.OnScroll(d), "OnScroll");
         _data.ScrollDelta = 0f;
+    }
+
+    private void DeliverText(string text)
+    {
+        var handlers = _host.Components.KeyHandlers;
+        handlers.Compact();
+        var modals = _host.ModalScreens;
+        var top = modals.Count > 0 ? modals[^1].SceneObject : null;
+        var count = handlers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (handlers[i] is ITextInputHandler handler and Component component && (top is null || IsUnder(component.SceneObject, top)))
+            {
+                try
+                {
+                    handler.OnTextInput(text);
+                }
+                catch (Exception exception) when (_host.ReportFailure(exception, $"{component.Name}: OnTextInput"))
+                {
+                }
+            }
+        }
     }
 
     private void DeliverKey(Key key, KeyModifiers modifiers)

@@ -101,6 +101,12 @@ public sealed class SceneHost : IGameLoop
 
     public IAudioBackend Audio { get; }
 
+    /// <summary>The system's clipboard; a clipboard of the scene's own until a host gives the system's.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>The system's text input; a switch of the scene's own until a host gives the system's.</summary>
+    public ITextInput TextInput { get; set; } = new SwitchTextInput();
+
     public IResourceProvider Resources { get; }
 
     public Preferences Preferences =>

@@ -103,6 +103,18 @@ public sealed class UiArt
 
     public SpriteAsset Statistics { get; private set; } = null!;
 
+    /// <summary>Two pages: copy to the clipboard.</summary>
+    public SpriteAsset Copy { get; private set; } = null!;
+
+    /// <summary>A clipboard: paste from it.</summary>
+    public SpriteAsset Paste { get; private set; } = null!;
+
+    /// <summary>A calendar page: the daily board.</summary>
+    public SpriteAsset Daily { get; private set; } = null!;
+
+    /// <summary>A hash sign: a start's code.</summary>
+    public SpriteAsset Code { get; private set; } = null!;
+
     public SpriteAsset Settings { get; private set; } = null!;
 
     public SpriteAsset Rules { get; private set; } = null!;
@@ -203,6 +215,10 @@ public sealed class UiArt
         Icon("Clock", UiIcons.Clock, (art, sprite) => art.Clock = sprite),
         Icon("About", UiIcons.About, (art, sprite) => art.About = sprite),
         Icon("Licence", UiIcons.Licence, (art, sprite) => art.Licence = sprite),
+        Icon("Copy", UiIcons.Copy, (art, sprite) => art.Copy = sprite),
+        Icon("Paste", UiIcons.Paste, (art, sprite) => art.Paste = sprite),
+        Icon("Daily", UiIcons.Daily, (art, sprite) => art.Daily = sprite),
+        Icon("Code", UiIcons.Code, (art, sprite) => art.Code = sprite),
     ];
 
     private static Plan Icon(string name, Action<PictureCanvas> draw, Action<UiArt, SpriteAsset> keep) =>

@@ -211,6 +211,44 @@ internal static class UiIcons
         Path(canvas, (12f, 6.5f), (12f, 12f), (15.5f, 14f));
     }
 
+    /// <summary>Two pages, the front one over the corner of the one behind: copy.</summary>
+    public static void Copy(PictureCanvas canvas)
+    {
+        var front = new Box(14f, 14f, 5.5f, 6.5f, 1.5f);
+        canvas.Fill(new Outline<Box>(new Box(10f, 10f, 5.5f, 6.5f, 1.5f), Half));
+        canvas.Cut(new Outline<Box>(front, Half + 1.5f));
+        canvas.Cut(front);
+        canvas.Fill(new Outline<Box>(front, Half));
+    }
+
+    /// <summary>A clipboard with its clip: paste.</summary>
+    public static void Paste(PictureCanvas canvas)
+    {
+        canvas.Fill(new Outline<Box>(new Box(12f, 13f, 7f, 8f, 2f), Half));
+        var clip = new Box(12f, 5f, 3f, 1.75f, 1f);
+        canvas.Cut(new Outline<Box>(clip, Half + 1f));
+        canvas.Fill(new Outline<Box>(clip, Half));
+    }
+
+    /// <summary>A calendar page with two rings and a marked day: the daily board.</summary>
+    public static void Daily(PictureCanvas canvas)
+    {
+        canvas.Fill(new Outline<Box>(new Box(12f, 13f, 8f, 7.5f, 2f), Half));
+        canvas.Fill(new Line(4f, 9.5f, 20f, 9.5f, Half));
+        canvas.Fill(new Line(8.5f, 3.5f, 8.5f, 6.5f, Half));
+        canvas.Fill(new Line(15.5f, 3.5f, 15.5f, 6.5f, Half));
+        canvas.Fill(new Box(15f, 15.5f, 1.75f, 1.75f, 0.5f));
+    }
+
+    /// <summary>A hash sign: a code that names a start.</summary>
+    public static void Code(PictureCanvas canvas)
+    {
+        canvas.Fill(new Line(10f, 4.5f, 8f, 19.5f, Half));
+        canvas.Fill(new Line(16f, 4.5f, 14f, 19.5f, Half));
+        canvas.Fill(new Line(5f, 9.5f, 19.5f, 9.5f, Half));
+        canvas.Fill(new Line(4.5f, 14.5f, 19f, 14.5f, Half));
+    }
+
     /// <summary>A bold arrow pointing up or down, for the hint arrows.</summary>
     public static void HintArrow(PictureCanvas canvas, bool up)
     {

@@ -119,6 +119,26 @@ public static class BuiltInTexts
         Text("Export", "Export"),
         Text("ExportedTo", "Saved to {0}"),
         Text("ExportFailed", "Not exported: {0}"),
+
+        // Codes and the daily board.
+        Text("Code", "Code"),
+        Text("CodeCopied", "Copied to the clipboard"),
+        Text("PlayACode", "Play a code"),
+        Text("CodeHelp", "Type or paste a code of 8 characters to play its board."),
+        Text("Paste", "Paste"),
+        Text("Play", "Play"),
+        Text("CodeLength", "A code has 8 characters."),
+        Text("CodeCharacter", "A code holds only 2 to 9 and letters other than I, L and O."),
+        Text("CodeCheck", "A character is mistyped, or two are swapped."),
+        Text("CodeUnknown", "This code names no board."),
+        Text("Daily", "Daily"),
+        Text("DailyCode", "Today's code: {0}"),
+        Text("DailyWon", "Daily boards won"),
+        Text("DailyStreak", "Current streak"),
+        Text("DailyBestStreak", "Best streak"),
+        Text("DailyPlay", "Play today's board"),
+        Text("MonthNames", "January February March April May June July August September October November December"),
+        Text("WeekdayInitials", "M T W T F S S"),
     ];
 
     /// <summary>A fresh map of the texts above.</summary>

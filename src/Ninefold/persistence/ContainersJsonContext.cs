@@ -11,4 +11,5 @@ namespace Ninefold.Containers;
 [JsonSerializable(typeof(SessionContainer))]
 [JsonSerializable(typeof(NotificationsContainer))]
 [JsonSerializable(typeof(HistoryRecord))]
+[JsonSerializable(typeof(DailyContainer))]
 internal sealed partial class ContainersJsonContext : JsonSerializerContext;

@@ -1,6 +1,7 @@
 using System.Threading;
 using Ninefold.Containers;
 using Ninefold.Game;
+using Ninefold.State;
 
 namespace Ninefold.Managers;
 
@@ -16,14 +17,11 @@ internal sealed class HeldGame(JsonSaveFile<GameContainer?> file)
     private readonly GameContainer _held = new() { Data = new List<byte>(GameConstants.MaxCells) };
     private bool _unsaved;
 
-    public void Hold(Board board, int gameTime)
+    public void Hold(Board board, GameStateAsset state)
     {
         lock (_gate)
         {
-            _held.Type = board.Rules.Type;
-            _held.GameTime = gameTime;
-            _held.Data!.Clear();
-            _held.Data.AddRange(board.Data);
+            GameRecord.Fill(_held, board, state, state.GameTimer.TotalSeconds);
             _unsaved = true;
         }
     }

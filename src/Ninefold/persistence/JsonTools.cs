@@ -65,6 +65,7 @@ public static class JsonTools
         Rehearse(new SessionContainer(), context.SessionContainer);
         Rehearse(new NotificationsContainer { Channels = [channel], Pending = [pending] }, context.NotificationsContainer);
         Rehearse(new HistoryRecord { Code = "code" }, context.HistoryRecord);
+        Rehearse(new DailyContainer { WonDays = ["2026-01-01"] }, context.DailyContainer);
     }
 
     /// <summary>

@@ -62,10 +62,7 @@ public sealed class SaveManager : Component, ISaveManager
     {
         if (board is not null)
         {
-            _written.Type = board.Rules.Type;
-            _written.GameTime = _gameStateAsset.GameTimer.TotalSeconds;
-            _written.Data!.Clear();
-            _written.Data.AddRange(board.Data);
+            GameRecord.Fill(_written, board, _gameStateAsset, _gameStateAsset.GameTimer.TotalSeconds);
             _saveData = _written;
             _held.Save(_written);
         }
@@ -79,7 +76,7 @@ public sealed class SaveManager : Component, ISaveManager
         _achievementsFile.Save(_achievementsStateAsset.Data);
     }
 
-    public void Hold(Board board) => _held.Hold(board, _gameStateAsset.GameTimer.TotalSeconds);
+    public void Hold(Board board) => _held.Hold(board, _gameStateAsset);
 
     /// <summary>
     /// From any thread: hands the board held last to the writer, unless a save has written it already.

@@ -22,6 +22,8 @@ public sealed class GameInstaller
 
     public required AchievementManager AchievementManager { get; init; }
 
+    public required DailyManager DailyManager { get; init; }
+
     public required AdsManager AdsManager { get; init; }
 
     public required HelpDigitsManager HelpDigitsManager { get; init; }
@@ -39,6 +41,7 @@ public sealed class GameInstaller
         container.Bind(VirtualButtonsManager);
         container.Bind(BoardManager);
         container.Bind(AchievementManager);
+        container.Bind(DailyManager);
         container.Bind<IAdsManager>(AdsManager);
         container.Bind(HelpDigitsManager);
         container.Bind<IHintManager>(HintManager);

@@ -128,6 +128,7 @@ public sealed class GameScene
             ResourceManager = board.ResourceManager,
             LocalizationManager = Manager<LocalizationManager>(host, "LocalizationManager"),
             AchievementManager = Manager<AchievementManager>(host, "AchievementManager"),
+            DailyManager = Manager<DailyManager>(host, "DailyManager"),
             HelpDigitsManager = helpDigits,
             HintManager = Manager<HintManager>(host, "HintManager"),
             SaveManager = Manager<SaveManager>(host, "SaveManager"),
@@ -172,6 +173,7 @@ public sealed class GameScene
         Installer.GameManager.SceneObject.SetActive(true);
         Installer.SaveManager.SceneObject.SetActive(true);
         Installer.AchievementManager.SceneObject.SetActive(true);
+        Installer.DailyManager.SceneObject.SetActive(true);
         _keys.SceneObject.SetActive(true);
         Screens.Activate();
         Services.AnalyticsManager.SceneObject.SetActive(true);
@@ -188,6 +190,9 @@ public sealed class GameScene
     /// game when it is null (a new Classics game when there is nothing to continue).
     /// </summary>
     public void Play(GameType? gameType) => Screens.Play(GameManager, GameState, gameType);
+
+    /// <summary>Opens straight into a new game of a known start, as a code names it.</summary>
+    public void Play(GameStart start) => Screens.Play(GameManager, start);
 
     private static GameServices CreateServices(SceneHost host, ServiceBackends backends)
     {
@@ -229,6 +234,7 @@ public sealed class GameScene
         container.Install(installer.HelpDigitsManager, manager => manager.InstallAssets(camera, panels.Top, panels.Bottom));
         container.Install(installer.SaveManager, manager => manager.InstallAssets(game, gameSettings, store, achievements, settings.GameHistory));
         container.Install(installer.AchievementManager, manager => manager.Install(game, achievements));
+        container.Install(installer.DailyManager, manager => manager.Install(game));
         container.Install(board.ResourceManager, manager => manager.InstallAssets(gameSettings, board.Camera, screens.PaintLogotype));
         container.Install(board.CameraManager, manager => manager.InstallAssets(board.Camera, camera, game, store));
         container.Install(board.Cursor, cursor => cursor.InstallAssets(board.CameraManager));

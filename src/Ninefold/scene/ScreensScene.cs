@@ -12,7 +12,7 @@ namespace Ninefold.DI;
 /// The screens' part of the game scene: one canvas over the board with a root per screen, each filled by
 /// its own builder, the window flow's loader, the way back to the menu when a game is left, and the
 /// screens' day and night colours. Every root starts inactive; <see cref="OpenFirstScreen"/> lets the
-/// loader choose the first screen, <see cref="Play"/> opens a game straight away instead.
+/// loader choose the first screen, <see cref="Play(IGameStarter, GameStateAsset, GameType?)"/> opens a game straight away instead.
 /// </summary>
 public sealed class ScreensScene
 {
@@ -64,6 +64,8 @@ public sealed class ScreensScene
             ClassicScreen = Root(host, canvas, "ClassicScreen"),
             RandomScreen = Root(host, canvas, "RandomScreen"),
             ChaoticScreen = Root(host, canvas, "ChaoticScreen"),
+            PlayCodeScreen = Root(host, canvas, "PlayCodeScreen"),
+            DailyScreen = Root(host, canvas, "DailyScreen"),
             AchievemntsScreen = Root(host, canvas, "AchievemntsScreen"),
             SettingsScreen = Root(host, canvas, "SettingsScreen"),
             AboutScreen = Root(host, canvas, "AboutScreen"),
@@ -76,6 +78,8 @@ public sealed class ScreensScene
         GameTypeScreenBuilder.Build(kit, roots, GameType.Classics);
         GameTypeScreenBuilder.Build(kit, roots, GameType.Random);
         GameTypeScreenBuilder.Build(kit, roots, GameType.Chaotic);
+        PlayCodeScreenBuilder.Build(kit, roots);
+        DailyScreenBuilder.Build(kit, roots);
         var rules = HelpScreenBuilder.Build(kit, roots);
         AchievementsScreenBuilder.Build(kit, roots);
         SettingsScreenBuilder.Build(kit, roots);
@@ -141,6 +145,14 @@ public sealed class ScreensScene
         {
             games.NewGame(GameType.Classics);
         }
+    }
+
+    /// <summary>Opens the game screen with a new game of <paramref name="start"/>; the menu is then one Exit away.</summary>
+    public void Play(IGameStarter games, GameStart start)
+    {
+        ArgumentNullException.ThrowIfNull(games);
+        Roots.GameScreen.SetActive(true);
+        games.NewGame(start);
     }
 
     private static SceneObject Root(SceneHost host, SceneObject canvas, string name)

@@ -7,8 +7,8 @@ using Ninefold.State;
 namespace Ninefold.Window;
 
 /// <summary>
-/// The main menu: continues the saved game, opens the game types' screens, the statistics, the settings and
-/// the rules. Continue can be pressed exactly while there is a game to continue; the menu looks again on
+/// The main menu: continues the saved game, opens the game types' screens, the daily board, the statistics,
+/// the settings and the rules. Continue can be pressed exactly while there is a game to continue; the menu looks again on
 /// every tenth frame it is shown.
 /// </summary>
 public sealed class MainMenuWindow : BaseWindow
@@ -46,6 +46,8 @@ public sealed class MainMenuWindow : BaseWindow
 
     public Button? MenuChaoticButton { get; set; }
 
+    public Button? MenuDailyButton { get; set; }
+
     public Button? MenuAchievementButton { get; set; }
 
     public Button? MenuSettingsButton { get; set; }
@@ -59,6 +61,8 @@ public sealed class MainMenuWindow : BaseWindow
     public SceneObject? RandomScreen { get; set; }
 
     public SceneObject? ChaoticScreen { get; set; }
+
+    public SceneObject? DailyScreen { get; set; }
 
     public SceneObject? AchievemntsScreen { get; set; }
 
@@ -111,6 +115,7 @@ public sealed class MainMenuWindow : BaseWindow
         MenuClassicButton?.AddListener(() => Open(ClassicScreen));
         MenuRandomButton?.AddListener(() => Open(RandomScreen));
         MenuChaoticButton?.AddListener(() => Open(ChaoticScreen));
+        MenuDailyButton?.AddListener(() => Open(DailyScreen));
         MenuAchievementButton?.AddListener(() => Open(AchievemntsScreen));
         MenuSettingsButton?.AddListener(() => Open(SettingsScreen));
         MenuHelpButton?.AddListener(() => Open(HelpScreen));

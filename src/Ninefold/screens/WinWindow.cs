@@ -9,7 +9,8 @@ namespace Ninefold.Window;
 /// <summary>
 /// The figures of the game just won and the records it set, written each time the window opens. It opens
 /// while the win is announced, before the statistics count it, so the records compare with the bests the
-/// game set out to beat. It comes in with a short zoom unless the player asked for reduced motion.
+/// game set out to beat. It comes in with a short zoom unless the player asked for reduced motion. The
+/// game's code, when it has one, stands with a button that copies it to the clipboard.
 /// </summary>
 public sealed class WinWindow : BaseWindow
 {
@@ -18,6 +19,9 @@ public sealed class WinWindow : BaseWindow
 
     /// <summary>The scale the window comes in from.</summary>
     public const float TransitionStartScale = 0.9f;
+
+    /// <summary>How long the row says the code was copied.</summary>
+    public const float CopiedTime = 2f;
 
     private const string GameTimeFormat = "{0}:{1:00}:{2:00}";
 
@@ -48,10 +52,37 @@ public sealed class WinWindow : BaseWindow
 
     public TextLabel? UndoText { get; set; }
 
+    /// <summary>The code's row, shown only for a game with a code.</summary>
+    public SceneObject? CodeRow { get; set; }
+
+    public TextLabel? CodeText { get; set; }
+
+    /// <summary>The row's caption while nothing was copied.</summary>
+    public SceneObject? CodeCaption { get; set; }
+
+    /// <summary>The row's caption for a moment after the code was copied.</summary>
+    public SceneObject? CopiedCaption { get; set; }
+
+    public Button? CopyButton { get; set; }
+
+    public void ShowCodeCaption()
+    {
+        CodeCaption?.SetActive(true);
+        CopiedCaption?.SetActive(false);
+    }
+
+    protected override void Start() => CopyButton?.AddListener(CopyCode);
+
     protected override void OnEnable()
     {
         base.OnEnable();
         ComeIn();
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(ShowCodeCaption));
+        ShowCodeCaption();
     }
 
     protected override void UpdateElements()
@@ -66,6 +97,24 @@ public sealed class WinWindow : BaseWindow
         Write(HintsText, StringTools.ToFastString(data.SessionHints));
         Write(UndoText, StringTools.ToFastString(data.SessionUndos));
         Write(RecordsText, RecordLines(WinRecords.Before(data, _gameStateAsset.GameType, timer.TotalSeconds)));
+        var code = _gameStateAsset.Code;
+        CodeRow?.SetActive(code is not null);
+        Write(CodeText, code ?? string.Empty);
+        ShowCodeCaption();
+    }
+
+    private void CopyCode()
+    {
+        if (_gameStateAsset.Code is not { } code || !Host.Clipboard.SetText(code))
+        {
+            return;
+        }
+
+        Log.Info($"The code {code} is on the clipboard");
+        CodeCaption?.SetActive(false);
+        CopiedCaption?.SetActive(true);
+        CancelInvoke(nameof(ShowCodeCaption));
+        Invoke(nameof(ShowCodeCaption), CopiedTime);
     }
 
     private void ComeIn()

@@ -92,18 +92,24 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
     public void NewChaoticGame() => NewGame(GameType.Chaotic);
 
+    /// <summary>A new game: Random and Chaotic from a fresh start with a code, never the last game's.</summary>
     public void NewGame(GameType gameType)
     {
-        RecordGameLeft();
-        _buses.GameplayEventBus.Invoke(GameplayEventType.GameNew);
-        _gameStateAsset.GameTimer = new Timer();
-        _gameStateAsset.GameType = gameType;
-        ReplaceBoard(new Board(gameType));
-        _gameStateAsset.HasLoad = true;
-        _gameStateAsset.IsGame = true;
-        _buses.GameplayEventBus.Invoke(GameplayEventType.GameStart);
-        _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameStart);
-        _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameStart, gameType.ToString());
+        if (GameStart.HasCode(gameType))
+        {
+            NewGame(GameStart.Fresh(gameType, _gameStateAsset.Start));
+            return;
+        }
+
+        BeginGame(gameType, null, null, GameGenerator.Fresh());
+    }
+
+    public void NewGame(GameStart start) => BeginGame(start.Type, start, null, start.CreateGenerator());
+
+    public void NewDailyGame(DateOnly date)
+    {
+        var start = DailyBoard.StartOf(date);
+        BeginGame(start.Type, start, date, start.CreateGenerator());
     }
 
     public void LoadGame()
@@ -119,7 +125,9 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
             // The new board's first change asks these rows whether helper digits are wanted.
             _cameraStateAsset.BottomRow = 3;
             _cameraStateAsset.TopRow = 0;
-            var board = new Board(record.Type, [.. cells]);
+            var saved = SavedStart.Read(record);
+            _gameStateAsset.Begin(saved.Start, saved.DailyDate);
+            var board = new Board(record.Type, [.. cells], saved.Generator);
             ReplaceBoard(board);
             _gameStateAsset.GameType = board.Rules.Type;
             _gameStateAsset.GameTimer = new Timer(record.GameTime);
@@ -273,6 +281,21 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
     protected override void OnApplicationQuit() => SaveGame();
 
+    private void BeginGame(GameType gameType, GameStart? start, DateOnly? dailyDate, GameGenerator generator)
+    {
+        RecordGameLeft();
+        _buses.GameplayEventBus.Invoke(GameplayEventType.GameNew);
+        _gameStateAsset.GameTimer = new Timer();
+        _gameStateAsset.GameType = gameType;
+        _gameStateAsset.Begin(start, dailyDate);
+        ReplaceBoard(new Board(gameType, generator));
+        _gameStateAsset.HasLoad = true;
+        _gameStateAsset.IsGame = true;
+        _buses.GameplayEventBus.Invoke(GameplayEventType.GameStart);
+        _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameStart);
+        _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameStart, gameType.ToString());
+    }
+
     // The old board's cells, sprites and tap targets go; the new board's first change then runs.
     private void ReplaceBoard(Board board)
     {
@@ -357,11 +380,11 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
     {
         if (_board is { IsSolved: false } board)
         {
-            _historyRecorder.Left(board.Rules.Type, _gameStateAsset.GameTimer.TotalSeconds);
+            _historyRecorder.Left(board.Rules.Type, _gameStateAsset.GameTimer.TotalSeconds, _gameStateAsset.Code);
         }
         else if (_gameStateAsset.HasLoad && _saveManager.SaveData is { Data: { } cells } held && Board.HoldsDigit(cells))
         {
-            _historyRecorder.Left(held.Type, held.GameTime);
+            _historyRecorder.Left(held.Type, held.GameTime, held.Code);
         }
     }
 

@@ -9,12 +9,12 @@ namespace Ninefold.Managers;
 internal sealed class HistoryRecorder(GameStateAsset game, AchievementsStateAsset achievements, GameHistory history)
 {
     /// <summary>The running game is won; its last pair is counted already.</summary>
-    public void Won() => history.Add(Record(game.GameType, game.GameTimer.TotalSeconds, won: true));
+    public void Won() => history.Add(Record(game.GameType, game.GameTimer.TotalSeconds, game.Code, won: true));
 
-    /// <summary>A game of <paramref name="type"/> at <paramref name="seconds"/> gives way to a new one.</summary>
-    public void Left(GameType type, int seconds) => history.Add(Record(type, Math.Max(seconds, 0), won: false));
+    /// <summary>A game of <paramref name="type"/> at <paramref name="seconds"/>, with its start's code if it has one, gives way to a new one.</summary>
+    public void Left(GameType type, int seconds, string? code) => history.Add(Record(type, Math.Max(seconds, 0), code, won: false));
 
-    private HistoryRecord Record(GameType type, int seconds, bool won)
+    private HistoryRecord Record(GameType type, int seconds, string? code, bool won)
     {
         var counters = achievements.Data;
         var now = Clock.Now;
@@ -30,6 +30,7 @@ internal sealed class HistoryRecorder(GameStateAsset game, AchievementsStateAsse
             Hints = counters.SessionHints,
             Undos = counters.SessionUndos,
             Won = won,
+            Code = code,
         };
     }
 }

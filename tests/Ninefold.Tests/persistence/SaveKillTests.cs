@@ -46,7 +46,7 @@ public sealed class SaveKillTests : TestSandbox
             var keys = document.RootElement.EnumerateObject().Select(key => key.Name);
             var expected = name switch
             {
-                "/Game.json" => 3,
+                "/Game.json" => 4,
                 "/Settings.json" => 9,
                 "/Store.json" => 3,
                 _ => 13,

@@ -126,6 +126,24 @@ public sealed class ScreenInputTests
         return screen;
     }
 
+    [Fact]
+    public void Typed_text_reaches_only_the_text_handlers_under_the_screen_on_top_and_each_whole()
+    {
+        var scene = new SceneFixture();
+        var keysOnly = scene.Host.CreateObject("keys").AddComponent<KeyLog>();
+        var beneath = scene.Host.CreateObject("beneath").AddComponent<TextLog>();
+        var field = scene.Host.CreateObject("field", AddScreen(scene, "code")).AddComponent<TextLog>();
+
+        scene.Host.TypeText("6Z");
+        scene.Host.TypeText(string.Empty);
+        scene.Host.TypeText("é中");
+        scene.Host.Step();
+
+        Assert.Equal(["6Z", "é中"], field.Typed);
+        Assert.Empty(beneath.Typed);
+        Assert.Empty(keysOnly.Seen);
+    }
+
     private static Button AddButton(SceneFixture scene, string name, Vector2 at, SceneObject parent)
     {
         var target = scene.AddUi(name, at, new Vector2(100f, 100f), parent);
@@ -153,5 +171,16 @@ public sealed class ScreenInputTests
         public List<Key> Seen { get; } = [];
 
         public void OnKeyDown(Key key, KeyModifiers modifiers) => Seen.Add(key);
+    }
+
+    private sealed class TextLog : Component, ITextInputHandler
+    {
+        public List<string> Typed { get; } = [];
+
+        public void OnKeyDown(Key key, KeyModifiers modifiers)
+        {
+        }
+
+        public void OnTextInput(string text) => Typed.Add(text);
     }
 }

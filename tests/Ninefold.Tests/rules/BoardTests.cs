@@ -33,15 +33,17 @@ public class BoardTests : TestSandbox
     }
 
     [Fact]
-    public void Making_a_board_draws_its_digits_and_leaves_the_generator_unseeded()
+    public void Making_a_board_draws_its_digits_from_its_own_generator_and_only_a_seed_from_the_shared_one()
     {
-        var random = new ScriptedRandom((min, _) => min);
-        GameRandom.Source = random;
+        var shared = new ScriptedRandom((min, _) => min);
+        GameRandom.Source = shared;
+        var own = new ScriptedRandom((min, _) => min);
 
-        _ = new Board(GameType.Random);
+        _ = new Board(GameType.Random, own);
         _ = new Board(GameType.Classics, [1, 2, 3]);
 
-        Assert.Equal(Enumerable.Repeat("Range", 27), random.Calls);
+        Assert.Equal(Enumerable.Repeat("Range", 27), own.Calls);
+        Assert.Equal(Enumerable.Repeat("Range", 2), shared.Calls);
     }
 
     [Theory]
@@ -198,8 +200,7 @@ public class BoardTests : TestSandbox
         string operation, string cells, Action<Board> act, string[] expectedEvents, string expectedCells)
     {
         _ = operation;
-        GameRandom.Source = ScriptedRandom.KeepingOrder(Cells.Parse(cells).Count);
-        var board = new Board(GameType.Classics, Cells.Parse(cells));
+        var board = new Board(GameType.Classics, Cells.Parse(cells), ScriptedRandom.KeepingOrder(Cells.Parse(cells).Count));
         var events = new BoardEvents(board);
 
         act(board);
@@ -288,8 +289,7 @@ public class BoardTests : TestSandbox
     public void Chaotic_appends_the_same_digits_in_random_order()
     {
         // Reversing draws: the first swap puts the last digit first.
-        GameRandom.Source = new ScriptedRandom((min, _) => min);
-        var board = new Board(GameType.Chaotic, Cells.Parse("1 2 0 3"));
+        var board = new Board(GameType.Chaotic, Cells.Parse("1 2 0 3"), new ScriptedRandom((min, _) => min));
         var added = -1;
         board.OnDigitsAdd += count => added = count;
 

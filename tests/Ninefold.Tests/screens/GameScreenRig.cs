@@ -30,12 +30,15 @@ internal sealed class GameScreenRig : IDisposable
     /// <summary>A 1080-cell board without a pair: 1 2 3 4 over and over, so no cell pairs across, down or over a row's end.</summary>
     public static string FullBoardWithoutPairs => string.Join(',', Enumerable.Range(0, GameConstants.MaxCells).Select(i => (i % 4) + 1));
 
-    /// <summary>Opens the game screen on a saved board of <paramref name="cells"/> at <paramref name="seconds"/> of game time.</summary>
+    /// <summary>
+    /// Opens the game screen on a saved board of <paramref name="cells"/> at <paramref name="seconds"/> of game
+    /// time; <paramref name="fields"/> adds more of the saved game's fields (",\"Code\":...").
+    /// </summary>
     public static GameScreenRig Continuing(
-        string cells, int seconds = 0, int width = 1080, int height = 1920, GameType type = GameType.Classics)
+        string cells, int seconds = 0, int width = 1080, int height = 1920, GameType type = GameType.Classics, string fields = "")
     {
         var rig = new ScreensRig(width, height, open: false);
-        rig.WriteText("/Game.json", $"{{\"Type\":{(int)type},\"GameTime\":{seconds},\"Data\":[{cells}]}}");
+        rig.WriteText("/Game.json", $"{{\"Type\":{(int)type},\"GameTime\":{seconds},\"Data\":[{cells}]{fields}}}");
         rig.Restart(open: false);
         rig.Scene.Play(null);
         rig.Host.Step();

@@ -227,7 +227,11 @@ public sealed class GameManagerTests : IDisposable
         var state = _scene.Scene.GameState;
         Assert.False(state.IsGame);
         Assert.True(state.HasLoad);
-        Assert.Equal($$"""{"Type":0,"GameTime":3,"Data":[{{string.Join(',', cells)}}]}""", _scene.ReadFile("/Game.json"));
+        var words = new uint[GameGenerator.StateLength];
+        ((GameGenerator)_scene.Board.Random).CopyState(words);
+        Assert.Equal(
+            $$"""{"Type":0,"GameTime":3,"Data":[{{string.Join(',', cells)}}],"Generator":[{{string.Join(',', words)}}]}""",
+            _scene.ReadFile("/Game.json"));
         _scene.Bus.Clear();
         _scene.Game.SelectCell(1);
         Assert.Empty(_scene.Bus.Events);

@@ -123,8 +123,11 @@ public sealed class MonkeyTests : TestSandbox
             case < 700:
                 _host.Wheel(X(), Y(), _random.Next(-5, 6) * 0.5f);
                 break;
-            case < 850:
+            case < 830:
                 PressKey();
+                break;
+            case < 850:
+                TypeText();
                 break;
             case < 880:
                 _host.SetFocus(!_host.Scene.HasFocus);
@@ -224,6 +227,19 @@ public sealed class MonkeyTests : TestSandbox
         var key = Keys[_random.Next(Keys.Length)];
         var modifiers = (KeyModifiers)_random.Next(0, 8) & (KeyModifiers.Control | KeyModifiers.Shift | KeyModifiers.Alt);
         _host.KeyPress(key, modifiers);
+    }
+
+    /// <summary>Typed text: a code and Enter half the time, else a few characters of anything.</summary>
+    private void TypeText()
+    {
+        if (_random.Next(2) == 0)
+        {
+            _host.TypeText(new GameStart(_random.Next(2) == 0 ? GameType.Random : GameType.Chaotic, (uint)_random.Next()).Code);
+            _host.KeyPress(Key.Enter);
+            return;
+        }
+
+        _host.TypeText(string.Concat(Enumerable.Range(0, _random.Next(1, 12)).Select(_ => (char)_random.Next(32, 0x3100))));
     }
 
     /// <summary>Mostly even frames, now and then a long one, so every countdown (hints, autosave) expires.</summary>

@@ -6,7 +6,7 @@ namespace Ninefold.Window;
 
 /// <summary>
 /// The in-game display over the board, on a centred portrait column: the game time, the pairs on the board,
-/// the two hint arrows and the wall clock along the top; the five action buttons in a bar along the
+/// the two hint arrows, the game's code and the wall clock along the top; the five action buttons in a bar along the
 /// bottom; the three popups. Nothing of it is a full screen: the board beneath takes every tap that misses
 /// a button. The display's manager sits on an object of its own beside the screens, never switched off, so
 /// opening the win window (which closes the game screen) cannot close the win window again.
@@ -22,6 +22,8 @@ public static class GameScreenBuilder
     private const float ActionLabelSize = 32f;
     private const float PairsWidth = 5 * Unit;
     private const float ClockWidth = 9 * Unit;
+    private const float CodeSize = 34f;
+    private const float CodeWidth = 9 * Unit;
 
     // The arrows fill the top bar's height, side by side after the pairs: in its band, over no digit.
     private const float ArrowSize = UiArt.ArrowSize;
@@ -49,6 +51,7 @@ public static class GameScreenBuilder
         var topBar = TopBar(kit, column, window, gui);
         BottomPanel(kit, column, window);
         Arrows(kit, topBar, window);
+        StartCode(kit, topBar, window);
         GamePopupsBuilder.Build(kit, column, gui);
         gui.GameWindow = root;
         gui.WinWindow = roots.WinWindow;
@@ -175,6 +178,18 @@ public static class GameScreenBuilder
         arrow.AddComponent<Button>();
         arrow.SetActive(false);
         return arrow;
+    }
+
+    /// <summary>The game's code, right beside the clock, where the arrows show when they do.</summary>
+    private static void StartCode(ScreenKit kit, SceneObject bar, GameWindow window)
+    {
+        var label = Text(kit, bar, "CodeText", TextKind.Caption, CodeSize, TextAlignment.Right);
+        label.SceneObject.UiRect!.Place(
+            new Vector2(1f, 0.5f), new Vector2(-(ClockWidth + (Unit / 2) + (CodeWidth / 2)), 0f), new Vector2(CodeWidth, TopBarHeight));
+        var code = bar.AddComponent<StartCodeText>();
+        code.Label = label;
+        code.UpArrow = window.UpArrow;
+        code.DownArrow = window.DownArrow;
     }
 
     /// <summary>A label whose text the display writes itself.</summary>

@@ -6,7 +6,8 @@ namespace Ninefold.Window;
 
 /// <summary>
 /// A game type's screen: its name, a small sample of how its board starts drawn with the board's own digit
-/// pictures, one sentence on what makes the type different, and the button that starts a game of it.
+/// pictures, one sentence on what makes the type different, and the button that starts a game of it; the
+/// types whose starts have codes also lead to "Play a code".
 /// </summary>
 public static class GameTypeScreenBuilder
 {
@@ -39,7 +40,9 @@ public static class GameTypeScreenBuilder
         var rows = (sample.Length + GameConstants.TotalColumns - 1) / GameConstants.TotalColumns;
         var sampleHeight = rows * SampleCell;
         var buttonSize = kit.WideButtonSize;
-        var blockHeight = sampleHeight + ScreenKit.Gap + AboutHeight + ScreenKit.Gap + buttonSize.Y;
+        var hasCode = GameStart.HasCode(gameType);
+        var blockHeight = sampleHeight + ScreenKit.Gap + AboutHeight + ScreenKit.Gap + buttonSize.Y
+            + (hasCode ? ScreenKit.Gap + buttonSize.Y : 0f);
         var block = kit.Object("Block", content);
         block.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ScreenKit.ColumnWidth - (2 * ScreenKit.Margin), blockHeight));
 
@@ -56,12 +59,22 @@ public static class GameTypeScreenBuilder
         var about = kit.Label(block, "About", aboutId, TextKind.Body, ScreenKit.BodySize, wrap: true);
         PlaceFromTop(about.SceneObject.UiRect!, aboutTop, new Vector2(buttonSize.X, AboutHeight));
 
+        var startTop = aboutTop + AboutHeight + ScreenKit.Gap;
         var start = kit.Button(block, "StartButton", kit.Art.Continue, "Start", accent: true);
-        PlaceFromTop(start.SceneObject.UiRect!, aboutTop + AboutHeight + ScreenKit.Gap, buttonSize);
+        PlaceFromTop(start.SceneObject.UiRect!, startTop, buttonSize);
         var starter = start.SceneObject.AddComponent<GameStartButton>();
         starter.GameType = gameType;
         starter.ParentWindow = root;
         starter.GameWindow = roots.GameScreen;
+        if (hasCode)
+        {
+            var code = kit.Button(block, "PlayCodeButton", kit.Art.Code, "PlayACode");
+            PlaceFromTop(code.SceneObject.UiRect!, startTop + buttonSize.Y + ScreenKit.Gap, buttonSize);
+            var link = code.SceneObject.AddComponent<ScreenLink>();
+            link.From = root;
+            link.To = roots.PlayCodeScreen;
+            code.AddListener(link.Open);
+        }
     }
 
     private static void PlaceFromTop(UiRect rect, float top, Vector2 size) =>

@@ -8,7 +8,7 @@ namespace Ninefold.Window;
 /// <summary>
 /// The main menu, centred in its column: the logo; Continue and the three game types, one above the other;
 /// the note that a saved game could not be continued, in the same band as the one that a save file is left
-/// as it is; and a row of tiles for the statistics, the settings
+/// as it is; and a row of tiles for the daily board, the statistics, the settings
 /// and the rules. In a canvas too short to hold them with room to spare, the logo stands at the left of the
 /// rest.
 /// </summary>
@@ -16,7 +16,7 @@ public static class MainMenuBuilder
 {
     private const float Unit = ScreenKit.Unit;
     private const int WideButtons = 4;
-    private const int Tiles = 3;
+    private const int Tiles = 4;
     private const float LogoGap = 5 * Unit;
     private const float MessageBand = 6 * Unit;
 
@@ -34,7 +34,9 @@ public static class MainMenuBuilder
         var logoSize = art.Logo.WorldSize;
 
         var buttonsHeight = (WideButtons * wide.Y) + ((WideButtons - 1) * ScreenKit.Gap);
-        var tileSpacing = (wide.X - (Tiles * ScreenKit.TileSize.X)) / (Tiles - 1);
+        // Four tiles fill the column's inner width, a little wider than the buttons above them.
+        var tilesWidth = MathF.Max(wide.X, Tiles * ScreenKit.TileSize.X);
+        var tileSpacing = (tilesWidth - (Tiles * ScreenKit.TileSize.X)) / (Tiles - 1);
         var height = logoSize.Y + LogoGap + buttonsHeight + MessageBand + ScreenKit.TileSize.Y;
         var top = height / 2;
 
@@ -65,7 +67,8 @@ public static class MainMenuBuilder
 
         var tiles = kit.Grid(column, "Tiles", ScreenKit.TileSize, new Vector2(tileSpacing, 0f), Tiles);
         tiles.SceneObject.UiRect!.Place(
-            Centre, new Vector2(0f, -top + (ScreenKit.TileSize.Y / 2)), new Vector2(wide.X, ScreenKit.TileSize.Y));
+            Centre, new Vector2(0f, -top + (ScreenKit.TileSize.Y / 2)), new Vector2(tilesWidth, ScreenKit.TileSize.Y));
+        menu.MenuDailyButton = kit.Tile(tiles.SceneObject, "DailyButton", art.Daily, "Daily");
         menu.MenuAchievementButton = kit.Tile(tiles.SceneObject, "StatisticsButton", art.Statistics, "Statistics");
         menu.MenuSettingsButton = kit.Tile(tiles.SceneObject, "SettingsButton", art.Settings, "Settings");
         menu.MenuHelpButton = kit.Tile(tiles.SceneObject, "RulesButton", art.Rules, "Rules");
@@ -84,6 +87,7 @@ public static class MainMenuBuilder
         menu.ClassicScreen = roots.ClassicScreen;
         menu.RandomScreen = roots.RandomScreen;
         menu.ChaoticScreen = roots.ChaoticScreen;
+        menu.DailyScreen = roots.DailyScreen;
         menu.AchievemntsScreen = roots.AchievemntsScreen;
         menu.SettingsScreen = roots.SettingsScreen;
         menu.HelpScreen = roots.HelpScreen;

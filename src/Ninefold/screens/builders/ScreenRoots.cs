@@ -21,6 +21,12 @@ public sealed class ScreenRoots
 
     public required SceneObject ChaoticScreen { get; init; }
 
+    /// <summary>"Play a code", opened from the Random and Chaotic screens.</summary>
+    public required SceneObject PlayCodeScreen { get; init; }
+
+    /// <summary>The day's board, its figures and its calendar.</summary>
+    public required SceneObject DailyScreen { get; init; }
+
     /// <summary>The in-game display over the board; no full screen, so the board beneath takes its taps.</summary>
     public required SceneObject GameScreen { get; init; }
 

@@ -7,8 +7,8 @@ namespace Ninefold.Window;
 /// <summary>
 /// The win window: a full screen with a large "You won!" and its way back to the menu, the records the game
 /// set, one card of the game's figures (each caption at the left, its figure at the right), and two buttons
-/// as wide as the card: a new game of the same type, and the menu. Below them stays room for a line more. In a
-/// canvas too short for them all, the buttons stand beside the records and the card.
+/// as wide as the card: a new game of the same type, and the menu. A game with a code shows it on a card of its
+/// own with a button that copies it. In a canvas too short for them all, the buttons stand beside the cards.
 /// </summary>
 public static class WinWindowBuilder
 {
@@ -23,6 +23,8 @@ public static class WinWindowBuilder
     private const float CaptionWidth = 16.5f * Unit;
     private const float CaptionSize = 36f;
     private const int FigureRows = 6;
+    private const float CodeCaptionHeight = 2.5f * Unit;
+    private const float CodeHeight = 3 * Unit;
 
     public static WinWindow Build(ScreenKit kit, ScreenRoots roots)
     {
@@ -59,7 +61,11 @@ public static class WinWindowBuilder
         window.DigitsAddedText = Row(kit, card, "DigitsAdded", "DigitsAdded", ref rowTop);
         window.HintsText = Row(kit, card, "Hints", "HintsUsed", ref rowTop);
         window.UndoText = Row(kit, card, "Undos", "Undos", ref rowTop);
-        top += cardSize.Y + ScreenKit.Gap;
+        top += cardSize.Y + Unit;
+
+        var codeCard = CodeCard(kit, content, window, width);
+        Place(codeCard.UiRect!, top, codeCard.UiRect!.SizeDelta);
+        top += codeCard.UiRect!.SizeDelta.Y + ScreenKit.Gap;
 
         var buttonSize = kit.WideButtonSize;
         var buttonsTop = top;
@@ -80,9 +86,47 @@ public static class WinWindowBuilder
         beside.TallestShortHeight = ScreenKit.HeaderHeight + top + buttonSize.Y + ScreenKit.Margin;
         beside.Add(recordsRect, new Vector2((width - besideWidth) / 2, 0f));
         beside.Add(cardRect, new Vector2((width - besideWidth) / 2, 0f));
+        beside.Add(codeCard.UiRect!, new Vector2((width - besideWidth) / 2, 0f));
         beside.Add(newGame.SceneObject.UiRect!, new Vector2((besideWidth - buttonSize.X) / 2, buttonsTop - Unit));
         beside.Add(menu.SceneObject.UiRect!, new Vector2((besideWidth - buttonSize.X) / 2, buttonsTop - Unit));
         return window;
+    }
+
+    /// <summary>
+    /// The code's card, shown only for a game with a code: its caption (or, for a moment after a copy, a
+    /// second one saying so) above the code, and the round copy button at the right.
+    /// </summary>
+    private static SceneObject CodeCard(ScreenKit kit, SceneObject content, WinWindow window, float width)
+    {
+        var round = kit.RoundButtonSize;
+        var card = kit.Object("CodeRow", content);
+        card.AddComponent<UiRect>().SizeDelta = new Vector2(width, round.Y + (2 * Unit));
+        kit.Picture(card, kit.Art.PopupCard, UiColors.Panel).RaycastTarget = false;
+        var textWidth = width - (2 * CardPadding) - round.X - Unit;
+        var textsHeight = CodeCaptionHeight + CodeHeight;
+        var textLeft = new Vector2(CardPadding + (textWidth / 2), 0f);
+
+        var caption = kit.Label(card, "Caption", "Code", TextKind.Caption, CaptionSize);
+        var copied = kit.Label(card, "CopiedCaption", "CodeCopied", TextKind.Accent, CaptionSize);
+        foreach (var label in (ReadOnlySpan<TextLabel>)[caption, copied])
+        {
+            label.Alignment = TextAlignment.Left;
+            label.SceneObject.UiRect!.Place(
+                new Vector2(0f, 0.5f), textLeft + new Vector2(0f, (textsHeight - CodeCaptionHeight) / 2), new Vector2(textWidth, CodeCaptionHeight));
+        }
+
+        var code = GameScreenBuilder.Text(kit, card, "CodeText", TextKind.Counter, FigureSize, TextAlignment.Left);
+        code.SceneObject.UiRect!.Place(new Vector2(0f, 0.5f), textLeft - new Vector2(0f, (textsHeight - CodeHeight) / 2), new Vector2(textWidth, CodeHeight));
+
+        var copy = kit.RoundButton(card, "CopyButton", kit.Art.Copy);
+        copy.SceneObject.UiRect!.Place(new Vector2(1f, 0.5f), new Vector2(-(CardPadding + (round.X / 2)), 0f), round);
+
+        window.CodeRow = card;
+        window.CodeCaption = caption.SceneObject;
+        window.CopiedCaption = copied.SceneObject;
+        window.CodeText = code;
+        window.CopyButton = copy;
+        return card;
     }
 
     /// <summary>Centred across the content, its top <paramref name="top"/> below the content's top.</summary>
