@@ -130,6 +130,9 @@ public sealed class UiArt
     /// <summary>A page of text: a licence.</summary>
     public SpriteAsset Licence { get; private set; } = null!;
 
+    /// <summary>A keyboard: the way to the page of keys.</summary>
+    public SpriteAsset Keys { get; private set; } = null!;
+
     /// <summary>Draws every picture. Without a usable font the logo is the mark alone.</summary>
     public static UiArt Render(FontAsset? logoFont)
     {
@@ -203,6 +206,7 @@ public sealed class UiArt
         Icon("Clock", UiIcons.Clock, (art, sprite) => art.Clock = sprite),
         Icon("About", UiIcons.About, (art, sprite) => art.About = sprite),
         Icon("Licence", UiIcons.Licence, (art, sprite) => art.Licence = sprite),
+        Icon("Keys", UiIcons.Keys, (art, sprite) => art.Keys = sprite),
     ];
 
     private static Plan Icon(string name, Action<PictureCanvas> draw, Action<UiArt, SpriteAsset> keep) =>

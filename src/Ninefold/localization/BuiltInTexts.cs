@@ -92,6 +92,38 @@ public static class BuiltInTexts
         // The reminder notification.
         Text("NotificationTitle", "Time for a game?"),
         Text("NotificationText", "Your next board is waiting. Find a few pairs!"),
+
+        // The page of keys and the question before a game is replaced.
+        Text("KeysTitle", "Keys"),
+        Text("KeyTab", "Tab / Shift+Tab"),
+        Text("KeyTabAction", "Next or previous control"),
+        Text("KeyArrows", "Arrow keys"),
+        Text("KeyArrowsAction", "Along the controls; in a game, the cursor"),
+        Text("KeyEnter", "Enter / Space"),
+        Text("KeyEnterAction", "Press the control; in a game, choose the digit"),
+        Text("KeyEscape", "Escape"),
+        Text("KeyEscapeAction", "Back; leave the game"),
+        Text("KeyHomeEnd", "Home / End"),
+        Text("KeyHomeEndAction", "To the row's first or last digit"),
+        Text("KeyCtrlHomeEnd", "Ctrl+Home / Ctrl+End"),
+        Text("KeyCtrlHomeEndAction", "To the board's first or last digit"),
+        Text("KeyPages", "Page Up / Page Down"),
+        Text("KeyPagesAction", "Scroll the board by a window"),
+        Text("KeyUndo", "Ctrl+Z"),
+        Text("KeyHint", "H"),
+        Text("KeyAdd", "A"),
+        Text("KeyShuffle", "S"),
+        Text("KeyNewGame", "Ctrl+N"),
+        Text("KeyNewGameAction", "New game of the same type"),
+        Text("KeyHelp", "F1"),
+        Text("KeyHelpAction", "This page"),
+        Text("KeyFullScreen", "F11"),
+        Text("KeyFullScreenAction", "Full screen"),
+        Text("KeyQuit", "Ctrl+Q"),
+        Text("KeyQuitAction", "Save and quit"),
+        Text("NewGameQuestion", "New game?"),
+        Text("NewGameReplaces", "A new game of this type takes the place of the one you are playing, which is not kept."),
+        Text("KeepPlaying", "Keep playing"),
     ];
 
     /// <summary>A fresh map of the texts above.</summary>

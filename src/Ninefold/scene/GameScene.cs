@@ -136,6 +136,7 @@ public sealed class GameScene
         var keys = Manager<GameKeys>(host, "GameKeys");
         var art = screenArt?.GetAwaiter().GetResult() ?? UiArt.Render(host.Resources.LoadFont(UiArt.LogoFontPath));
         var screens = ScreensScene.Build(host, board, art);
+        keys.NewGameConfirm = screens.NewGameConfirm;
         var services = CreateServices(host, backends);
         var sound = SoundScene.Build(host, sounds);
 

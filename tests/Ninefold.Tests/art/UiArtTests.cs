@@ -13,7 +13,7 @@ public sealed class UiArtTests : TestSandbox
     private static readonly string[] IconNames =
     [
         "Add", "Shuffle", "Undo", "Hint", "Home", "Back", "Continue", "Classic", "Random", "Chaotic", "Statistics",
-        "Settings", "Rules", "NightMode", "Sound", "Vibration", "Rate", "Trophy", "NewGame", "Clock", "About", "Licence",
+        "Settings", "Rules", "NightMode", "Sound", "Vibration", "Rate", "Trophy", "NewGame", "Clock", "About", "Licence", "Keys",
     ];
 
     public static TheoryData<string> Fonts => ["font", "none", "damaged"];
