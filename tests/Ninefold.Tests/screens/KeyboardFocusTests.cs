@@ -85,10 +85,23 @@ public sealed class KeyboardFocusTests
             Assert.Equal("BoardFocus", Focus(rig).Focused?.Name);
         }
 
+        var cursor = rig.Scene.Board.Cursor;
+        Assert.True(cursor.IsShown);
+        Assert.Equal(9, cursor.Index);
         Assert.True(rig.Scene.GameState.IsGame);
+
+        // On the bar the arrows move the focus and the cursor hears nothing.
         Press(rig, Key.Tab);
         Assert.Equal("ExitButton", Focus(rig).Focused?.Name);
+        Assert.False(cursor.HasKeyboard);
+        Press(rig, Key.Right);
+        Assert.Equal("HintButton", Focus(rig).Focused?.Name);
+        Assert.Equal(9, cursor.Index);
+
         Press(rig, Key.Tab, KeyModifiers.Shift);
+        Press(rig, Key.Tab, KeyModifiers.Shift);
+        Assert.Equal("BoardFocus", Focus(rig).Focused?.Name);
+        Assert.True(cursor.HasKeyboard);
         Assert.Equal([false, true], focusChanges);
     }
 
