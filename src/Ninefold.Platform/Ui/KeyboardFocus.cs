@@ -19,6 +19,10 @@ public sealed class KeyboardFocus
     private SceneObject? _scope;
     private bool _scopeKnown;
 
+    // The focus rests where its screen started it, moved by no key and no press yet.
+    private bool _atStart;
+    private bool _stopsChanged;
+
     internal KeyboardFocus(SceneHost host) => _host = host;
 
     /// <summary>The focused control, null while the screen on top has no stop.</summary>
@@ -67,7 +71,9 @@ public sealed class KeyboardFocus
     internal void Refresh()
     {
         var scope = Top();
-        if (_scopeKnown && scope == _scope && (Focused is null || IsStop(Focused)))
+        var restart = _stopsChanged && _atStart;
+        _stopsChanged = false;
+        if (_scopeKnown && scope == _scope && !restart && (Focused is null || IsStop(Focused)))
         {
             return;
         }
@@ -76,6 +82,12 @@ public sealed class KeyboardFocus
         _scopeKnown = true;
         FocusStart();
     }
+
+    /// <summary>
+    /// A button became pressable or stopped being one: while the focus still rests on its screen's start,
+    /// the start is chosen again (Continue, once the menu knows there is a game to continue).
+    /// </summary>
+    internal void StopsChanged() => _stopsChanged = true;
 
     /// <summary>A key: shows the ring, then moves or presses; true when the key was the focus's own.</summary>
     internal bool HandleKey(Key key, KeyModifiers modifiers)
@@ -186,10 +198,12 @@ public sealed class KeyboardFocus
         }
 
         SetFocused(start);
+        _atStart = true;
     }
 
     private void SetFocused(SceneObject? target)
     {
+        _atStart = false;
         if (target == Focused)
         {
             return;

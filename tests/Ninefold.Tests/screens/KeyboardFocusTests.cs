@@ -24,7 +24,7 @@ public sealed class KeyboardFocusTests
         { "SettingsScreen", "NightModeRow", [Back, "NightModeRow", "SoundRow", "AutoHintsRow", "AboutButton"] },
         { "AchievemntsScreen", Back, [Back] },
         { "KeysScreen", Back, [Back] },
-        { "GameScreen", "BoardFocus", ["BoardFocus", "ExitButton", "HintButton"] },
+        { "GameScreen", "BoardFocus", ["BoardFocus", "ExitButton", "HintButton", "AddButton"] },
         { "WinWindow", "NewGameButton", [Back, "NewGameButton", "MenuButton"] },
         { "NewGameScreen", "NewGameButton", [Back, "NewGameButton", "KeepPlayingButton"] },
     };
@@ -103,6 +103,20 @@ public sealed class KeyboardFocusTests
         Assert.Equal("BoardFocus", Focus(rig).Focused?.Name);
         Assert.True(cursor.HasKeyboard);
         Assert.Equal([false, true], focusChanges);
+    }
+
+    [Fact]
+    public void Leaving_a_game_puts_the_focus_on_Continue_once_the_menu_knows_it_can_be_pressed()
+    {
+        using var rig = Open("GameScreen");
+        Press(rig, Key.Escape);
+        Assert.Equal(["MainMenu"], rig.OpenScreens());
+
+        rig.Host.RunFrames(12);
+
+        Assert.Equal("ContinueButton", Focus(rig).Focused?.Name);
+        Press(rig, Key.Enter);
+        Assert.True(rig.Scene.GameState.IsGame);
     }
 
     [Fact]
@@ -293,8 +307,8 @@ public sealed class KeyboardFocusTests
                 break;
         }
 
-        rig.Host.Step();
-        rig.Host.Step();
+        // Past the in-game display's refresh of its buttons, every tenth frame.
+        rig.Host.RunFrames(12);
         return rig;
     }
 
