@@ -50,20 +50,6 @@ public sealed class KeyboardFocus
         return order;
     }
 
-    /// <summary>Gives the focus to a stop of the screen on top; false, and no change, for anything else.</summary>
-    public bool MoveTo(SceneObject target)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        Refresh();
-        if (!IsStop(target))
-        {
-            return false;
-        }
-
-        SetFocused(target);
-        return true;
-    }
-
     /// <summary>
     /// Follows the screen on top: a new one puts the focus on its start, and so does a focused control that
     /// went away or can no longer be pressed. Costs nothing while neither happens.
