@@ -14,7 +14,10 @@
 #                     following the system), at night an older file's with night mode on
 #   about-*           About, opened from the settings' bottom button
 #   menu-continue-*   the menu with a game to continue (Continue as the accent)
-#   landscape-menu-*, landscape-game-*  the menu and a new Classics game in a 1280x720 window
+#   landscape-menu-*, landscape-game-*  the menu and a new Classics game in a 1280x720 window, and
+#   landscape-fullhd-menu-*, landscape-fullhd-game-*  the same in a 1920x1080 one
+#   cursor-*          a new Classics game played by keyboard: its first 1 selected with Enter, the cursor
+#                     moved down onto the 1 beneath it
 #   popup-add-*, popup-shuffle-*  Hint on a board without pairs (tools/screenshots/no-pairs.json, and
 #                     full-no-pairs.json with no room to add): the popup pointing to Add, or to Shuffle
 #   popup-digits-*    the last two 5s erased (last-five.json): the digits popup, 5 struck through
@@ -23,13 +26,14 @@
 #   add-pairs-left-*, add-no-pair-*  a game with pairs left (hint-column.json), Add plain, and one without
 #                     (no-pairs.json), Add the accent
 #   win-*             the last pairs of a board erased (last-pairs.json): the win window with its figures
-# The screen is 1129 pixels tall so that the window, 85 % of it, opens at 540x960.
+# The screen is 1129 pixels tall so that the window, 85 % of it, opens at 540x960, and 1920 wide for the
+# full-HD landscape window.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 
 if [ -z "${NINEFOLD_SCREENSHOTS_DISPLAY:-}" ]; then
   dotnet build "$root/src/Ninefold.Desktop" -c Release -nologo -v quiet
-  NINEFOLD_SCREENSHOTS_DISPLAY=1 exec xvfb-run -a -s "-screen 0 1280x1129x24" "$0" "$@"
+  NINEFOLD_SCREENSHOTS_DISPLAY=1 exec xvfb-run -a -s "-screen 0 1920x1129x24" "$0" "$@"
 fi
 
 program="$root/src/Ninefold.Desktop/bin/Release/net10.0/Ninefold.Desktop.dll"
@@ -134,19 +138,35 @@ for palette in day night; do
   shoot "menu-continue-$palette"
   stop
 
-  # A landscape window: the portrait column centred, the background on both sides.
-  for screen in menu game; do
-    mkdir -p "$work/landscape-$screen-$palette"
-    printf '{"FirstRun":0}' >"$work/landscape-$screen-$palette/Preferences.json"
-    if [ "$screen" = game ]; then start "landscape-$screen" "$palette" - --play classics; else start "landscape-$screen" "$palette"; fi
-    xdotool mousemove --window "$window" 5 5
-    settle
-    xdotool windowmove "$window" 0 0 windowsize "$window" 1280 720
-    sleep 1
-    settle
-    shoot "landscape-$screen-$palette"
-    stop
+  # Landscape windows: the column centred at no less than a 540x960 window's size, the background on both sides.
+  for size in 1280x720 1920x1080; do
+    name=landscape
+    [ "$size" = 1920x1080 ] && name=landscape-fullhd
+    for screen in menu game; do
+      mkdir -p "$work/$name-$screen-$palette"
+      printf '{"FirstRun":0}' >"$work/$name-$screen-$palette/Preferences.json"
+      if [ "$screen" = game ]; then start "$name-$screen" "$palette" - --play classics; else start "$name-$screen" "$palette"; fi
+      xdotool mousemove --window "$window" 5 5
+      settle
+      xdotool windowmove "$window" 0 0 windowsize "$window" "${size%x*}" "${size#*x}"
+      sleep 1
+      settle
+      shoot "$name-$screen-$palette"
+      stop
+    done
   done
+
+  start cursor "$palette" - --play classics
+  xdotool mousemove --window "$window" 5 5
+  settle
+  # The first key shows the cursor on the first digit; Enter selects it, Down moves to the 1 beneath.
+  for key in Right Return Down; do
+    xdotool key --window "$window" "$key"
+    sleep 0.3
+  done
+  settle
+  shoot "cursor-$palette"
+  stop
 
   start classics "$palette" - --play classics
   settle

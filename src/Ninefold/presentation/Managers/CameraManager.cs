@@ -9,17 +9,17 @@ using Ninefold.View;
 namespace Ninefold.Managers;
 
 /// <summary>
-/// Moves the board camera: sized so the board's portrait column, 1679.625 units wide, fills the window's
-/// width, or its height in a window wider than 9:16 (centred, the background on either side), scrolled by
+/// Moves the board camera: sized so the board's portrait column, 1679.625 units wide, is as wide as the
+/// canvas's column (the window's width, or in a wider window centred with the background on either side,
+/// as tall as the window or, in a short one, showing fewer rows at a readable size), scrolled by
 /// drags that it follows exactly while held and that glide on with inertia when let go, scrolled three rows a
 /// wheel notch, sprung back inside its bounds, scrolled by itself on some game events, and keeping the shared
 /// row window up to date. Its own object carries the camera.
 /// </summary>
 public sealed class CameraManager : BaseBehaviour
 {
-    /// <summary>The view's height on a 9:16 screen; taller screens keep the width this gives, wider ones this height.</summary>
-    private const float ReferenceHeight = 2986f;
-    private const float ReferenceAspect = 9f / 16f;
+    /// <summary>The board's column in world units: nine cells and a margin, the canvas's reference width.</summary>
+    private const float ColumnWidth = 1679.625f;
     private const float RowHeight = GameConstants.CellWidth;
     private const float AutoScrollTime = 0.75f;
     private const float Damping = 0.91f;
@@ -409,9 +409,10 @@ public sealed class CameraManager : BaseBehaviour
     /// <summary>The half-height that keeps the column's width, the rows that fit, and the first-row position.</summary>
     private void FitToScreen()
     {
-        // A wider window shows the 9:16 column whole, as the canvas does, rather than a strip of rows.
-        var aspect = MathF.Min((float)Host.ScreenWidth / Host.ScreenHeight, ReferenceAspect);
-        _halfHeight = ReferenceAspect / aspect * ReferenceHeight * 0.5f;
+        // The column is as wide as the canvas's: a wider window shows it whole, a short and wide one at the
+        // size its labels are drawn at, with fewer rows, rather than shrunk to a strip.
+        var pixelsPerUnit = UiCanvas.ScaleFor(Host.ScreenWidth, Host.ScreenHeight) * UiCanvas.ReferenceWidth / ColumnWidth;
+        _halfHeight = Host.ScreenHeight / pixelsPerUnit * 0.5f;
         if (_gameCamera is { } camera)
         {
             camera.OrthographicSize = _halfHeight;

@@ -7,7 +7,7 @@ namespace Ninefold.Window;
 /// <summary>
 /// The win window: a full screen titled "You won!" with its way back to the menu, a row for each figure of
 /// the game just won (its caption at the left, the figure at the right), and two buttons: a new game of the
-/// same type, and the menu.
+/// same type, and the menu. In a canvas too short for them all, the buttons stand beside the rows.
 /// </summary>
 public static class WinWindowBuilder
 {
@@ -26,15 +26,17 @@ public static class WinWindowBuilder
         var window = root.AddComponent<WinWindow>();
 
         var top = 0f;
-        window.TimeText = Row(kit, content, "Time", "Time", ref top);
-        window.PairsText = Row(kit, content, "Pairs", "Speed", ref top);
-        window.LinesText = Row(kit, content, "Lines", "RowsCleared", ref top);
-        window.DigitsAddedText = Row(kit, content, "DigitsAdded", "DigitsAdded", ref top);
-        window.HintsText = Row(kit, content, "Hints", "HintsUsed", ref top);
-        window.UndoText = Row(kit, content, "Undos", "Undos", ref top);
+        var rows = new List<UiRect>();
+        window.TimeText = Row(kit, content, "Time", "Time", ref top, rows);
+        window.PairsText = Row(kit, content, "Pairs", "Speed", ref top, rows);
+        window.LinesText = Row(kit, content, "Lines", "RowsCleared", ref top, rows);
+        window.DigitsAddedText = Row(kit, content, "DigitsAdded", "DigitsAdded", ref top, rows);
+        window.HintsText = Row(kit, content, "Hints", "HintsUsed", ref top, rows);
+        window.UndoText = Row(kit, content, "Undos", "Undos", ref top, rows);
 
         var buttonSize = kit.WideButtonSize;
         top += ScreenKit.Gap - RowSpacing;
+        var buttonsTop = top;
         var newGame = kit.Button(content, "NewGameButton", kit.Art.NewGame, "NewGame", accent: true);
         newGame.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (buttonSize.Y / 2))), buttonSize);
         var starter = newGame.SceneObject.AddComponent<NewGameButton>();
@@ -46,15 +48,29 @@ public static class WinWindowBuilder
         var menu = kit.Button(content, "MenuButton", kit.Art.Home, "Menu");
         menu.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (buttonSize.Y / 2))), buttonSize);
         menu.AddListener(root.GetComponent<ScreenBack>()!.Back);
+
+        var rowWidth = kit.Art.RowCard.WorldSize.X;
+        var width = rowWidth + ScreenKit.Margin + buttonSize.X;
+        var beside = root.AddComponent<SideBySideWhenShort>();
+        beside.TallestShortHeight = ScreenKit.HeaderHeight + top + buttonSize.Y + ScreenKit.Margin;
+        foreach (var row in rows)
+        {
+            beside.Add(row, new Vector2((rowWidth - width) / 2, 0f));
+        }
+
+        beside.Add(newGame.SceneObject.UiRect!, new Vector2((width - buttonSize.X) / 2, buttonsTop));
+        beside.Add(menu.SceneObject.UiRect!, new Vector2((width - buttonSize.X) / 2, buttonsTop));
         return window;
     }
 
     /// <summary>One figure on its card: its caption above, the figure (written by the window) beneath, both from the left.</summary>
-    private static TextLabel Row(ScreenKit kit, SceneObject content, string name, string captionId, ref float top)
+    private static TextLabel Row(ScreenKit kit, SceneObject content, string name, string captionId, ref float top, List<UiRect> rows)
     {
         var size = kit.Art.RowCard.WorldSize;
         var row = kit.Object(name + "Row", content);
-        row.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (size.Y / 2))), size);
+        var rect = row.AddComponent<UiRect>();
+        rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (size.Y / 2))), size);
+        rows.Add(rect);
         kit.Picture(row, kit.Art.RowCard, UiColors.Panel).RaycastTarget = false;
         top += size.Y + RowSpacing;
 
