@@ -5,13 +5,15 @@ namespace Ninefold.Window;
 
 /// <summary>
 /// The page of keys: a line per key, its name at the left and what it does beside it, over whatever screen
-/// was open; its back control and Escape close it again.
+/// was open; its back control and Escape close it again. On a canvas too short for every line, the lines
+/// stand in two columns.
 /// </summary>
 public static class KeysScreenBuilder
 {
     private const float RowHeight = 5 * ScreenKit.Unit;
     private const float RowSpacing = 0.4f * ScreenKit.Unit;
-    private const float KeyWidth = 20 * ScreenKit.Unit;
+    private const float KeyWidth = 19 * ScreenKit.Unit;
+    private const float LineWidth = 45 * ScreenKit.Unit;
     private const float TextSize = ScreenKit.CaptionSize;
 
     /// <summary>The keys in the order the page lists them: each the text of its name and of what it does.</summary>
@@ -38,15 +40,21 @@ public static class KeysScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(kit);
         ArgumentNullException.ThrowIfNull(roots);
-        var content = kit.Overlay(roots.KeysScreen, "KeysTitle");
-        var width = ScreenKit.ColumnWidth - (2 * ScreenKit.Margin);
-        var actionWidth = width - KeyWidth - ScreenKit.Unit;
+        var root = roots.KeysScreen;
+        var content = kit.Overlay(root, "KeysTitle");
+        var actionWidth = LineWidth - KeyWidth - ScreenKit.Unit;
+        var step = RowHeight + RowSpacing;
+        var beside = root.AddComponent<SideBySideWhenShort>();
+        beside.TallestShortHeight = ScreenKit.HeaderHeight + (Lines.Length * step) + ScreenKit.Margin;
+        var firstColumn = (Lines.Length + 1) / 2;
+        var shift = (LineWidth + ScreenKit.Margin) / 2;
         for (var i = 0; i < Lines.Length; i++)
         {
             var (keyId, actionId) = Lines[i];
             var row = kit.Object(keyId + "Line", content);
-            var top = i * (RowHeight + RowSpacing);
-            row.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (RowHeight / 2))), new Vector2(width, RowHeight));
+            var rect = row.AddComponent<UiRect>();
+            rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -((i * step) + (RowHeight / 2))), new Vector2(LineWidth, RowHeight));
+            beside.Add(rect, i < firstColumn ? new Vector2(-shift, 0f) : new Vector2(shift, firstColumn * step));
             Cell(kit, row, "Key", keyId, TextKind.Counter, 0f, KeyWidth);
             Cell(kit, row, "Action", actionId, TextKind.Body, KeyWidth + ScreenKit.Unit, actionWidth);
         }
