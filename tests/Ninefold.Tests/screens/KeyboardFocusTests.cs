@@ -19,10 +19,12 @@ public sealed class KeyboardFocusTests
         { "MainMenu", "ClassicButton", ["ClassicButton", "RandomButton", "ChaoticButton", "StatisticsButton", "SettingsButton", "RulesButton"] },
         { "MainMenu with a saved game", "ContinueButton", ["ContinueButton", "ClassicButton", "RandomButton", "ChaoticButton", "StatisticsButton", "SettingsButton", "RulesButton"] },
         { "ClassicScreen", "StartButton", [Back, "StartButton"] },
+        { "RandomScreen", "StartButton", [Back, "StartButton"] },
         { "ChaoticScreen", "StartButton", [Back, "StartButton"] },
         { "HelpScreen", "NextButton", [Back, "KeysButton", "NextButton"] },
         { "SettingsScreen", "NightModeRow", [Back, "NightModeRow", "SoundRow", "AutoHintsRow", "AboutButton"] },
         { "AchievemntsScreen", Back, [Back] },
+        { "AboutScreen", Back, [Back, "GameLicence", "DejaVuLicence", "NotoLicence", "LibrariesLicence"] },
         { "KeysScreen", Back, [Back] },
         { "GameScreen", "BoardFocus", ["BoardFocus", "ExitButton", "HintButton", "AddButton"] },
         { "WinWindow", "NewGameButton", [Back, "NewGameButton", "MenuButton"] },
@@ -48,6 +50,21 @@ public sealed class KeyboardFocusTests
 
         Press(rig, Key.Tab, KeyModifiers.Shift);
         Assert.Equal(order[(start + order.Length - 1) % order.Length], Focus(rig).Focused?.Name);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void In_any_window_the_menu_keeps_its_order_even_with_the_logo_beside_the_buttons(int width, int height)
+    {
+        using var rig = MenuStart.Rig(width: width, height: height);
+        rig.Host.Step();
+
+        Assert.Equal(
+            ["ClassicButton", "RandomButton", "ChaoticButton", "StatisticsButton", "SettingsButton", "RulesButton"],
+            Names(Focus(rig).Order()));
+        Assert.Equal("ClassicButton", Focus(rig).Focused?.Name);
     }
 
     [Fact]
