@@ -48,9 +48,6 @@ public static class UiColors
     /// <summary>The keyboard focus's ring: dark by day, light at night, at least 7 to 1 on the screens' background it lies on.</summary>
     public static readonly IReadOnlyList<Rgba> FocusRing = Palette((38, 40, 52, 255), (246, 242, 230, 255));
 
-    /// <summary>Behind a question over the board: the board shows through, dimmed.</summary>
-    public static readonly IReadOnlyList<Rgba> Dim = Palette((38, 40, 52, 150), (12, 13, 18, 170));
-
     /// <summary><see cref="TextKind.Title"/>: headings.</summary>
     public static readonly IReadOnlyList<Rgba> TitleText = GameConstants.NumbersColor;
 
