@@ -31,6 +31,7 @@ public sealed unsafe class DesktopHost
     private bool _visible = true;
     private int _targetFrameRate = int.MinValue;
     private int _vsyncCount = int.MinValue;
+    private bool _fullScreen;
 
     /// <param name="signals">The ending signals to answer; null answers none.</param>
     public DesktopHost(SdlWindow window, SdlRenderer renderer, IGameLoop loop, ShutdownSignals? signals = null)
@@ -224,6 +225,12 @@ public sealed unsafe class DesktopHost
     /// <summary>Follows the game's vsync and frame-rate requests; vsync paces by the display's refresh.</summary>
     private void ApplyFrameSettings()
     {
+        if (_loop.FullScreen != _fullScreen)
+        {
+            _fullScreen = _loop.FullScreen;
+            _window.SetFullScreen(_fullScreen);
+        }
+
         if (_loop.TargetFrameRate == _targetFrameRate && _loop.VSyncCount == _vsyncCount)
         {
             return;

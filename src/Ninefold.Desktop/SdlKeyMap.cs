@@ -40,6 +40,8 @@ public static class SdlKeyMap
             SDL_Keycode.SDLK_PAGEDOWN => Key.PageDown,
             SDL_Keycode.SDLK_HOME => Key.Home,
             SDL_Keycode.SDLK_END => Key.End,
+            SDL_Keycode.SDLK_F1 => Key.F1,
+            SDL_Keycode.SDLK_F11 => Key.F11,
             _ => Key.None,
         };
     }

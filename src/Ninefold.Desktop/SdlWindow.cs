@@ -80,6 +80,15 @@ public sealed unsafe class SdlWindow : IDisposable
         SDL3.SDL_RaiseWindow(Handle);
     }
 
+    /// <summary>Takes the whole screen, or gives it back to the window; a refusal is logged and changes nothing.</summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (!SDL3.SDL_SetWindowFullscreen(Handle, fullScreen))
+        {
+            Log.Warning($"Cannot {(fullScreen ? "enter" : "leave")} full screen: {SDL3.SDL_GetError()}");
+        }
+    }
+
     /// <summary>Reads the pixel density again; the window moved to another screen or changed scale.</summary>
     public void RefreshDensity()
     {

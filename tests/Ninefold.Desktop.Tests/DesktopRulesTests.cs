@@ -151,7 +151,9 @@ public sealed class DesktopRulesTests
     [InlineData(SDL_Keycode.SDLK_ESCAPE, Key.Escape)]
     [InlineData(SDL_Keycode.SDLK_KP_ENTER, Key.Enter)]
     [InlineData(SDL_Keycode.SDLK_PAGEDOWN, Key.PageDown)]
-    [InlineData(SDL_Keycode.SDLK_F1, Key.None)]
+    [InlineData(SDL_Keycode.SDLK_F1, Key.F1)]
+    [InlineData(SDL_Keycode.SDLK_F11, Key.F11)]
+    [InlineData(SDL_Keycode.SDLK_F2, Key.None)]
     public void Keys(SDL_Keycode code, Key key) => Assert.Equal(key, SdlKeyMap.ToKey(code));
 
     [Theory]

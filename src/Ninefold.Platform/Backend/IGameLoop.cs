@@ -15,6 +15,9 @@ public interface IGameLoop
     /// <summary>True once the game has asked to close (for example Escape at the main menu).</summary>
     bool QuitRequested { get; }
 
+    /// <summary>Whether the game asks for the whole screen instead of its window.</summary>
+    bool FullScreen => false;
+
     /// <summary>The drawable size in pixels; called before the first frame and on every resize.</summary>
     void Resize(int pixelWidth, int pixelHeight);
 

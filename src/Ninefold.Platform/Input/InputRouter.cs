@@ -8,8 +8,9 @@ namespace Ninefold.Platform;
 /// <see cref="ModalScreen"/> wherever the press is); only when none is hit does it go through the main
 /// camera to the nearest box collider. The handlers are the components of the hit object, or of its nearest
 /// parent that has some. A press that moves more than <see cref="InputState.DragThreshold"/> reference
-/// units becomes a drag and gives no click. Keys go to the handlers under the top modal screen, or to all
-/// with none. The button under a pointer that is not pressed shows as hovered.
+/// units becomes a drag and gives no click. Keys go to the keyboard focus first (<see cref="KeyboardFocus"/>),
+/// then, unless it took them, to the handlers under the top modal screen, or to all with none, and to
+/// every <see cref="IGlobalKeyHandler"/>. The button under a pointer that is not pressed shows as hovered.
 /// </summary>
 internal sealed class InputRouter
 {
@@ -48,17 +49,23 @@ internal sealed class InputRouter
                 Press(position);
                 break;
             case InputEventKind.PointerMove:
+                _host.KeyboardFocus.PointerMoved();
                 Move(position);
                 break;
             case InputEventKind.PointerUp:
                 Release(position);
                 break;
             case InputEventKind.Wheel:
+                _host.KeyboardFocus.PointerMoved();
                 Scroll(position, inputEvent.WheelY);
                 break;
             case InputEventKind.KeyDown:
                 _host.Input.KeyChanged(inputEvent.Key, true, inputEvent.Modifiers);
-                DeliverKey(inputEvent.Key, inputEvent.Modifiers);
+                if (!_host.KeyboardFocus.HandleKey(inputEvent.Key, inputEvent.Modifiers))
+                {
+                    DeliverKey(inputEvent.Key, inputEvent.Modifiers);
+                }
+
                 break;
             case InputEventKind.KeyUp:
                 _host.Input.KeyChanged(inputEvent.Key, false, inputEvent.Modifiers);
@@ -125,6 +132,7 @@ internal sealed class InputRouter
         _dragTarget = FindDragTarget(hit);
         _pressedButton = _clickTarget?.Button is { IsActiveAndEnabled: true, Interactable: true } button ? button : null;
         _pressedButton?.SetPressed(true);
+        _host.KeyboardFocus.PointerPressed(_clickTarget ?? hit, position);
     }
 
     private void Move(Vector2 position)
@@ -228,7 +236,8 @@ internal sealed class InputRouter
         var count = handlers.Count;
         for (var i = 0; i < count; i++)
         {
-            if (handlers[i] is IKeyHandler handler and Component component && (top is null || IsUnder(component.SceneObject, top)))
+            if (handlers[i] is IKeyHandler handler and Component component
+                && (top is null || handler is IGlobalKeyHandler || IsUnder(component.SceneObject, top)))
             {
                 try
                 {

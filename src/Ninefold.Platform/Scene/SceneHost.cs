@@ -51,6 +51,7 @@ public sealed class SceneHost : IGameLoop
         Composer = new FrameComposer(this);
         _router = new InputRouter(this);
         TextPalette = new TextPalette(this);
+        KeyboardFocus = new KeyboardFocus(this);
         TextMeasurer = new TextMeasurer(this);
     }
 
@@ -94,6 +95,9 @@ public sealed class SceneHost : IGameLoop
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the game asks for the whole screen; the host applies it (headless, it is only kept).</summary>
+    public bool FullScreen { get; private set; }
+
     public bool HasFocus => _hasFocus;
 
     /// <summary>False while the window is minimised or hidden.</summary>
@@ -127,6 +131,9 @@ public sealed class SceneHost : IGameLoop
 
     /// <summary>The day and night colours of the labels' kinds; <see cref="TextPalette.IsNight"/> switches them all.</summary>
     public TextPalette TextPalette { get; }
+
+    /// <summary>The control that has the keyboard focus on the screen on top, and its ring.</summary>
+    public KeyboardFocus KeyboardFocus { get; }
 
     /// <summary>Measures texts as the backend draws them, e.g. whether a label fits its box.</summary>
     public TextMeasurer TextMeasurer { get; }
@@ -163,6 +170,13 @@ public sealed class SceneHost : IGameLoop
 
     /// <summary>The game asks the host to close (the host then calls <see cref="Quit"/>).</summary>
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Asks for the whole screen, or for the window again.</summary>
+    public void ToggleFullScreen()
+    {
+        FullScreen = !FullScreen;
+        Log.Info(FullScreen ? "Full screen asked for" : "Window asked for instead of full screen");
+    }
 
     public void Resize(int pixelWidth, int pixelHeight)
     {
@@ -241,6 +255,7 @@ public sealed class SceneHost : IGameLoop
         RunStep(Components.LateUpdates, CallbackStep.LateUpdate);
         Tweens.Advance(DeltaTime);
         DelayedCalls.RunDue();
+        KeyboardFocus.Refresh();
         _router.RefreshHover(_dirty);
 
         if (!_dirty || (FrameCount - 1) % _renderFrameInterval != 0)

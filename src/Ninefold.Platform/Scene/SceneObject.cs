@@ -153,6 +153,8 @@ public sealed class SceneObject
 
     internal ModalScreen? Modal { get; set; }
 
+    internal Focusable? Focusable { get; set; }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value)

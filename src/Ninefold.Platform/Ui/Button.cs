@@ -30,6 +30,11 @@ public sealed class Button : Component, IPointerClickHandler
             }
 
             SetState(ref _interactable, value);
+            if (IsActiveAndEnabled)
+            {
+                Host.KeyboardFocus.StopsChanged();
+            }
+
             InteractableChanged?.Invoke(value);
         }
     }

@@ -9,6 +9,12 @@ namespace Ninefold.Platform;
 /// </summary>
 public sealed class ModalScreen : Component
 {
+    /// <summary>
+    /// Left and Right stay the screen's own keys (pages turned with them) instead of moving the keyboard
+    /// focus, which then moves with Tab, Up and Down.
+    /// </summary>
+    public bool KeepsLeftRight { get; set; }
+
     internal override void OnAttached()
     {
         if (SceneObject.Modal is not null)

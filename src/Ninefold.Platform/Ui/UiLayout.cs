@@ -13,6 +13,9 @@ internal sealed class UiLayout
     private readonly SceneHost _host;
     private readonly List<UiNode> _nodes = [];
     private UiCanvas[] _order = new UiCanvas[4];
+    private SceneObject? _ringAround;
+    private Mapping _ringMapping;
+    private RectF _ringRect;
 
     public UiLayout(SceneHost host) => _host = host;
 
@@ -41,6 +44,7 @@ internal sealed class UiLayout
             _order[j] = canvas;
         }
 
+        _ringAround = null;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = _order[i];
@@ -50,6 +54,13 @@ internal sealed class UiLayout
         }
 
         Array.Clear(_order, 0, canvases.Count);
+
+        // Over everything: the focus ring, laid out as a child of the focused control.
+        if (_ringAround is not null && _host.KeyboardFocus.Ring is { } ring)
+        {
+            Walk(ring, _ringMapping, _ringRect, Rgba.White, false);
+            _ringAround = null;
+        }
     }
 
     private void Walk(SceneObject target, Mapping parentMapping, RectF parentRect, Rgba parentTint, bool isRoot)
@@ -75,6 +86,13 @@ internal sealed class UiLayout
         }
 
         _nodes.Add(new UiNode(target, mapping.Apply(rect), MathF.Abs(mapping.ScaleY), tint));
+        if (_host.KeyboardFocus.DrawsRingAround(target))
+        {
+            _ringAround = target;
+            _ringMapping = mapping;
+            _ringRect = rect;
+        }
+
         if (target.Grid is { IsActiveAndEnabled: true } grid)
         {
             grid.Arrange(rect.Width, rect.Height);

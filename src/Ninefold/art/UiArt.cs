@@ -142,6 +142,9 @@ public sealed class UiArt
     /// <summary>A page of text: a licence.</summary>
     public SpriteAsset Licence { get; private set; } = null!;
 
+    /// <summary>A keyboard: the way to the page of keys.</summary>
+    public SpriteAsset Keys { get; private set; } = null!;
+
     /// <summary>Draws every picture. Without a usable font the logo is the mark alone.</summary>
     public static UiArt Render(FontAsset? logoFont)
     {
@@ -219,6 +222,7 @@ public sealed class UiArt
         Icon("Paste", UiIcons.Paste, (art, sprite) => art.Paste = sprite),
         Icon("Daily", UiIcons.Daily, (art, sprite) => art.Daily = sprite),
         Icon("Code", UiIcons.Code, (art, sprite) => art.Code = sprite),
+        Icon("Keys", UiIcons.Keys, (art, sprite) => art.Keys = sprite),
     ];
 
     private static Plan Icon(string name, Action<PictureCanvas> draw, Action<UiArt, SpriteAsset> keep) =>

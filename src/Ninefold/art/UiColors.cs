@@ -45,6 +45,9 @@ public static class UiColors
 
     public static readonly IReadOnlyList<Rgba> Logo = GameConstants.NumbersColor;
 
+    /// <summary>The keyboard focus's ring: dark by day, light at night, at least 7 to 1 on the screens' background it lies on.</summary>
+    public static readonly IReadOnlyList<Rgba> FocusRing = Palette((38, 40, 52, 255), (246, 242, 230, 255));
+
     /// <summary><see cref="TextKind.Title"/>: headings.</summary>
     public static readonly IReadOnlyList<Rgba> TitleText = GameConstants.NumbersColor;
 

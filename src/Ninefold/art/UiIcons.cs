@@ -147,6 +147,19 @@ internal static class UiIcons
         canvas.Fill(new Line(9f, 15.5f, 13f, 15.5f, Half));
     }
 
+    /// <summary>A keyboard: two rows of keys over a space bar.</summary>
+    public static void Keys(PictureCanvas canvas)
+    {
+        canvas.Fill(new Outline<Box>(new Box(12f, 12f, 9.5f, 6.5f, 2f), Half));
+        for (var key = 0; key < 4; key++)
+        {
+            canvas.Fill(new Box(7.5f + (key * 3f), 9f, 0.8f, 0.8f, 0.4f));
+            canvas.Fill(new Box(7.5f + (key * 3f), 12f, 0.8f, 0.8f, 0.4f));
+        }
+
+        canvas.Fill(new Line(9f, 15.3f, 15f, 15.3f, Half));
+    }
+
     /// <summary>A crescent moon.</summary>
     public static void NightMode(PictureCanvas canvas) =>
         canvas.Fill(new Outline<Without<Circle, Circle>>(

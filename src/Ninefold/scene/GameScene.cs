@@ -137,6 +137,9 @@ public sealed class GameScene
         var keys = Manager<GameKeys>(host, "GameKeys");
         var art = screenArt?.GetAwaiter().GetResult() ?? UiArt.Render(host.Resources.LoadFont(UiArt.LogoFontPath));
         var screens = ScreensScene.Build(host, board, art);
+        keys.NewGameConfirm = screens.NewGameConfirm;
+        // The board's cursor takes the keys exactly while the board has the keyboard focus.
+        screens.GameWindow.BoardFocus!.FocusChanged += focused => board.Cursor.HasKeyboard = focused;
         var services = CreateServices(host, backends);
         var sound = SoundScene.Build(host, sounds);
 

@@ -28,6 +28,12 @@ public sealed class ScreensScene
         WinWindow = winWindow;
     }
 
+    /// <summary>The keyboard focus's ring, an object of its own beside the canvas.</summary>
+    public required SceneObject FocusRing { get; init; }
+
+    /// <summary>The question before Ctrl+N replaces the running game.</summary>
+    public required NewGameConfirm NewGameConfirm { get; init; }
+
     public ScreenKit Kit { get; }
 
     public SceneObject Canvas { get; }
@@ -59,6 +65,7 @@ public sealed class ScreensScene
         var roots = new ScreenRoots
         {
             GameScreen = Root(host, canvas, "GameScreen"),
+            NewGameScreen = Root(host, canvas, "NewGameScreen"),
             WinWindow = Root(host, canvas, "WinWindow"),
             MainMenu = Root(host, canvas, "MainMenu"),
             ClassicScreen = Root(host, canvas, "ClassicScreen"),
@@ -70,6 +77,7 @@ public sealed class ScreensScene
             SettingsScreen = Root(host, canvas, "SettingsScreen"),
             AboutScreen = Root(host, canvas, "AboutScreen"),
             HelpScreen = Root(host, canvas, "HelpScreen"),
+            KeysScreen = Root(host, canvas, "KeysScreen"),
             IntroScreen = Root(host, canvas, "IntroScreen"),
         };
 
@@ -86,6 +94,10 @@ public sealed class ScreensScene
         AboutScreenBuilder.Build(kit, roots);
         var game = GameScreenBuilder.Build(kit, roots);
         var winWindow = WinWindowBuilder.Build(kit, roots);
+        KeysScreenBuilder.Build(kit, roots);
+        var newGameConfirm = NewGameConfirmBuilder.Build(kit, roots);
+        var ring = FocusRingBuilder.Build(kit);
+        canvas.AddComponent<DesktopShortcuts>().KeysScreen = roots.KeysScreen;
 
         var exit = canvas.AddComponent<ExitToMenu>();
         exit.GameScreen = roots.GameScreen;
@@ -97,7 +109,7 @@ public sealed class ScreensScene
         loader.MainMenu = menu;
         loader.HelpScreen = rules;
         loader.AppTrackingTransparencyManager = loaderObject.AddComponent<AppTrackingTransparencyManager>();
-        return new ScreensScene(kit, canvas, roots, loader, game, winWindow);
+        return new ScreensScene(kit, canvas, roots, loader, game, winWindow) { FocusRing = ring, NewGameConfirm = newGameConfirm };
     }
 
     /// <summary>
@@ -115,7 +127,11 @@ public sealed class ScreensScene
     public SpriteAsset PaintLogotype(LocalizeContainer language) => Kit.Art.Logo;
 
     /// <summary>Switches the canvas on; the screens stay closed until the window flow opens one.</summary>
-    public void Activate() => Canvas.SetActive(true);
+    public void Activate()
+    {
+        Canvas.SetActive(true);
+        FocusRing.SetActive(true);
+    }
 
     /// <summary>The window flow's start: the intro, then the menu or, on the first run, the rules.</summary>
     public void OpenFirstScreen() => Loader.SceneObject.SetActive(true);

@@ -97,15 +97,16 @@ public sealed class AchievementsWindow : BaseWindow, IKeyHandler
             return;
         }
 
-        var (row, step) = key switch
+        var step = key switch
         {
-            Key.Right => (Tabs, 1),
-            Key.Left => (Tabs, -1),
-            Key.Down => (WinTypes, 1),
-            Key.Up => (WinTypes, -1),
-            _ => (null, 0),
+            Key.Right => 1,
+            Key.Left => -1,
+            _ => 0,
         };
-        row?.Select(Math.Clamp(row.SelectedIndex + step, 0, row.Count - 1));
+        if (step != 0 && Tabs is { } tabs)
+        {
+            tabs.Select(Math.Clamp(tabs.SelectedIndex + step, 0, tabs.Count - 1));
+        }
     }
 
     /// <summary>Exports the whole history and says where it went, or why it did not.</summary>

@@ -6,8 +6,9 @@ using Ninefold.View;
 namespace Ninefold.Window;
 
 /// <summary>
-/// The desktop's keys for the running game's commands, the in-game display's buttons by another way. Keys
-/// do nothing while no game runs.
+/// The desktop's keys for the running game's commands, the in-game display's buttons by another way, and
+/// Ctrl+N, which asks before a new game of the type replaces the running one. Keys do nothing while no
+/// game runs.
 /// </summary>
 public sealed class GameKeys : BaseBehaviour, IKeyHandler
 {
@@ -30,10 +31,19 @@ public sealed class GameKeys : BaseBehaviour, IKeyHandler
     [Inject]
     private GameStateAsset _gameStateAsset = null!;
 
+    /// <summary>The question Ctrl+N asks.</summary>
+    public NewGameConfirm? NewGameConfirm { get; set; }
+
     public void OnKeyDown(Key key, KeyModifiers modifiers)
     {
         if (!_gameStateAsset.IsGame)
         {
+            return;
+        }
+
+        if (key == Key.N && (modifiers & Chord) == KeyModifiers.Control)
+        {
+            NewGameConfirm?.Ask();
             return;
         }
 

@@ -63,6 +63,9 @@ public sealed class GameWindow : BaseWindow
     /// <summary>The bar that holds the buttons.</summary>
     public UiRect? BottomPanel { get; set; }
 
+    /// <summary>The board's stop of the keyboard focus; while it has the focus the board's cursor takes the keys.</summary>
+    public Focusable? BoardFocus { get; set; }
+
     /// <summary>The number of pairs available on the board.</summary>
     public TextLabel? HintsLeftOnboardText { get; set; }
 

@@ -110,7 +110,7 @@ public sealed class StatisticsHistoryTests
     }
 
     [Fact]
-    public void Left_and_Right_change_the_tab_and_Up_and_Down_the_type_of_the_win_times()
+    public void Left_and_Right_change_the_tab_and_stop_at_the_ends()
     {
         using var rig = Open(Games);
         var window = rig.Roots.AchievemntsScreen.GetComponent<AchievementsWindow>()!;
@@ -120,13 +120,9 @@ public sealed class StatisticsHistoryTests
         rig.Press(Key.Right);
         rig.Press(Key.Right);
         Assert.Equal(2, window.Tabs.SelectedIndex);
-        rig.Press(Key.Down);
-        Assert.Equal((1, 1), (window.WinTypes!.SelectedIndex, window.WinTimesPlot!.ShownPoints));
         rig.Press(Key.Right);
         rig.Press(Key.Right);
-        rig.Press(Key.Up);
-        rig.Press(Key.Up);
-        Assert.Equal((3, 0), (window.Tabs.SelectedIndex, window.WinTypes.SelectedIndex));
+        Assert.Equal(3, window.Tabs.SelectedIndex);
     }
 
     [Fact]

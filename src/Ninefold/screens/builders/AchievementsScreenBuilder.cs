@@ -31,6 +31,8 @@ public static class AchievementsScreenBuilder
         var root = roots.AchievemntsScreen;
         var content = kit.Window(root, "Statistics", roots.MainMenu);
         var window = root.AddComponent<AchievementsWindow>();
+        // Left and Right change the tab; the focus moves with Up and Down here.
+        root.GetComponent<ModalScreen>()!.KeepsLeftRight = true;
 
         var tabsObject = kit.Object("Tabs", content);
         tabsObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -TabsHeight / 2), new Vector2(PanelWidth, TabsHeight));

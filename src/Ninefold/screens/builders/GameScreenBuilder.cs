@@ -48,6 +48,7 @@ public static class GameScreenBuilder
         // helper digits, a row or so inside each edge of the view, stay clear of them.
         Band(kit, column, "TopBand", top: true, TopBarHeight);
         Band(kit, column, "BottomBand", top: false, GameWindow.BottomPanelY + kit.Art.ActionButton.WorldSize.Y);
+        window.BoardFocus = BoardStop(kit, column);
         var topBar = TopBar(kit, column, window, gui);
         BottomPanel(kit, column, window);
         Arrows(kit, topBar, window);
@@ -56,6 +57,22 @@ public static class GameScreenBuilder
         gui.GameWindow = root;
         gui.WinWindow = roots.WinWindow;
         return (window, gui);
+    }
+
+    /// <summary>
+    /// The board's stop of the keyboard focus, where the focus starts: the part of the column between the
+    /// bars, nothing drawn and no press taken (the board beneath takes them). The board's cursor is its mark
+    /// and takes its keys.
+    /// </summary>
+    private static Focusable BoardStop(ScreenKit kit, SceneObject column)
+    {
+        var area = kit.Object("BoardFocus", column);
+        ScreenKit.Inset(area.AddComponent<UiRect>(), 0f, 0f, TopBarHeight, GameWindow.BottomPanelY + kit.Art.ActionButton.WorldSize.Y);
+        var stop = area.AddComponent<Focusable>();
+        stop.Leads = true;
+        stop.TakesKeys = true;
+        stop.ShowsRing = false;
+        return stop;
     }
 
     /// <summary>

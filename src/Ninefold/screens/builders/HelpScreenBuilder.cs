@@ -7,7 +7,8 @@ namespace Ninefold.Window;
 /// <summary>
 /// The rules: a page per step of the pair rule, each a small board drawn like the game's with the pair
 /// marked and a sentence beneath it, and at the bottom the controls to the previous and the next page, with
-/// "Got it" back to the menu on the last.
+/// "Got it" back to the menu on the last. The header's keyboard opens the page of keys. Left and Right
+/// turn the pages, so the keyboard focus moves with Tab, Up and Down here.
 /// </summary>
 public static class HelpScreenBuilder
 {
@@ -32,6 +33,9 @@ public static class HelpScreenBuilder
         var root = roots.HelpScreen;
         var content = kit.Window(root, "RulesTitle", roots.MainMenu);
         var window = root.AddComponent<HelpWindow>();
+        root.GetComponent<ModalScreen>()!.KeepsLeftRight = true;
+        var keys = kit.HeaderButton(content, "KeysButton", kit.Art.Keys);
+        keys.AddListener(() => roots.KeysScreen.SetActive(true));
 
         var navigation = kit.Object("Navigation", content);
         navigation.AddComponent<UiRect>().Place(
@@ -40,6 +44,8 @@ public static class HelpScreenBuilder
         window.NextButton = NavigationTile(kit, navigation, "NextButton", kit.Art.Continue, "Next", left: false);
         window.DoneButton = NavigationTile(kit, navigation, "DoneButton", kit.Art.Continue, "GotIt", left: false);
         window.DoneButton.AddListener(root.GetComponent<ScreenBack>()!.Back);
+        window.NextButton.SceneObject.AddComponent<Focusable>().Leads = true;
+        window.DoneButton.SceneObject.AddComponent<Focusable>().Leads = true;
         window.PageText = PageNumber(kit, navigation);
 
         var pageArea = kit.Object("Pages", content);

@@ -62,12 +62,37 @@ public sealed class ScreenKit
     /// opens <paramref name="back"/> (so does Escape) when one is given, and the title beside it. Returns the
     /// column's content area below the header.
     /// </summary>
-    public SceneObject Window(SceneObject root, string titleId, SceneObject? back)
+    public SceneObject Window(SceneObject root, string titleId, SceneObject? back) => Window(root, titleId, back, back is not null);
+
+    /// <summary>
+    /// A window over whatever screen is open, <see cref="Window(SceneObject, string, SceneObject?)"/>'s
+    /// otherwise: its back control and Escape close it, and the screen beneath shows again.
+    /// </summary>
+    public SceneObject Overlay(SceneObject root, string titleId) => Window(root, titleId, null, hasBack: true);
+
+    /// <summary>
+    /// A round button at the right of a window's header, beside its title (which gives it the room); for a
+    /// way to a page that belongs to this one.
+    /// </summary>
+    public Button HeaderButton(SceneObject content, string name, SpriteAsset icon)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var column = content.Parent!;
+        var button = RoundButton(column, name, icon);
+        button.SceneObject.UiRect!.Place(new Vector2(1f, 1f), new Vector2(-(Margin + (RoundButtonSize.X / 2)), -HeaderHeight / 2), RoundButtonSize);
+        var title = column.FindChild("Title")!.UiRect!;
+        var room = RoundButtonSize.X + Gap;
+        title.SizeDelta -= new Vector2(room, 0f);
+        title.AnchoredPosition -= new Vector2(room / 2, 0f);
+        return button;
+    }
+
+    private SceneObject Window(SceneObject root, string titleId, SceneObject? back, bool hasBack)
     {
         ArgumentNullException.ThrowIfNull(root);
         var column = Screen(root);
         var titleLeft = Margin;
-        if (back is not null)
+        if (hasBack)
         {
             var screenBack = root.AddComponent<ScreenBack>();
             screenBack.Screen = root;
@@ -108,7 +133,7 @@ public sealed class ScreenKit
 
     /// <summary>
     /// A wide rounded button (<see cref="WideButtonSize"/>) with its icon at the left and the label beside
-    /// it. An accent button is the one a screen leads to. Place it through its rectangle, or let a grid.
+    /// it. An accent button is the one a screen leads to, where the keyboard focus starts. Place it through its rectangle, or let a grid.
     /// </summary>
     public Button Button(SceneObject parent, string name, SpriteAsset icon, string textId, bool accent = false)
     {
@@ -125,6 +150,7 @@ public sealed class ScreenKit
         if (accent)
         {
             PlainWhenDisabled(button, iconObject, label);
+            buttonObject.AddComponent<Focusable>().Leads = true;
         }
 
         return button;

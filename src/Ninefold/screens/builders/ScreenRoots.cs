@@ -40,4 +40,10 @@ public sealed class ScreenRoots
 
     /// <summary>The version and the licences, opened from the settings.</summary>
     public required SceneObject AboutScreen { get; init; }
+
+    /// <summary>The page of keys, over whatever screen is open.</summary>
+    public required SceneObject KeysScreen { get; init; }
+
+    /// <summary>The question before a running game is replaced, over the game.</summary>
+    public required SceneObject NewGameScreen { get; init; }
 }

@@ -26,6 +26,7 @@ public static class SettingsScreenBuilder
         var step = ScreenRows.Height(kit) + ScreenRows.Spacing;
         var top = ScreenRows.Spacing;
         (window.NightModeButton, window.NightModeChoice) = Choice(kit, content, "NightMode", art.NightMode, top, SettingsWindow.NightModeTexts[^1]);
+        window.NightModeButton.SceneObject.AddComponent<Focusable>().Leads = true;
         top += step;
         (window.SoundButton, window.SoundSwitch) = Setting(kit, content, "Sound", art.Sound, top);
         top += step;
