@@ -23,6 +23,7 @@ public sealed class SceneHost : IGameLoop
     private List<InputEvent> _handledInput = [];
     private Preferences? _preferences;
     private FontAsset? _defaultFont;
+    private float _textScale = 1f;
     private bool _dirty = true;
     private bool _hasFocus = true;
     private bool _visible = true;
@@ -115,6 +116,26 @@ public sealed class SceneHost : IGameLoop
         set
         {
             _defaultFont = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>
+    /// What every label's size is multiplied by when it is drawn and measured (a player's text size); the
+    /// glyphs are rasterised at the scaled size, so larger text stays sharp. Never below a tenth.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set
+        {
+            var scale = float.IsFinite(value) ? Math.Max(value, 0.1f) : 1f;
+            if (scale == _textScale)
+            {
+                return;
+            }
+
+            _textScale = scale;
             MarkDirty();
         }
     }

@@ -130,6 +130,15 @@ public sealed class UiArt
     /// <summary>A page of text: a licence.</summary>
     public SpriteAsset Licence { get; private set; } = null!;
 
+    /// <summary>A figure with open arms: the way to the accessibility settings.</summary>
+    public SpriteAsset Accessibility { get; private set; } = null!;
+
+    public SpriteAsset TextSize { get; private set; } = null!;
+
+    public SpriteAsset ReducedMotion { get; private set; } = null!;
+
+    public SpriteAsset HighContrast { get; private set; } = null!;
+
     /// <summary>Draws every picture. Without a usable font the logo is the mark alone.</summary>
     public static UiArt Render(FontAsset? logoFont)
     {
@@ -203,6 +212,10 @@ public sealed class UiArt
         Icon("Clock", UiIcons.Clock, (art, sprite) => art.Clock = sprite),
         Icon("About", UiIcons.About, (art, sprite) => art.About = sprite),
         Icon("Licence", UiIcons.Licence, (art, sprite) => art.Licence = sprite),
+        Icon("Accessibility", UiIcons.Accessibility, (art, sprite) => art.Accessibility = sprite),
+        Icon("TextSize", UiIcons.TextSize, (art, sprite) => art.TextSize = sprite),
+        Icon("ReducedMotion", UiIcons.ReducedMotion, (art, sprite) => art.ReducedMotion = sprite),
+        Icon("HighContrast", UiIcons.HighContrast, (art, sprite) => art.HighContrast = sprite),
     ];
 
     private static Plan Icon(string name, Action<PictureCanvas> draw, Action<UiArt, SpriteAsset> keep) =>

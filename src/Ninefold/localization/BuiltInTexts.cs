@@ -92,6 +92,13 @@ public static class BuiltInTexts
         // The reminder notification.
         Text("NotificationTitle", "Time for a game?"),
         Text("NotificationText", "Your next board is waiting. Find a few pairs!"),
+
+        // Accessibility.
+        Text("Accessibility", "Accessibility"),
+        Text("TextSize", "Text size"),
+        Text("TextSizePercent", "{0}%"),
+        Text("ReducedMotion", "Reduced motion"),
+        Text("HighContrast", "High contrast"),
     ];
 
     /// <summary>A fresh map of the texts above.</summary>

@@ -67,6 +67,7 @@ public sealed class ScreensScene
             AchievemntsScreen = Root(host, canvas, "AchievemntsScreen"),
             SettingsScreen = Root(host, canvas, "SettingsScreen"),
             AboutScreen = Root(host, canvas, "AboutScreen"),
+            AccessibilityScreen = Root(host, canvas, "AccessibilityScreen"),
             HelpScreen = Root(host, canvas, "HelpScreen"),
             IntroScreen = Root(host, canvas, "IntroScreen"),
         };
@@ -80,6 +81,7 @@ public sealed class ScreensScene
         AchievementsScreenBuilder.Build(kit, roots);
         SettingsScreenBuilder.Build(kit, roots);
         AboutScreenBuilder.Build(kit, roots);
+        AccessibilityScreenBuilder.Build(kit, roots);
         var game = GameScreenBuilder.Build(kit, roots);
         var winWindow = WinWindowBuilder.Build(kit, roots);
 

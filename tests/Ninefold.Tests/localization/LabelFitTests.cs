@@ -20,6 +20,7 @@ public sealed class LabelFitTests : LocalizationScope
         DeviceLanguage = language;
         var host = new HeadlessHost(1080, 1920, new FolderResourceProvider(BoardRig.AssetsFolder));
         var scene = GameScene.Build(host.Scene);
+        host.Scene.TextScale = 1.5f;
         host.Step();
 
         var problems = LabelAudit.Problems(host, out var labels);

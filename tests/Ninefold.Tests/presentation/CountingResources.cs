@@ -25,5 +25,7 @@ internal sealed class CountingResources(IGraphicsResourceManager inner) : IGraph
 
     public void SetColors() => inner.SetColors();
 
+    public void SetTextSize() => inner.SetTextSize();
+
     public SpriteAsset? GetSprite(byte value) => inner.GetSprite(value);
 }

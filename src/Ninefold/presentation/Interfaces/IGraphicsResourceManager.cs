@@ -23,6 +23,9 @@ public interface IGraphicsResourceManager
     /// <summary>Tints everything with the palette of the current theme.</summary>
     void SetColors();
 
+    /// <summary>Sizes every label by the text size setting.</summary>
+    void SetTextSize();
+
     /// <summary>The picture of a digit for the user interface; null for 0.</summary>
     SpriteAsset? GetSprite(byte value);
 }

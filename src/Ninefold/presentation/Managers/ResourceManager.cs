@@ -12,8 +12,9 @@ namespace Ninefold.Managers;
 
 /// <summary>
 /// Owns the pools of board sprites and the scene's tinted pictures: hands out cell sprites, helper digits,
-/// path dots and the selection marks, applies the day or night palette (to the board, to every
-/// <see cref="PaletteTint"/> of the screens and to the labels' palette), and finds a language's
+/// path dots and the selection marks, applies the day or night palette, with high contrast or without (to
+/// the board, to every <see cref="PaletteTint"/> of the screens and to the labels' palette) and the text
+/// size, and finds a language's
 /// localization container. While night mode follows the system, a change of the system's style recolours
 /// the game at once. The scene fills the template fields before the manager is first active.
 /// </summary>
@@ -145,7 +146,8 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
             Sprites[i].Color = GameConstants.UIColor[m];
         }
 
-        Host.TextPalette.IsNight = m == 1;
+        Host.TextPalette.IsNight = m % 2 == 1;
+        Host.TextPalette.HighContrast = m >= 2;
         FindNewTints();
         for (var i = 0; i < _tints.Count; i++)
         {
@@ -172,6 +174,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     {
         CreatePools();
         SetColors();
+        SetTextSize();
         Host.SystemThemeChanged += FollowSystemTheme;
     }
 
@@ -183,8 +186,10 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
         }
     }
 
-    /// <summary>The palette index in force: 1 at night, else 0.</summary>
-    private int Theme => _settingsStateAsset?.NightMode == true ? 1 : 0;
+    public void SetTextSize() => Host.TextScale = _settingsStateAsset?.TextScale ?? 1f;
+
+    /// <summary>The palette index in force: 0 by day, 1 at night, 2 and 3 the same with high contrast.</summary>
+    private int Theme => (_settingsStateAsset?.HighContrast == true ? 2 : 0) + (_settingsStateAsset?.NightMode == true ? 1 : 0);
 
     /// <summary>
     /// Collects the tints added since the last look: the scene's list of components only grows, so each

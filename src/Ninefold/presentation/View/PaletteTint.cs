@@ -3,7 +3,8 @@ using Ninefold.Platform;
 namespace Ninefold.View;
 
 /// <summary>
-/// Gives the image on its object a colour by day and one at night: the screens' pictures are white, so
+/// Gives the image on its object a colour by day and one at night, and the high-contrast pair beside them
+/// (a palette of two keeps its day and night colours there): the screens' pictures are white, so
 /// this is all the colour they get. The resource manager recolours every tint of the scene, on inactive
 /// screens too, when the theme changes.
 /// </summary>
@@ -13,7 +14,7 @@ public sealed class PaletteTint : BaseBehaviour
     private Image? _image;
     private int _theme;
 
-    /// <summary>[0] by day, [1] at night; a new palette shows at once in the theme last applied.</summary>
+    /// <summary>[0] by day, [1] at night, [2] and [3] with high contrast; a new palette shows at once in the theme last applied.</summary>
     public IReadOnlyList<Rgba> Palette
     {
         get => _palette;
@@ -30,14 +31,14 @@ public sealed class PaletteTint : BaseBehaviour
         }
     }
 
-    /// <summary>Colours the image for the theme: 0 by day, 1 at night.</summary>
+    /// <summary>Colours the image for the theme: 0 by day, 1 at night, 2 and 3 the same with high contrast.</summary>
     public void Apply(int theme)
     {
         _theme = theme;
         _image ??= GetComponent<Image>();
         if (_image is not null)
         {
-            _image.Color = _palette[theme];
+            _image.Color = _palette[theme < _palette.Count ? theme : theme % 2];
         }
     }
 }

@@ -34,4 +34,7 @@ public sealed class ScreenRoots
 
     /// <summary>The version and the licences, opened from the settings.</summary>
     public required SceneObject AboutScreen { get; init; }
+
+    /// <summary>Text size, reduced motion and high contrast, opened from the settings.</summary>
+    public required SceneObject AccessibilityScreen { get; init; }
 }

@@ -53,6 +53,15 @@ public static class SettingsScreenBuilder
             roots.AboutScreen.SetActive(true);
             root.SetActive(false);
         });
+
+        var accessibility = kit.Button(content, "AccessibilityButton", art.Accessibility, "Accessibility");
+        accessibility.SceneObject.UiRect!.Place(
+            new Vector2(0.5f, 0f), new Vector2(0f, (kit.WideButtonSize.Y * 1.5f) + ScreenRows.Spacing), kit.WideButtonSize);
+        accessibility.AddListener(() =>
+        {
+            roots.AccessibilityScreen.SetActive(true);
+            root.SetActive(false);
+        });
         return window;
     }
 
@@ -60,7 +69,7 @@ public static class SettingsScreenBuilder
     /// A row with the setting's icon and name, and its switch at the right; the row is the one button, so
     /// a press anywhere on it, the switch too, is one press with one click.
     /// </summary>
-    private static (Button Row, Image Switch) Setting(ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top)
+    internal static (Button Row, Image Switch) Setting(ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top)
     {
         var row = ScreenRows.Row(kit, content, textId + "Row", top, icon);
         var switchSize = kit.Art.SwitchOn.WorldSize;
@@ -76,7 +85,7 @@ public static class SettingsScreenBuilder
     }
 
     /// <summary>A row with the setting's icon and name, and the name of its choice at the right, the row one button as a switch's is.</summary>
-    private static (Button Row, TextLabel Choice) Choice(
+    internal static (Button Row, TextLabel Choice) Choice(
         ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top, string choiceTextId)
     {
         const float ChoiceWidth = 14 * ScreenKit.Unit;
