@@ -40,12 +40,12 @@ public static class GameConstants
     // The board's palettes, each [0] by day, [1] at night, [2] high contrast by day, [3] high contrast at night.
     public static readonly IReadOnlyList<Rgba> UIColor = Palette((251, 246, 230, 255), (38, 40, 52, 255), (255, 255, 255, 255), (0, 0, 0, 255));
     public static readonly IReadOnlyList<Rgba> NumbersColor = Palette((73, 78, 128, 255), (207, 199, 169, 255), (0, 0, 0, 255), (255, 255, 255, 255));
-    public static readonly IReadOnlyList<Rgba> HelpButtonsColor = Palette((238, 133, 108, 255), (83, 88, 138, 255), (160, 40, 0, 255), (255, 214, 0, 255));
+    public static readonly IReadOnlyList<Rgba> HelpButtonsColor = Palette((238, 133, 108, 255), (83, 88, 138, 255), (130, 30, 0, 255), (255, 214, 0, 255));
     public static readonly IReadOnlyList<Rgba> CellsColor = Palette((89, 0, 0, 153), (217, 209, 197, 153), (0, 0, 0, 200), (255, 255, 255, 200));
     public static readonly IReadOnlyList<Rgba> HelpDigitsColor = Palette((251, 246, 230, 255), (207, 199, 169, 255), (255, 255, 255, 255), (0, 0, 0, 255));
 
     /// <summary>A hinted pair's digits while the hint is on show: the hint's accent, in every palette.</summary>
-    public static readonly IReadOnlyList<Rgba> HintDigitsColor = Palette((200, 72, 44, 255), (150, 156, 230, 255), (160, 40, 0, 255), (255, 214, 0, 255));
+    public static readonly IReadOnlyList<Rgba> HintDigitsColor = Palette((200, 72, 44, 255), (150, 156, 230, 255), (130, 30, 0, 255), (255, 214, 0, 255));
 
     /// <summary>
     /// The ad network's application key, supplied at build time (<c>dotnet build -p:AdsAppKey=...</c>);

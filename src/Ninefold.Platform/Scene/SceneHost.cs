@@ -140,6 +140,12 @@ public sealed class SceneHost : IGameLoop
         }
     }
 
+    /// <summary>
+    /// The player asked for still pictures: the scene's components leave out the animations they would
+    /// play (pulses, glides, pop-ins) and show where those would end. The engine itself starts none.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>The day and night colours of the labels' kinds; <see cref="TextPalette.IsNight"/> switches them all.</summary>
     public TextPalette TextPalette { get; }
 

@@ -20,7 +20,7 @@ public static class UiColors
     public static readonly IReadOnlyList<Rgba> ButtonFill = Palette((238, 230, 207, 255), (54, 57, 75, 255), (225, 225, 225, 255), (52, 52, 52, 255));
 
     /// <summary>The one button a screen leads to (Continue, a game's start, a new game, rating).</summary>
-    public static readonly IReadOnlyList<Rgba> AccentFill = Palette((221, 104, 80, 255), (83, 88, 138, 255), (160, 40, 0, 255), (255, 214, 0, 255));
+    public static readonly IReadOnlyList<Rgba> AccentFill = Palette((221, 104, 80, 255), (83, 88, 138, 255), (130, 30, 0, 255), (255, 214, 0, 255));
 
     /// <summary>Icons on ordinary buttons and on the background: the board's digits' ink.</summary>
     public static readonly IReadOnlyList<Rgba> Icon = GameConstants.NumbersColor;
@@ -36,13 +36,13 @@ public static class UiColors
     public static readonly IReadOnlyList<Rgba> PopupFill = Palette((73, 78, 128, 245), (83, 88, 138, 245), (0, 0, 0, 250), (255, 255, 255, 250));
 
     /// <summary>The counter bubbles on the action buttons, their number <see cref="OnAccentText"/>.</summary>
-    public static readonly IReadOnlyList<Rgba> Bubble = Palette((221, 104, 80, 255), (83, 88, 138, 255), (160, 40, 0, 255), (255, 214, 0, 255));
+    public static readonly IReadOnlyList<Rgba> Bubble = Palette((221, 104, 80, 255), (83, 88, 138, 255), (130, 30, 0, 255), (255, 214, 0, 255));
 
-    public static readonly IReadOnlyList<Rgba> SwitchOn = Palette((221, 104, 80, 255), (122, 128, 196, 255), (160, 40, 0, 255), (255, 214, 0, 255));
+    public static readonly IReadOnlyList<Rgba> SwitchOn = Palette((221, 104, 80, 255), (122, 128, 196, 255), (130, 30, 0, 255), (255, 214, 0, 255));
     public static readonly IReadOnlyList<Rgba> SwitchOff = Palette((140, 137, 160, 255), (120, 123, 146, 255), (90, 90, 90, 255), (170, 170, 170, 255));
 
     /// <summary>The hint arrows: the hue of the hint's path dots, strong enough to stand out on the board.</summary>
-    public static readonly IReadOnlyList<Rgba> HintArrow = Palette((221, 104, 80, 255), (140, 146, 210, 255), (160, 40, 0, 255), (255, 214, 0, 255));
+    public static readonly IReadOnlyList<Rgba> HintArrow = Palette((221, 104, 80, 255), (140, 146, 210, 255), (130, 30, 0, 255), (255, 214, 0, 255));
 
     public static readonly IReadOnlyList<Rgba> Logo = GameConstants.NumbersColor;
 

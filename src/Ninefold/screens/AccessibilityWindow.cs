@@ -61,13 +61,14 @@ public sealed class AccessibilityWindow : BaseWindow
     private void NextTextSize()
     {
         _settingsStateAsset.NextTextSize();
-        _resourceManager.SetTextSize();
+        _resourceManager.ApplyAccessibility();
         UpdateElements();
     }
 
     private void SwitchReducedMotion()
     {
         _settingsStateAsset.SwitchReducedMotion();
+        _resourceManager.ApplyAccessibility();
         UpdateElements();
     }
 

@@ -22,7 +22,7 @@ public static class AccessibilityScreenBuilder
         var step = ScreenRows.Height(kit) + ScreenRows.Spacing;
         var top = ScreenRows.Spacing;
         (window.TextSizeButton, window.TextSizeChoice) = SettingsScreenBuilder.Choice(
-            kit, content, "TextSize", art.TextSize, top, AccessibilityWindow.TextSizeValueText);
+            kit, content, "TextSize", art.TextSize, top, AccessibilityWindow.TextSizeValueText, choiceUnits: 9);
         top += step;
         (window.ReducedMotionButton, window.ReducedMotionSwitch) = SettingsScreenBuilder.Setting(kit, content, "ReducedMotion", art.ReducedMotion, top);
         top += step;

@@ -84,18 +84,21 @@ public static class SettingsScreenBuilder
         return (row.AddComponent<Button>(), picture);
     }
 
-    /// <summary>A row with the setting's icon and name, and the name of its choice at the right, the row one button as a switch's is.</summary>
+    /// <summary>
+    /// A row with the setting's icon and name, and the name of its choice at the right in a box
+    /// <paramref name="choiceUnits"/> grid units wide, the row one button as a switch's is.
+    /// </summary>
     internal static (Button Row, TextLabel Choice) Choice(
-        ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top, string choiceTextId)
+        ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top, string choiceTextId, int choiceUnits = 14)
     {
-        const float ChoiceWidth = 14 * ScreenKit.Unit;
+        var choiceWidth = choiceUnits * ScreenKit.Unit;
         var row = ScreenRows.Row(kit, content, textId + "Row", top, icon);
         var choice = kit.Label(row, textId + "Choice", choiceTextId, TextKind.Accent, ScreenKit.BodySize);
         choice.Alignment = TextAlignment.Right;
         choice.SceneObject.UiRect!.Place(
-            new Vector2(1f, 0.5f), new Vector2(-(ScreenRows.Padding + (ChoiceWidth / 2)), 0f), new Vector2(ChoiceWidth, ScreenRows.Height(kit)));
+            new Vector2(1f, 0.5f), new Vector2(-(ScreenRows.Padding + (choiceWidth / 2)), 0f), new Vector2(choiceWidth, ScreenRows.Height(kit)));
         ScreenRows.Text(
-            kit, row, "Label", textId, TextKind.Body, ScreenKit.BodySize, ChoiceWidth + (2 * ScreenRows.Padding), 0f, ScreenRows.Height(kit));
+            kit, row, "Label", textId, TextKind.Body, ScreenKit.BodySize, choiceWidth + (2 * ScreenRows.Padding), 0f, ScreenRows.Height(kit));
         return (row.AddComponent<Button>(), choice);
     }
 }
