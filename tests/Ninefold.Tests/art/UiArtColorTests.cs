@@ -1,3 +1,4 @@
+using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.View;
 
@@ -96,6 +97,31 @@ public sealed class UiArtColorTests
 
             Assert.True(contrast >= minimum, $"{foreground} on {background}, theme {theme}: {contrast:F2} < {minimum}");
         }
+    }
+
+    // The board's digits on its background: the digits, the hinted pair's, the helper digits on their discs.
+    [Theory]
+    [InlineData("NumbersColor", "UIColor", 4.5)]
+    [InlineData("HintDigitsColor", "UIColor", 3)]
+    [InlineData("HelpDigitsColor", "HelpButtonsColor", 1.5)]
+    public void The_board_s_digits_stand_out_by_day_and_at_night_and_at_7_to_1_with_high_contrast(string digits, string background, double minimum)
+    {
+        for (var theme = 0; theme < 4; theme++)
+        {
+            var under = BoardColour(background, theme);
+            var needed = theme >= 2 ? HighContrastText : minimum;
+
+            var contrast = ColourContrast.Ratio(ColourContrast.Blend(BoardColour(digits, theme), under), under);
+
+            Assert.True(contrast >= needed, $"{digits} on {background}, theme {theme}: {contrast:F2} < {needed}");
+        }
+    }
+
+    private static Rgba BoardColour(string name, int theme)
+    {
+        var palette = (IReadOnlyList<Rgba>)typeof(GameConstants).GetField(name)!.GetValue(null)!;
+        Assert.Equal(4, palette.Count);
+        return palette[theme];
     }
 
     private static Rgba Colour(string name, int theme)

@@ -5,7 +5,7 @@ using Ninefold.Sprite;
 namespace Ninefold.View;
 
 /// <summary>
-/// The sprite of one board cell: the digit it shows, a squash when tapped, and while it is part of a hinted
+/// The sprite of one board cell: the digit it shows, a squash when tapped (none under reduced motion), and while it is part of a hinted
 /// pair the hint's colour and a long pulse (none under reduced motion).
 /// </summary>
 public class NumberView : CellView
@@ -36,12 +36,17 @@ public class NumberView : CellView
     /// <summary>True from <see cref="Pop"/> until the next <see cref="UnPop"/>.</summary>
     public bool IsPopped { get; private set; }
 
-    /// <summary>The squash of a tap.</summary>
+    /// <summary>The squash of a tap; none under reduced motion.</summary>
     public void Press()
     {
         UnPop();
         Transform.LocalScale = GameConstants.DefaultCellScale;
         Host.Tweens.Kill(Transform);
+        if (Host.ReducedMotion)
+        {
+            return;
+        }
+
         Host.Tweens.PunchScale(
                 Transform,
                 GameConstants.DefaultCellScale * PressStrength,
