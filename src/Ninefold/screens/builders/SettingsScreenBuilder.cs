@@ -8,7 +8,8 @@ namespace Ninefold.Window;
 /// The settings: a row per setting with its icon, its name and its switch (night mode's row names its
 /// choice instead), the whole row one button, and
 /// the rate button beneath, shown only when the scene gives it a store page. Only a phone vibrates, so
-/// elsewhere the vibration row is hidden and the rows below it move up; its stored setting stays.
+/// elsewhere the vibration row is hidden and the rows below it move up; its stored setting stays. At the
+/// bottom, the way to the accessibility settings above the way to About.
 /// </summary>
 public static class SettingsScreenBuilder
 {
