@@ -3,7 +3,8 @@
 # settings file choosing them, each scene driven as tools/screenshots.sh drives it.
 #   large-text-*           every screen at 150 % text by day: intro, menu, a game type, rules, statistics,
 #                          settings, accessibility, about, a game, its three popups, the win window, a hint
-#   high-contrast-day-*    the menu, a game with a hint, the settings' accessibility screen, high contrast by day
+#   high-contrast-day-*    the menu, the accessibility screen, a game with a digit selected, a hint and the
+#                          popup pointing to Add, high contrast by day
 #   high-contrast-night-*  the same with night mode on as well
 # Needs what tools/screenshots.sh needs.
 set -euo pipefail
@@ -166,4 +167,10 @@ for looks in high-contrast-day high-contrast-night; do
   shoot "$looks-game"
   stop
   hint "$looks"
+  start "$looks" popup-add later "$fixtures/no-pairs.json" --play continue
+  settle
+  click 375 902
+  sleep 0.5
+  shoot "$looks-popup-add"
+  stop
 done

@@ -109,6 +109,19 @@ public sealed class AccessibilityWindowTests
         Assert.Equal(UiColors.TitleText[theme - 2], ScreensRig.Find(screen, "Title").GetComponent<TextLabel>()!.ShownColor);
     }
 
+    [Fact]
+    public void Every_tinted_picture_of_the_scene_has_its_high_contrast_colours()
+    {
+        using var rig = MenuStart.Rig();
+
+        var twoColoured = rig.Host.Scene.AllComponents.OfType<PaletteTint>()
+            .Where(tint => tint.Palette.Count != 4)
+            .Select(tint => tint.Name)
+            .ToList();
+
+        Assert.Empty(twoColoured);
+    }
+
     /// <summary>A rig just restarted, with the shipped font, as <see cref="MenuStart.Rig"/> starts one.</summary>
     private static ScreensRig MenuStartOn(ScreensRig rig)
     {
