@@ -92,6 +92,26 @@ public sealed class ReducedMotionTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void A_drag_let_go_stops_the_camera_where_it_is_under_reduced_motion_and_glides_on_without_it(bool reduced)
+    {
+        using var scene = SessionScene.Continuing(GameType.Random, Cells.WithoutPairs(GameConstants.MaxCells));
+        scene.Host.RunFrames(3 * FramesPerSecond);
+        SetReducedMotion(scene, reduced);
+        var camera = scene.Scene.Board.CameraManager.Transform;
+        var start = camera.Position.Y;
+
+        scene.Scene.Buses.CameraEventBus.InvokeFloat(CameraEventType.Swipe, 100f);
+        scene.Host.Step();
+        var dragged = camera.Position.Y;
+        scene.Host.RunFrames(FramesPerSecond);
+
+        Assert.True(dragged > start, $"the drag moved the camera up from {start} to {dragged}");
+        Assert.Equal(reduced, Math.Abs(camera.Position.Y - dragged) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void Past_its_bounds_the_camera_is_put_back_at_once_under_reduced_motion_and_springs_back_without_it(bool reduced)
     {
         using var scene = SessionScene.Continuing(GameType.Random, Cells.WithoutPairs(GameConstants.MaxCells));
