@@ -37,14 +37,21 @@ public static class GameConstants
 
     public static readonly Vector3 DefaultCellScale = Vector3.One;
 
-    public static readonly IReadOnlyList<Rgba> UIColor = Palette((251, 246, 230, 255), (38, 40, 52, 255));
-    public static readonly IReadOnlyList<Rgba> NumbersColor = Palette((73, 78, 128, 255), (207, 199, 169, 255));
-    public static readonly IReadOnlyList<Rgba> HelpButtonsColor = Palette((238, 133, 108, 255), (83, 88, 138, 255));
-    public static readonly IReadOnlyList<Rgba> CellsColor = Palette((89, 0, 0, 153), (217, 209, 197, 153));
-    public static readonly IReadOnlyList<Rgba> HelpDigitsColor = Palette((251, 246, 230, 255), (207, 199, 169, 255));
+    // The board's palettes, each [0] by day, [1] at night, [2] high contrast by day, [3] high contrast at night.
+    public static readonly IReadOnlyList<Rgba> UIColor = Palette((251, 246, 230, 255), (38, 40, 52, 255), (255, 255, 255, 255), (0, 0, 0, 255));
+    public static readonly IReadOnlyList<Rgba> NumbersColor = Palette((73, 78, 128, 255), (207, 199, 169, 255), (0, 0, 0, 255), (255, 255, 255, 255));
+    public static readonly IReadOnlyList<Rgba> HelpButtonsColor = Palette((238, 133, 108, 255), (83, 88, 138, 255), (130, 30, 0, 255), (255, 214, 0, 255));
+    public static readonly IReadOnlyList<Rgba> CellsColor = Palette((89, 0, 0, 153), (217, 209, 197, 153), (0, 0, 0, 200), (255, 255, 255, 200));
+    public static readonly IReadOnlyList<Rgba> HelpDigitsColor = Palette((251, 246, 230, 255), (207, 199, 169, 255), (255, 255, 255, 255), (0, 0, 0, 255));
 
-    /// <summary>The keyboard's cell cursor: the hint's coral by day, a light violet at night, both 3:1 to the background.</summary>
-    public static readonly IReadOnlyList<Rgba> CursorColor = Palette((221, 104, 80, 255), (140, 146, 210, 255));
+    /// <summary>A hinted pair's digits while the hint is on show: the hint's accent, in every palette.</summary>
+    public static readonly IReadOnlyList<Rgba> HintDigitsColor = Palette((200, 72, 44, 255), (150, 156, 230, 255), (130, 30, 0, 255), (255, 214, 0, 255));
+
+    /// <summary>
+    /// The keyboard's cell cursor: the hint's coral by day, a light violet at night, a deep blue and a cyan with
+    /// high contrast (apart from the hint's colours), each at least 3:1 to its background.
+    /// </summary>
+    public static readonly IReadOnlyList<Rgba> CursorColor = Palette((221, 104, 80, 255), (140, 146, 210, 255), (0, 70, 200, 255), (0, 220, 255, 255));
 
     /// <summary>
     /// The ad network's application key, supplied at build time (<c>dotnet build -p:AdsAppKey=...</c>);
@@ -53,8 +60,13 @@ public static class GameConstants
     public static readonly string AdsAppKey = BuildSetting("AdsAppKey");
 
     private static IReadOnlyList<Rgba> Palette(
-        (byte R, byte G, byte B, byte A) day, (byte R, byte G, byte B, byte A) night) =>
-        Array.AsReadOnly([Rgba.FromBytes(day.R, day.G, day.B, day.A), Rgba.FromBytes(night.R, night.G, night.B, night.A)]);
+        (byte R, byte G, byte B, byte A) day,
+        (byte R, byte G, byte B, byte A) night,
+        (byte R, byte G, byte B, byte A) contrastDay,
+        (byte R, byte G, byte B, byte A) contrastNight) =>
+        Array.AsReadOnly([Colour(day), Colour(night), Colour(contrastDay), Colour(contrastNight)]);
+
+    private static Rgba Colour((byte R, byte G, byte B, byte A) c) => Rgba.FromBytes(c.R, c.G, c.B, c.A);
 
     private static string BuildSetting(string key) =>
         typeof(GameConstants).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()

@@ -50,6 +50,30 @@ public sealed class GlyphAtlasTests
         Assert.Equal(0, atlas.GetGlyph(' ').Width);
     }
 
+    [Fact]
+    public void Text_at_150_per_cent_is_rasterised_at_the_larger_size_not_stretched_from_the_smaller()
+    {
+        var host = new HeadlessHost(1080, 1920);
+        host.Scene.DefaultFont = TestFonts.Sans;
+        var canvas = host.CreateObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        var labelObject = host.CreateObject("Label", canvas);
+        labelObject.AddComponent<UiRect>().Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(800f, 200f));
+        var label = labelObject.AddComponent<TextLabel>();
+        label.Text = "Hint";
+        label.FontSize = 40f;
+        host.Scene.TextScale = 1.5f;
+
+        host.Step();
+        var asked = host.Renderer.LastFrame!.FindText("Hint")!.Value.FontPixelSize;
+        using var cache = new GlyphAtlasCache(_ => { });
+        var large = cache.Get(TestFonts.Sans, asked)!;
+        var small = cache.Get(TestFonts.Sans, 40f)!;
+
+        Assert.Equal(60, large.PixelSize);
+        Assert.Equal(small.GetGlyph('H').Height * 1.5, large.GetGlyph('H').Height, 1.0);
+    }
+
     private static byte[] GlyphPixels(ImageData image, Glyph glyph)
     {
         var pixels = new byte[glyph.Width * glyph.Height];

@@ -26,6 +26,23 @@ internal static class SceneWiring
         return component;
     }
 
+    /// <summary>Every field the component marks for the root that can hold <paramref name="value"/> gets it.</summary>
+    public static T With<T>(this T component, object value)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        ArgumentNullException.ThrowIfNull(value);
+        foreach (var field in InjectedFields.Of(component))
+        {
+            if (field.FieldType.IsInstanceOfType(value))
+            {
+                field.SetValue(component, value);
+            }
+        }
+
+        return component;
+    }
+
     /// <summary>Every component made on <paramref name="host"/> so far gets <paramref name="buses"/>.</summary>
     public static void GiveBuses(SceneHost host, EventBuses buses)
     {

@@ -180,7 +180,7 @@ internal sealed class FrameComposer
                 item.Source = node.Object.Name;
                 item.Text = label.Text;
                 item.Font = label.Font ?? _host.DefaultFont;
-                item.FontPixelSize = label.FontSize * node.UnitPixels;
+                item.FontPixelSize = _host.TextMeasurer.DrawnPixelSize(label, item.Font, rect, node.UnitPixels);
                 item.Color = label.ShownColor * node.Tint;
                 item.Z = i;
                 item.Rect = rect;

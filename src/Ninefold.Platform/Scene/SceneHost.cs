@@ -23,6 +23,7 @@ public sealed class SceneHost : IGameLoop
     private List<InputEvent> _handledInput = [];
     private Preferences? _preferences;
     private FontAsset? _defaultFont;
+    private float _textScale = 1f;
     private bool _dirty = true;
     private bool _hasFocus = true;
     private bool _visible = true;
@@ -128,6 +129,32 @@ public sealed class SceneHost : IGameLoop
             MarkDirty();
         }
     }
+
+    /// <summary>
+    /// What every label's size is multiplied by when it is drawn and measured (a player's text size); the
+    /// glyphs are rasterised at the scaled size, so larger text stays sharp. Never below a tenth.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set
+        {
+            var scale = float.IsFinite(value) ? Math.Max(value, 0.1f) : 1f;
+            if (scale == _textScale)
+            {
+                return;
+            }
+
+            _textScale = scale;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>
+    /// The player asked for still pictures: the scene's components leave out the animations they would
+    /// play (pulses, glides, pop-ins) and show where those would end. The engine itself starts none.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
 
     /// <summary>The day and night colours of the labels' kinds; <see cref="TextPalette.IsNight"/> switches them all.</summary>
     public TextPalette TextPalette { get; }

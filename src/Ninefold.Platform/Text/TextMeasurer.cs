@@ -66,6 +66,66 @@ public sealed class TextMeasurer
         return default;
     }
 
+    /// <summary>
+    /// The pixel height the label is drawn at in <paramref name="box"/>: its size times the host's
+    /// <see cref="SceneHost.TextScale"/>, or, where the larger text would overflow the box, the largest size
+    /// down to its own that fits. Remembered on the label until its text, font, size, box or the scale change.
+    /// </summary>
+    internal float DrawnPixelSize(TextLabel label, FontAsset? font, RectF box, float unitPixels)
+    {
+        var own = label.FontSize * unitPixels;
+        var scale = _host.TextScale;
+        if (scale <= 1f || !(own > 0f) || label.Text.Length == 0 || Face(font) is not { } face)
+        {
+            return own * scale;
+        }
+
+        var key = new TextLabel.FitKey(label.Text, font, label.FontSize, label.Wrap, box.Width, box.Height, unitPixels, scale);
+        if (label.Fitted is { } fitted && fitted.Key == key)
+        {
+            return fitted.PixelSize;
+        }
+
+        var size = LargestFitting(label.Text, face, box, own, own * scale, label.Wrap);
+        label.Fitted = (key, size);
+        return size;
+    }
+
+    private float LargestFitting(string text, FontFace face, RectF box, float own, float wanted, bool wrap)
+    {
+        if (FitsAt(text, face, box, GlyphPixelSize(wanted), wrap))
+        {
+            return wanted;
+        }
+
+        // Whole glyph sizes between the label's own (drawn even when it does not fit) and the scaled one.
+        var low = GlyphPixelSize(own);
+        var high = GlyphPixelSize(wanted) - 1;
+        var best = own;
+        while (low <= high)
+        {
+            var middle = (low + high) / 2;
+            if (FitsAt(text, face, box, middle, wrap))
+            {
+                best = Math.Max(best, middle);
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return best;
+    }
+
+    private bool FitsAt(string text, FontFace face, RectF box, int pixelSize, bool wrap)
+    {
+        var scale = face.ScaleForPixelHeight(pixelSize);
+        _lines.Break(text, face, scale, box.Width, wrap);
+        return _lines.Width <= box.Width + TextLines.Tolerance && _lines.Height(face, scale) <= box.Height + TextLines.Tolerance;
+    }
+
     private TextFit Check(TextLabel label, FontFace face, RectF box, float unitPixels)
     {
         var boxWidth = box.Width / unitPixels;
@@ -75,7 +135,7 @@ public sealed class TextMeasurer
             return new TextFit(true, true, default, boxWidth, boxHeight);
         }
 
-        var pixelSize = label.FontSize * unitPixels;
+        var pixelSize = DrawnPixelSize(label, label.Font ?? _host.DefaultFont, box, unitPixels);
         if (!(pixelSize > 0f))
         {
             return default;
@@ -86,7 +146,10 @@ public sealed class TextMeasurer
         var width = _lines.Width;
         var height = _lines.Height(face, scale);
         var fits = width <= box.Width + TextLines.Tolerance && height <= box.Height + TextLines.Tolerance;
-        return new TextFit(true, fits, new TextSize(width / unitPixels, height / unitPixels, _lines.LineCount), boxWidth, boxHeight);
+        return new TextFit(true, fits, new TextSize(width / unitPixels, height / unitPixels, _lines.LineCount), boxWidth, boxHeight)
+        {
+            Scale = pixelSize / (label.FontSize * unitPixels),
+        };
     }
 
     private FontFace? Face(FontAsset? font)

@@ -1,8 +1,10 @@
 namespace Ninefold.Platform;
 
 /// <summary>
-/// The day and night colour of every <see cref="TextKind"/>, and which of the two is in force. Labels with
-/// a kind are drawn in its colour, so switching <see cref="IsNight"/> recolours every one of them at once.
+/// The day and night colour of every <see cref="TextKind"/>, a high-contrast pair beside them, and which
+/// is in force. Labels with a kind are drawn in its colour, so switching <see cref="IsNight"/> or
+/// <see cref="HighContrast"/> recolours every one of them at once. Until scene content gives a kind its
+/// high-contrast colours, it keeps its ordinary ones there.
 /// </summary>
 /// <remarks>
 /// The defaults read on the game's backgrounds (cream 251, 246, 230 by day, slate 38, 40, 52 by night)
@@ -24,7 +26,9 @@ public sealed class TextPalette
 
     private readonly SceneHost _host;
     private readonly (Rgba Day, Rgba Night)[] _colors = ((Rgba, Rgba)[])Defaults.Clone();
+    private readonly (Rgba Day, Rgba Night)[] _contrastColors = ((Rgba, Rgba)[])Defaults.Clone();
     private bool _isNight;
+    private bool _highContrast;
 
     internal TextPalette(SceneHost host) => _host = host;
 
@@ -44,17 +48,49 @@ public sealed class TextPalette
         }
     }
 
+    /// <summary>The high-contrast colours in force, by day or by night as <see cref="IsNight"/> says.</summary>
+    public bool HighContrast
+    {
+        get => _highContrast;
+        set
+        {
+            if (_highContrast == value)
+            {
+                return;
+            }
+
+            _highContrast = value;
+            _host.MarkDirty();
+        }
+    }
+
     /// <summary>The colour of the kind in force now (every kind but <see cref="TextKind.Custom"/>).</summary>
-    public Rgba ColorOf(TextKind kind) => _isNight ? Night(kind) : Day(kind);
+    public Rgba ColorOf(TextKind kind)
+    {
+        var colors = (_highContrast ? _contrastColors : _colors)[Index(kind)];
+        return _isNight ? colors.Night : colors.Day;
+    }
 
     public Rgba Day(TextKind kind) => _colors[Index(kind)].Day;
 
     public Rgba Night(TextKind kind) => _colors[Index(kind)].Night;
 
-    /// <summary>Replaces a kind's two colours (scene content may choose its own).</summary>
+    public Rgba ContrastDay(TextKind kind) => _contrastColors[Index(kind)].Day;
+
+    public Rgba ContrastNight(TextKind kind) => _contrastColors[Index(kind)].Night;
+
+    /// <summary>Replaces a kind's two colours, and its high-contrast ones with them (scene content may choose its own).</summary>
     public void Set(TextKind kind, Rgba day, Rgba night)
     {
         _colors[Index(kind)] = (day, night);
+        _contrastColors[Index(kind)] = (day, night);
+        _host.MarkDirty();
+    }
+
+    /// <summary>Replaces a kind's two high-contrast colours.</summary>
+    public void SetHighContrast(TextKind kind, Rgba day, Rgba night)
+    {
+        _contrastColors[Index(kind)] = (day, night);
         _host.MarkDirty();
     }
 

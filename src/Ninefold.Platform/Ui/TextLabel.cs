@@ -63,6 +63,9 @@ public sealed class TextLabel : Component
         set => SetDrawn(ref _wrap, value);
     }
 
+    /// <summary>The size this label was last fitted at in its box, and what it was fitted for.</summary>
+    internal (FitKey Key, float PixelSize)? Fitted { get; set; }
+
     internal override void OnAttached()
     {
         if (SceneObject.Label is not null)
@@ -72,4 +75,8 @@ public sealed class TextLabel : Component
 
         SceneObject.Label = this;
     }
+
+    /// <summary>What a fitted size depends on.</summary>
+    internal readonly record struct FitKey(
+        string Text, FontAsset? Font, float FontSize, bool Wrap, float BoxWidth, float BoxHeight, float UnitPixels, float Scale);
 }

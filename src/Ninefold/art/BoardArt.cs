@@ -6,7 +6,7 @@ namespace Ninefold.View;
 /// <summary>
 /// The board's pictures, drawn by the game at start-up into one atlas so the whole board draws from one
 /// texture: the digits, the erased-cell mark, the selection mark, the helper digits and their disc, the path
-/// dot, the keyboard's cursor. Pictures are white with coverage in alpha; the sprites' tints colour
+/// dot, the keyboard's cursor, the hint's ring. Pictures are white with coverage in alpha; the sprites' tints colour
 /// them. Every cell picture is one cell (185 world units) square, its content centred.
 /// </summary>
 public sealed class BoardArt
@@ -36,6 +36,8 @@ public sealed class BoardArt
     private const float ErasedRadius = 9f;
     private const float ErasedAlpha = 0.55f;
     private const float DotRadius = 19f;
+    private const float HintRingRadius = 74f;
+    private const float HintRingWidth = 6f;
 
     private const string AtlasName = "BoardAtlas";
     private const int Width = Columns * Slot;
@@ -49,6 +51,7 @@ public sealed class BoardArt
     private const int HelpDigitSlots = 12;
     private const int DotSlot = 21;
     private const int CursorSlot = 22;
+    private const int HintRingSlot = 23;
 
     private BoardArt(ImageData atlas)
     {
@@ -64,6 +67,7 @@ public sealed class BoardArt
         HelpDisc = Sprite("HelpDisc", HelpDiscSlot);
         Dot = Sprite("Dot", DotSlot);
         Cursor = Sprite("Cursor", CursorSlot);
+        HintRing = Sprite("HintRing", HintRingSlot);
     }
 
     public ImageData Atlas { get; }
@@ -85,6 +89,9 @@ public sealed class BoardArt
 
     /// <summary>The ring of the keyboard's cell cursor.</summary>
     public SpriteAsset Cursor { get; }
+
+    /// <summary>A round ring around a hinted digit: its mark by shape, unlike the selection's square.</summary>
+    public SpriteAsset HintRing { get; }
 
     /// <summary>
     /// Draws every picture. Without a usable font the digits are drawn as plain segment digits, so the board
@@ -145,6 +152,7 @@ public sealed class BoardArt
         Fill(pixels, HelpDiscSlot, (x, y) => Shapes.Disc(x, y, Centre, Centre, HelpDiscRadius));
         Fill(pixels, DotSlot, (x, y) => Shapes.Disc(x, y, Centre, Centre, DotRadius));
         Fill(pixels, CursorSlot, CursorCoverage);
+        Fill(pixels, HintRingSlot, HintRingCoverage);
     }
 
     private static float SelectionCoverage(float x, float y)
@@ -159,6 +167,12 @@ public sealed class BoardArt
     {
         var distance = Shapes.RoundedSquareDistance(x, y, Centre, Centre, CursorHalfSize, CursorCorner);
         return Shapes.Inside(MathF.Abs(distance + (CursorOutline * 0.5f)) - (CursorOutline * 0.5f));
+    }
+
+    private static float HintRingCoverage(float x, float y)
+    {
+        var fromCentre = MathF.Sqrt(((x - Centre) * (x - Centre)) + ((y - Centre) * (y - Centre)));
+        return Shapes.Inside(MathF.Abs(fromCentre - (HintRingRadius - (HintRingWidth * 0.5f))) - (HintRingWidth * 0.5f));
     }
 
     private static void Fill(byte[] pixels, int slot, Func<float, float, float> coverage)

@@ -145,6 +145,15 @@ public sealed class UiArt
     /// <summary>A keyboard: the way to the page of keys.</summary>
     public SpriteAsset Keys { get; private set; } = null!;
 
+    /// <summary>A figure with open arms: the way to the accessibility settings.</summary>
+    public SpriteAsset Accessibility { get; private set; } = null!;
+
+    public SpriteAsset TextSize { get; private set; } = null!;
+
+    public SpriteAsset ReducedMotion { get; private set; } = null!;
+
+    public SpriteAsset HighContrast { get; private set; } = null!;
+
     /// <summary>Draws every picture. Without a usable font the logo is the mark alone.</summary>
     public static UiArt Render(FontAsset? logoFont)
     {
@@ -223,6 +232,10 @@ public sealed class UiArt
         Icon("Daily", UiIcons.Daily, (art, sprite) => art.Daily = sprite),
         Icon("Code", UiIcons.Code, (art, sprite) => art.Code = sprite),
         Icon("Keys", UiIcons.Keys, (art, sprite) => art.Keys = sprite),
+        Icon("Accessibility", UiIcons.Accessibility, (art, sprite) => art.Accessibility = sprite),
+        Icon("TextSize", UiIcons.TextSize, (art, sprite) => art.TextSize = sprite),
+        Icon("ReducedMotion", UiIcons.ReducedMotion, (art, sprite) => art.ReducedMotion = sprite),
+        Icon("HighContrast", UiIcons.HighContrast, (art, sprite) => art.HighContrast = sprite),
     ];
 
     private static Plan Icon(string name, Action<PictureCanvas> draw, Action<UiArt, SpriteAsset> keep) =>

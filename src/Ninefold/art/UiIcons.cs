@@ -138,6 +138,42 @@ internal static class UiIcons
         canvas.Fill(new Line(12f, 11f, 12f, 16.8f, Half));
     }
 
+    /// <summary>A figure with open arms: the way to the accessibility settings.</summary>
+    public static void Accessibility(PictureCanvas canvas)
+    {
+        canvas.Fill(new Circle(12f, 4.8f, 2.2f));
+        canvas.Fill(new Line(5f, 9f, 19f, 9f, Half));
+        canvas.Fill(new Line(12f, 9f, 12f, 14f, Half));
+        canvas.Fill(new Line(12f, 14f, 8.5f, 20f, Half));
+        canvas.Fill(new Line(12f, 14f, 15.5f, 20f, Half));
+    }
+
+    /// <summary>A small letter A beside a large one.</summary>
+    public static void TextSize(PictureCanvas canvas)
+    {
+        canvas.Fill(new Line(3f, 19f, 6f, 11f, Half));
+        canvas.Fill(new Line(6f, 11f, 9f, 19f, Half));
+        canvas.Fill(new Line(4.2f, 16f, 7.8f, 16f, Half));
+        canvas.Fill(new Line(10.5f, 19f, 15.5f, 5f, Half));
+        canvas.Fill(new Line(15.5f, 5f, 20.5f, 19f, Half));
+        canvas.Fill(new Line(12.3f, 14f, 18.7f, 14f, Half));
+    }
+
+    /// <summary>Two bars of a pause in a circle: nothing moving.</summary>
+    public static void ReducedMotion(PictureCanvas canvas)
+    {
+        canvas.Fill(new Outline<Circle>(new Circle(12f, 12f, 9.5f), Half));
+        canvas.Fill(new Line(9.8f, 8.5f, 9.8f, 15.5f, Half));
+        canvas.Fill(new Line(14.2f, 8.5f, 14.2f, 15.5f, Half));
+    }
+
+    /// <summary>A circle, its one half filled.</summary>
+    public static void HighContrast(PictureCanvas canvas)
+    {
+        canvas.Fill(new Outline<Circle>(new Circle(12f, 12f, 9.5f), Half));
+        canvas.Fill(new Without<Circle, Box>(new Circle(12f, 12f, 9.5f), new Box(18f, 12f, 6f, 12f, 0f)));
+    }
+
     /// <summary>A page with three lines of text.</summary>
     public static void Licence(PictureCanvas canvas)
     {

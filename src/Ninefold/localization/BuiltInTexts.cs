@@ -171,6 +171,13 @@ public static class BuiltInTexts
         Text("NewGameQuestion", "New game?"),
         Text("NewGameReplaces", "A new game of this type takes the place of the one you are playing, which is not kept."),
         Text("KeepPlaying", "Keep playing"),
+
+        // Accessibility.
+        Text("Accessibility", "Accessibility"),
+        Text("TextSize", "Text size"),
+        Text("TextSizePercent", "{0}%"),
+        Text("ReducedMotion", "Reduced motion"),
+        Text("HighContrast", "High contrast"),
     ];
 
     /// <summary>A fresh map of the texts above.</summary>

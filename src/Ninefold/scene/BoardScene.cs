@@ -113,6 +113,7 @@ public sealed class BoardScene
         manager.CreatedSprites = CellTemplates(art);
         manager.HelpSprites = HelpTemplates(art);
         manager.DotSprite = Template<CellView>("Dot", art.Dot, DotLayer);
+        manager.HintRingSprite = Template<CellView>("HintRing", art.HintRing, SelectionLayer);
 
         var buttons = host.CreateObject("VirtualButtons", root);
         buttons.AddComponent<VirtualButtonsManager>();

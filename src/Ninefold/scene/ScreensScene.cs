@@ -76,6 +76,7 @@ public sealed class ScreensScene
             AchievemntsScreen = Root(host, canvas, "AchievemntsScreen"),
             SettingsScreen = Root(host, canvas, "SettingsScreen"),
             AboutScreen = Root(host, canvas, "AboutScreen"),
+            AccessibilityScreen = Root(host, canvas, "AccessibilityScreen"),
             HelpScreen = Root(host, canvas, "HelpScreen"),
             KeysScreen = Root(host, canvas, "KeysScreen"),
             IntroScreen = Root(host, canvas, "IntroScreen"),
@@ -92,6 +93,7 @@ public sealed class ScreensScene
         AchievementsScreenBuilder.Build(kit, roots);
         SettingsScreenBuilder.Build(kit, roots);
         AboutScreenBuilder.Build(kit, roots);
+        AccessibilityScreenBuilder.Build(kit, roots);
         var game = GameScreenBuilder.Build(kit, roots);
         var winWindow = WinWindowBuilder.Build(kit, roots);
         KeysScreenBuilder.Build(kit, roots);

@@ -97,7 +97,7 @@ public sealed class AboutWindow : BaseWindow
 
     private bool Fits(string text, TextLabel label, float width)
     {
-        var (measured, size) = Host.TextMeasurer.Measure(text, label.Font, label.FontSize);
+        var (measured, size) = Host.TextMeasurer.Measure(text, label.Font, label.FontSize * Host.TextScale);
         return !measured || size.Width <= width;
     }
 }

@@ -94,17 +94,5 @@ public sealed class SettingsWindow : BaseWindow
         UpdateElements();
     }
 
-    private void Show(Image? picture, bool isOn)
-    {
-        var state = isOn ? 0 : 1;
-        if (picture is not null && ToggleSprites.Length == 2)
-        {
-            picture.Sprite = ToggleSprites[state];
-        }
-
-        if (picture?.GetComponent<PaletteTint>() is { } tint && ToggleTints.Length == 2)
-        {
-            tint.Palette = ToggleTints[state];
-        }
-    }
+    private void Show(Image? picture, bool isOn) => SwitchLook.Show(picture, isOn, ToggleSprites, ToggleTints);
 }

@@ -10,9 +10,10 @@ using Ninefold.View;
 namespace Ninefold.Managers;
 
 /// <summary>
-/// Presents a hinted pair for at most <see cref="GameConstants.PopTime"/> seconds: its digits pulse, dots lie
-/// on the erased cells between them, and every frame the display is told whether an arrow up or down should
-/// point at a hinted cell out of view.
+/// Presents a hinted pair for at most <see cref="GameConstants.PopTime"/> seconds: its digits take the hint's
+/// colour and pulse, dots lie on the erased cells between them, and every frame the display is told whether
+/// an arrow up or down should point at a hinted cell out of view. Under reduced motion or high contrast a
+/// still ring marks each digit too, so the pair shows by shape and not by colour or movement alone.
 /// </summary>
 public sealed class HintManager : BaseBehaviour, IHintManager
 {
@@ -29,6 +30,9 @@ public sealed class HintManager : BaseBehaviour, IHintManager
 
     [Inject]
     private IGraphicsResourceManager _resourceManager = null!;
+
+    [Inject]
+    private SettingsStateAsset _settingsStateAsset = null!;
 
     public HintManager() => _digitAtRest = DigitAtRest;
 
@@ -48,11 +52,13 @@ public sealed class HintManager : BaseBehaviour, IHintManager
         _arrowsTime = GameConstants.PopTime;
         _poppedIndices = indices;
         _poppedNumbersViews = numberViews;
+        var color = _resourceManager.HintColor;
         for (var i = 0; i < numberViews.Length; i++)
         {
-            numberViews[i].Pop(_digitAtRest);
+            numberViews[i].Pop(_digitAtRest, color);
         }
 
+        ShowRings(indices);
         LayDots(path);
     }
 
@@ -74,6 +80,7 @@ public sealed class HintManager : BaseBehaviour, IHintManager
             views[i]?.UnPop();
         }
 
+        HideRings();
         RemoveDots();
     }
 
@@ -105,6 +112,31 @@ public sealed class HintManager : BaseBehaviour, IHintManager
         else
         {
             UpdateArrows();
+        }
+    }
+
+    private void ShowRings(int[] indices)
+    {
+        if (!Host.ReducedMotion && !_settingsStateAsset.HighContrast)
+        {
+            return;
+        }
+
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if (_resourceManager.GetHintRing(i) is { } ring)
+            {
+                ring.SetCellPosition(new CellPosition(indices[i]));
+                ring.SceneObject.SetActive(true);
+            }
+        }
+    }
+
+    private void HideRings()
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            _resourceManager.GetHintRing(i)?.Hide();
         }
     }
 

@@ -1,3 +1,4 @@
+using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.View;
 
@@ -5,7 +6,10 @@ namespace Ninefold.Tests.Art;
 
 public sealed class UiArtColorTests
 {
-    // Each kind of label on what it stands on, and the contrast it needs: 4.5 for text, 3 for large labels.
+    // Each kind of label on what it stands on, and the contrast it needs: 4.5 for text, 3 for large labels;
+    // with high contrast, by day and at night, 7 for every label.
+    private const double HighContrastText = 7;
+
     public static TheoryData<TextKind, string, double> Labels => new()
     {
         { TextKind.Title, "Background", 4.5 },
@@ -46,17 +50,24 @@ public sealed class UiArtColorTests
         var palette = new HeadlessHost().Scene.TextPalette;
         UiColors.ApplyTo(palette);
 
-        for (var theme = 0; theme < 2; theme++)
+        for (var theme = 0; theme < 4; theme++)
         {
-            var text = theme == 0 ? palette.Day(kind) : palette.Night(kind);
+            var text = theme switch
+            {
+                0 => palette.Day(kind),
+                1 => palette.Night(kind),
+                2 => palette.ContrastDay(kind),
+                _ => palette.ContrastNight(kind),
+            };
             var under = Colour(background, theme);
+            var needed = theme >= 2 ? HighContrastText : minimum;
 
             // A button tints its label and its fill alike.
             var onButton = background is "ButtonFill" or "AccentFill";
             foreach (var tint in onButton ? new[] { Button.NormalTint, Button.HoverTint } : [Button.NormalTint])
             {
                 var contrast = ColourContrast.Ratio(ColourContrast.Blend(text * tint, under * tint), under * tint);
-                Assert.True(contrast >= minimum, $"{kind} on {background}, theme {theme}, tint {tint}: {contrast:F2} < {minimum}");
+                Assert.True(contrast >= needed, $"{kind} on {background}, theme {theme}, tint {tint}: {contrast:F2} < {needed}");
             }
         }
     }
@@ -71,13 +82,14 @@ public sealed class UiArtColorTests
         Assert.Equal(Enum.GetValues<TextKind>().Where(kind => kind != TextKind.Custom).ToHashSet(), judged);
         Assert.Equal((UiColors.ButtonText[0], UiColors.ButtonText[1]), (palette.Day(TextKind.ButtonLabel), palette.Night(TextKind.ButtonLabel)));
         Assert.Equal((UiColors.OnAccentText[0], UiColors.OnAccentText[1]), (palette.Day(TextKind.OnAccent), palette.Night(TextKind.OnAccent)));
+        Assert.Equal((UiColors.BodyText[2], UiColors.BodyText[3]), (palette.ContrastDay(TextKind.Body), palette.ContrastNight(TextKind.Body)));
     }
 
     [Theory]
     [MemberData(nameof(Pictures))]
     public void Every_picture_colour_stands_out_from_what_it_is_drawn_on_by_day_and_at_night(string foreground, string background, double minimum)
     {
-        for (var theme = 0; theme < 2; theme++)
+        for (var theme = 0; theme < 4; theme++)
         {
             var under = Colour(background, theme);
 
@@ -87,10 +99,35 @@ public sealed class UiArtColorTests
         }
     }
 
+    // The board's digits on its background: the digits, the hinted pair's, the helper digits on their discs.
+    [Theory]
+    [InlineData("NumbersColor", "UIColor", 4.5)]
+    [InlineData("HintDigitsColor", "UIColor", 3)]
+    [InlineData("HelpDigitsColor", "HelpButtonsColor", 1.5)]
+    public void The_board_s_digits_stand_out_by_day_and_at_night_and_at_7_to_1_with_high_contrast(string digits, string background, double minimum)
+    {
+        for (var theme = 0; theme < 4; theme++)
+        {
+            var under = BoardColour(background, theme);
+            var needed = theme >= 2 ? HighContrastText : minimum;
+
+            var contrast = ColourContrast.Ratio(ColourContrast.Blend(BoardColour(digits, theme), under), under);
+
+            Assert.True(contrast >= needed, $"{digits} on {background}, theme {theme}: {contrast:F2} < {needed}");
+        }
+    }
+
+    private static Rgba BoardColour(string name, int theme)
+    {
+        var palette = (IReadOnlyList<Rgba>)typeof(GameConstants).GetField(name)!.GetValue(null)!;
+        Assert.Equal(4, palette.Count);
+        return palette[theme];
+    }
+
     private static Rgba Colour(string name, int theme)
     {
         var palette = (IReadOnlyList<Rgba>)typeof(UiColors).GetField(name)!.GetValue(null)!;
-        Assert.Equal(2, palette.Count);
+        Assert.Equal(4, palette.Count);
         return palette[theme];
     }
 }

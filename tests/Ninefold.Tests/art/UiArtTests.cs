@@ -15,6 +15,7 @@ public sealed class UiArtTests : TestSandbox
         "Add", "Shuffle", "Undo", "Hint", "Home", "Back", "Continue", "Classic", "Random", "Chaotic", "Statistics",
         "Settings", "Rules", "NightMode", "Sound", "Vibration", "Rate", "Trophy", "NewGame", "Clock", "About", "Licence",
         "Copy", "Paste", "Daily", "Code", "Keys",
+        "Accessibility", "TextSize", "ReducedMotion", "HighContrast",
     ];
 
     public static TheoryData<string> Fonts => ["font", "none", "damaged"];

@@ -2,24 +2,47 @@ using System.Numerics;
 using Ninefold.DI;
 using Ninefold.Localization;
 using Ninefold.Platform;
+using Ninefold.State;
 using Ninefold.Tests.Presentation;
 using Ninefold.Window;
 
 namespace Ninefold.Tests.Localization;
 
-/// <summary>Every label of every screen, in every language, at the reference canvas.</summary>
+/// <summary>Every label of every screen, in every language and at every text size, at the reference canvas.</summary>
 [Collection("Facades")]
 public sealed class LabelFitTests : LocalizationScope
 {
     public static TheoryData<string> Languages() => [.. ShippedLanguagesTests.Shipped];
 
+    public static TheoryData<string, int> LanguagesAndTextSizes()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var language in ShippedLanguagesTests.Shipped)
+        {
+            foreach (var size in SettingsStateAsset.TextSizes)
+            {
+                data.Add(language, size);
+            }
+        }
+
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_label_fits_its_box_in_the_language_font_with_no_missing_glyph(string language)
+    [MemberData(nameof(LanguagesAndTextSizes))]
+    public void Every_label_fits_its_box_in_the_language_font_with_no_missing_glyph(string language, int textSize)
     {
         DeviceLanguage = language;
         var host = new HeadlessHost(1080, 1920, new FolderResourceProvider(BoardRig.AssetsFolder));
         var scene = GameScene.Build(host.Scene);
+        var settings = scene.Settings.SettingsStateAsset;
+        while (settings.TextSize != textSize)
+        {
+            settings.NextTextSize();
+        }
+
+        scene.Installer.ResourceManager.ApplyAccessibility();
+        Assert.Equal(textSize / 100f, host.Scene.TextScale);
         host.Step();
 
         var problems = LabelAudit.Problems(host, out var labels);

@@ -118,6 +118,49 @@ public sealed class TextMeasureTests
         Assert.False(measurer.Check(label).Measured);
     }
 
+    // At 1080 x 1920 a reference unit is one pixel: a label of 40 wants 60 pixels at 150 %.
+    [Theory]
+    [InlineData("Shuffle", 1f, 600f, 80f, 40f)]
+    [InlineData("Shuffle", 1.5f, 600f, 80f, 60f)]
+    [InlineData("Shuffle", 1.25f, 600f, 80f, 50f)]
+    [InlineData("Shuffle", 1.5f, 600f, 50f, 50f)]
+    [InlineData("Shuffle", 1.5f, 100f, 50f, 40f)]
+    [InlineData("Shuffle", 1f, 100f, 50f, 40f)]
+    public void A_larger_text_size_draws_a_label_that_much_larger_as_far_as_its_box_holds_it_and_never_below_its_own_size(
+        string text, float textScale, float width, float height, float drawnPixels)
+    {
+        var scene = Scene();
+        var label = Label(scene, text, 40f, new Vector2(width, height), false);
+        scene.Host.Scene.TextScale = textScale;
+
+        scene.Host.Step();
+        var fit = scene.Host.Scene.TextMeasurer.Check(label);
+
+        var drawn = scene.Host.Renderer.LastFrame!.FindText(text)!.Value.FontPixelSize;
+        Assert.Equal(drawnPixels, drawn, 0.01f);
+        Assert.Equal(drawnPixels / 40f, fit.Scale, 0.01f);
+        Assert.Equal(drawnPixels > 40f || width > 200f, fit.Fits);
+    }
+
+    [Fact]
+    public void A_label_is_fitted_again_when_its_text_or_the_text_size_changes()
+    {
+        var scene = Scene();
+        var label = Label(scene, "Add", 40f, new Vector2(120f, 80f), false);
+        scene.Host.Scene.TextScale = 1.5f;
+        scene.Host.Step();
+        Assert.Equal(60f, scene.Host.Renderer.LastFrame!.FindText("Add")!.Value.FontPixelSize, 0.01f);
+
+        label.Text = "Shuffle";
+        scene.Host.Step();
+        var shuffle = scene.Host.Renderer.LastFrame!.FindText("Shuffle")!.Value.FontPixelSize;
+        scene.Host.Scene.TextScale = 1f;
+        scene.Host.Step();
+
+        Assert.InRange(shuffle, 40f, 59f);
+        Assert.Equal(40f, scene.Host.Renderer.LastFrame!.FindText("Shuffle")!.Value.FontPixelSize, 0.01f);
+    }
+
     private static SceneFixture Scene(int width = 1080, int height = 1920)
     {
         var scene = new SceneFixture(width, height);

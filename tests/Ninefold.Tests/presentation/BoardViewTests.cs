@@ -1,4 +1,5 @@
 using Ninefold.Game;
+using Ninefold.Platform;
 using Ninefold.Tools;
 using Ninefold.View;
 
@@ -112,7 +113,7 @@ public sealed class BoardViewTests : TestSandbox
     {
         var cells = Cells(GameConstants.InitialCellData);
         _view.UpdateBoardView(cells);
-        _view.NumberViews[20]!.Pop(null);
+        _view.NumberViews[20]!.Pop(null, Rgba.White);
 
         cells[0] = 0;
         cells[1] = 0;

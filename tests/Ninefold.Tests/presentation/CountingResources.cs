@@ -25,5 +25,11 @@ internal sealed class CountingResources(IGraphicsResourceManager inner) : IGraph
 
     public void SetColors() => inner.SetColors();
 
+    public void ApplyAccessibility() => inner.ApplyAccessibility();
+
+    public CellView? GetHintRing(int index) => inner.GetHintRing(index);
+
+    public Rgba HintColor => inner.HintColor;
+
     public SpriteAsset? GetSprite(byte value) => inner.GetSprite(value);
 }

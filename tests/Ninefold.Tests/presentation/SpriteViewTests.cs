@@ -90,7 +90,7 @@ public sealed class SpriteViewTests
         var view = (NumberView)_scene.NumberPool(1).GetNext()!;
         var ended = 0;
 
-        view.Pop(() => ended++);
+        view.Pop(() => ended++, Rgba.White);
         _scene.Host.RunFrames(15);
         Assert.True(view.IsPopped);
         Assert.True(view.Transform.LocalScale.X > 1f);
@@ -110,7 +110,7 @@ public sealed class SpriteViewTests
     {
         var view = (NumberView)_scene.NumberPool(1).GetNext()!;
         var ended = 0;
-        view.Pop(() => ended++);
+        view.Pop(() => ended++, Rgba.White);
         _scene.Host.RunFrames(10);
 
         view.Press();
@@ -127,7 +127,7 @@ public sealed class SpriteViewTests
         var pool = _scene.NumberPool(1);
         var view = (NumberView)pool.GetNext()!;
         var ended = 0;
-        view.Pop(() => ended++);
+        view.Pop(() => ended++, Rgba.White);
 
         view.UnPop();
         Assert.Equal(1, ended);
@@ -147,7 +147,7 @@ public sealed class SpriteViewTests
     {
         var pool = _scene.NumberPool(1);
         var lent = pool.GetNext()!;
-        ((NumberView)lent).Pop(null);
+        ((NumberView)lent).Pop(null, Rgba.White);
 
         lent.PutBackToPool();
 

@@ -29,7 +29,7 @@ public sealed class BoardSceneTests : TestSandbox
 
         Assert.Same(scene.Camera, host.Scene.MainCamera);
         Assert.Equal(GameConstants.MaxCells, scene.VirtualButtonsManager.VirtualButtons.Length);
-        Assert.Equal(22, scene.ResourcesObject.Children.Count);
+        Assert.Equal(24, scene.ResourcesObject.Children.Count);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Ninefold.Tests.Screens;
 /// <summary>
 /// Every screen the scene has (each root of <see cref="ScreenRoots"/>, found by reflection so a new screen
 /// is judged too), each page of the rules and each popup of the game, with long figures: every text shown
-/// fits its box in a small, a full-HD and a landscape window.
+/// fits its box in a small, a full-HD and a landscape window, at the smallest and the largest text size.
 /// </summary>
 [Collection("Facades")]
 public sealed class ScreenTextFitTests
@@ -21,16 +21,17 @@ public sealed class ScreenTextFitTests
         ["GameScreen"] = ["open", "press Add", "shuffle", "digits left"],
     };
 
-    public static TheoryData<string, string, int, int> Screens()
+    public static TheoryData<string, string, int, int, int> Screens()
     {
-        var data = new TheoryData<string, string, int, int>();
+        var data = new TheoryData<string, string, int, int, int>();
         foreach (var screen in typeof(ScreenRoots).GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(property => property.Name))
         {
             foreach (var state in States.GetValueOrDefault(screen, ["open"]))
             {
                 foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
                 {
-                    data.Add(screen, state, width, height);
+                    data.Add(screen, state, width, height, 100);
+                    data.Add(screen, state, width, height, 150);
                 }
             }
         }
@@ -40,9 +41,10 @@ public sealed class ScreenTextFitTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_text_shown_fits_its_box(string screen, string state, int width, int height)
+    public void Every_text_shown_fits_its_box(string screen, string state, int width, int height, int textSize)
     {
-        using var rig = MenuStart.Rig(width: width, height: height);
+        using var rig = MenuStart.Rig(beforeStart: r => r.WriteText("/Settings.json", $$"""{"TextSize":{{textSize}}}"""), width: width, height: height);
+        Assert.Equal(textSize / 100f, rig.Host.Scene.TextScale);
         var data = rig.Scene.Settings.AchievementsStateAsset.Data;
         (data.TotalGamesWon, data.TotalPairsPerMinute, data.MarathonTime, data.ClassicsTime) = (99999, 999, 359999, 359999);
         (data.SessionPairsPerMinute, data.SessionLines, data.SessionDigitsAdded, data.SessionHints, data.SessionUndos) = (999, 9999, 99999, 999, 999);

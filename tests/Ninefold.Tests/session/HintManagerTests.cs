@@ -1,9 +1,12 @@
 using System.Numerics;
 using Ninefold.Events;
 using Ninefold.Events.Types;
+using Ninefold.Interfaces;
 using Ninefold.Managers;
 using Ninefold.Platform;
+using Ninefold.Sprite;
 using Ninefold.State;
+using Ninefold.Tools;
 using Ninefold.View;
 
 namespace Ninefold.Tests.Session;
@@ -19,7 +22,7 @@ public sealed class HintManagerTests : TestSandbox
     public HintManagerTests()
     {
         var target = _host.CreateObject("Hints", active: false);
-        _hints = target.AddComponent<HintManager>().WithBuses(Buses);
+        _hints = target.AddComponent<HintManager>().WithBuses(Buses).With(new NoSprites()).With(new SettingsStateAsset());
         _hints.InstallAssets(_camera);
         target.SetActive(true);
         _bus = new BusRecorder();
@@ -108,4 +111,30 @@ public sealed class HintManagerTests : TestSandbox
     }
 
     private NumberView View(string name) => _host.CreateObject(name).AddComponent<NumberView>();
+
+    /// <summary>A board with no sprites to lend: the hint manager's digits are the test's own.</summary>
+    private sealed class NoSprites : IGraphicsResourceManager
+    {
+        public Rgba HintColor => Rgba.White;
+
+        public NumberView? GetNumber(byte digit, CellPosition position) => null;
+
+        public CellView? GetHelpNumber(int digit) => null;
+
+        public CellView? GetNextSelection() => null;
+
+        public CellView? GetDot() => null;
+
+        public CellView? GetHintRing(int index) => null;
+
+        public void SetColors()
+        {
+        }
+
+        public void ApplyAccessibility()
+        {
+        }
+
+        public SpriteAsset? GetSprite(byte value) => null;
+    }
 }

@@ -20,8 +20,17 @@ public interface IGraphicsResourceManager
     /// <summary>A dot of a hint's path, not yet placed.</summary>
     CellView? GetDot();
 
+    /// <summary>The ring around the hinted pair's first (0) or second (1) digit, hidden until shown.</summary>
+    CellView? GetHintRing(int index);
+
+    /// <summary>The colour of a hinted pair's digits and rings in the palette in force.</summary>
+    Rgba HintColor { get; }
+
     /// <summary>Tints everything with the palette of the current theme.</summary>
     void SetColors();
+
+    /// <summary>Sizes every label by the text size setting and stills the animations under reduced motion.</summary>
+    void ApplyAccessibility();
 
     /// <summary>The picture of a digit for the user interface; null for 0.</summary>
     SpriteAsset? GetSprite(byte value);

@@ -14,7 +14,8 @@ namespace Ninefold.Managers;
 /// as tall as the window or, in a short one, showing fewer rows at a readable size), scrolled by
 /// drags that it follows exactly while held and that glide on with inertia when let go, scrolled three rows a
 /// wheel notch, sprung back inside its bounds, scrolled by itself on some game events, and keeping the shared
-/// row window up to date. Its own object carries the camera.
+/// row window up to date. Under reduced motion it jumps where a glide, a spring or a scroll would end, and a
+/// drag let go stops where it is. Its own object carries the camera.
 /// </summary>
 public sealed class CameraManager : BaseBehaviour
 {
@@ -155,7 +156,7 @@ public sealed class CameraManager : BaseBehaviour
     public void ScrollUp()
     {
         StartAutoScroll();
-        Host.Tweens.MoveY(Transform, StartPosition.Y, AutoScrollTime).OnComplete(_scrollUpComplete);
+        ScrollTo(StartPosition.Y, _scrollUpComplete);
     }
 
     /// <summary>After a game was loaded: down to the end of the board.</summary>
@@ -163,7 +164,7 @@ public sealed class CameraManager : BaseBehaviour
     {
         UpdateBounds();
         StartAutoScroll();
-        Host.Tweens.MoveY(Transform, _bottomBound, AutoScrollTime).OnComplete(_scrollDownComplete);
+        ScrollTo(_bottomBound, _scrollDownComplete);
     }
 
     /// <summary>Glides until <paramref name="row"/> is at the centre of the view, or as near as the bounds allow.</summary>
@@ -178,7 +179,7 @@ public sealed class CameraManager : BaseBehaviour
         StartAutoScroll();
         _buses.CameraEventBus.Invoke(CameraEventType.Move);
         var y = Math.Clamp(-row * RowHeight, _bottomBound, _topBound);
-        Host.Tweens.MoveY(Transform, y, AutoScrollTime).OnComplete(_showRowComplete);
+        ScrollTo(y, _showRowComplete);
     }
 
     /// <summary>How many whole rows the view shows between the bars: a page.</summary>
@@ -272,6 +273,12 @@ public sealed class CameraManager : BaseBehaviour
     public void Translate(float delta)
     {
         StopAutoScroll();
+        if (Host.ReducedMotion)
+        {
+            JumpBy(GlideDistance(delta));
+            return;
+        }
+
         _delta = delta;
         _cameraState = CameraState.IsMoving;
         _buses.CameraEventBus.Invoke(CameraEventType.Move);
@@ -306,6 +313,12 @@ public sealed class CameraManager : BaseBehaviour
 
         if (_cameraState != CameraState.IsMoving)
         {
+            return;
+        }
+
+        if (Host.ReducedMotion)
+        {
+            JumpBy(0f);
             return;
         }
 
@@ -382,7 +395,7 @@ public sealed class CameraManager : BaseBehaviour
             // The glide moves twice its velocity a frame: half the drag's speed carries on at that speed.
             var speed = _dragSpeed.Average;
             ForgetDrag();
-            Translate(speed / 2f);
+            Translate(Host.ReducedMotion ? 0f : speed / 2f);
         }
 
         return true;
@@ -397,10 +410,38 @@ public sealed class CameraManager : BaseBehaviour
     }
 
     /// <summary>The velocity whose glide, at the present frame time, covers three rows.</summary>
-    private float WheelNotchSpeed()
+    private float WheelNotchSpeed() => RowsPerWheelNotch * RowHeight * (1f - GlideKeep()) / 2f;
+
+    /// <summary>How far a glide at this velocity carries the camera at the present frame time: twice its sum.</summary>
+    private float GlideDistance(float velocity) => 2f * velocity / (1f - GlideKeep());
+
+    private float GlideKeep() => (1f - Host.SmoothDeltaTime) * Damping;
+
+    /// <summary>Puts the camera at once this far along, inside its bounds, and tells the move and the stop.</summary>
+    private void JumpBy(float distance)
     {
-        var keep = (1f - Host.SmoothDeltaTime) * Damping;
-        return RowsPerWheelNotch * RowHeight * (1f - keep) / 2f;
+        UpdateBounds();
+        var position = Transform.Position;
+        var y = float.IsFinite(distance) ? position.Y + distance : position.Y;
+        Transform.Position = position with { Y = Math.Clamp(y, Math.Min(_bottomBound, _topBound), _topBound) };
+        _delta = 0f;
+        _cameraState = CameraState.IsWaiting;
+        _buses.CameraEventBus.Invoke(CameraEventType.Move);
+        _buses.CameraEventBus.Invoke(CameraEventType.Stop);
+    }
+
+    /// <summary>An automatic scroll to <paramref name="y"/>: a glide, or under reduced motion a jump; then <paramref name="complete"/>.</summary>
+    private void ScrollTo(float y, Action complete)
+    {
+        if (!Host.ReducedMotion)
+        {
+            Host.Tweens.MoveY(Transform, y, AutoScrollTime).OnComplete(complete);
+            return;
+        }
+
+        Transform.Position = Transform.Position with { Y = y };
+        _buses.CameraEventBus.Invoke(CameraEventType.Move);
+        complete();
     }
 
     private CameraStateAsset CameraStateAsset =>

@@ -12,8 +12,9 @@ namespace Ninefold.Managers;
 
 /// <summary>
 /// Owns the pools of board sprites and the scene's tinted pictures: hands out cell sprites, helper digits,
-/// path dots and the selection marks, applies the day or night palette (to the board, to every
-/// <see cref="PaletteTint"/> of the screens and to the labels' palette), and finds a language's
+/// path dots and the selection marks, applies the day or night palette, with high contrast or without (to
+/// the board, to every <see cref="PaletteTint"/> of the screens and to the labels' palette), the text
+/// size and reduced motion, and finds a language's
 /// localization container. While night mode follows the system, a change of the system's style recolours
 /// the game at once. The scene fills the template fields before the manager is first active.
 /// </summary>
@@ -30,6 +31,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     private readonly ObjectPool?[] _numbersPool = new ObjectPool?[10];
     private readonly ObjectPool?[] _helpNumbersPool = new ObjectPool?[9];
     private readonly CellView?[] _selection = new CellView?[2];
+    private readonly CellView?[] _hintRings = new CellView?[2];
     private readonly List<PaletteTint> _tints = [];
     private int _componentsSeen;
     private List<LocalizeContainer> _localizeContainers = [];
@@ -50,6 +52,9 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     public Prefab[] HelpSprites { get; set; } = [];
 
     public Prefab? DotSprite { get; set; }
+
+    /// <summary>The ring around a hinted digit; two copies are made, one for each digit of the pair.</summary>
+    public Prefab? HintRingSprite { get; set; }
 
     /// <summary>User-interface images that take the background colour of the theme.</summary>
     public List<Image> Sprites { get; set; } = [];
@@ -114,6 +119,10 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
 
     public CellView? GetDot() => TakeCellView(_dotsPool);
 
+    public CellView? GetHintRing(int index) => index >= 0 && index < _hintRings.Length ? _hintRings[index] : null;
+
+    public Rgba HintColor => GameConstants.HintDigitsColor[Theme];
+
     public void SetColors()
     {
         var m = Theme;
@@ -140,12 +149,18 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
         }
 
         _dotsPool?.SetColor(GameConstants.HelpButtonsColor[m]);
+        for (var i = 0; i < _hintRings.Length; i++)
+        {
+            _hintRings[i]?.SetColor(GameConstants.HintDigitsColor[m]);
+        }
+
         for (var i = 0; i < Sprites.Count; i++)
         {
             Sprites[i].Color = GameConstants.UIColor[m];
         }
 
-        Host.TextPalette.IsNight = m == 1;
+        Host.TextPalette.IsNight = m % 2 == 1;
+        Host.TextPalette.HighContrast = m >= 2;
         FindNewTints();
         for (var i = 0; i < _tints.Count; i++)
         {
@@ -172,6 +187,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
     {
         CreatePools();
         SetColors();
+        ApplyAccessibility();
         Host.SystemThemeChanged += FollowSystemTheme;
     }
 
@@ -183,8 +199,14 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
         }
     }
 
-    /// <summary>The palette index in force: 1 at night, else 0.</summary>
-    private int Theme => _settingsStateAsset?.NightMode == true ? 1 : 0;
+    public void ApplyAccessibility()
+    {
+        Host.TextScale = _settingsStateAsset?.TextScale ?? 1f;
+        Host.ReducedMotion = _settingsStateAsset?.ReducedMotion == true;
+    }
+
+    /// <summary>The palette index in force: 0 by day, 1 at night, 2 and 3 the same with high contrast.</summary>
+    private int Theme => (_settingsStateAsset?.HighContrast == true ? 2 : 0) + (_settingsStateAsset?.NightMode == true ? 1 : 0);
 
     /// <summary>
     /// Collects the tints added since the last look: the scene's list of components only grows, so each
@@ -243,6 +265,7 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
         }
 
         CreateSelection();
+        CreateHintRings();
         if (DotSprite is null)
         {
             Log.Warning("ResourceManager: no path dot template");
@@ -265,6 +288,23 @@ public sealed class ResourceManager : BaseBehaviour, ILocalizeResourceManager, I
 
             copy.SetActive(false);
             _selection[i] = view;
+        }
+    }
+
+    private void CreateHintRings()
+    {
+        for (var i = 0; i < _hintRings.Length; i++)
+        {
+            var copy = HintRingSprite?.Instantiate(Host, SceneObject);
+            var view = copy?.GetComponent<CellView>();
+            if (copy is null || view is null)
+            {
+                Log.Warning("ResourceManager: the hint ring could not be made");
+                return;
+            }
+
+            copy.SetActive(false);
+            _hintRings[i] = view;
         }
     }
 

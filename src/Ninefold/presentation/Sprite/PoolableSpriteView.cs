@@ -8,8 +8,8 @@ using Ninefold.View;
 namespace Ninefold.Sprite;
 
 /// <summary>
-/// A board sprite that a pool lends out. Handed out while on screen it pops in from nothing; off screen it
-/// just appears.
+/// A board sprite that a pool lends out. Handed out while on screen it pops in from nothing; off screen,
+/// or under reduced motion, it just appears.
 /// </summary>
 public class PoolableSpriteView : BaseView, IPoolable
 {
@@ -96,7 +96,7 @@ public class PoolableSpriteView : BaseView, IPoolable
 
     private void Animate()
     {
-        if (!_isVisible)
+        if (!_isVisible || Host.ReducedMotion)
         {
             return;
         }

@@ -1,11 +1,12 @@
 using Ninefold.Game;
+using Ninefold.Platform;
 using Ninefold.Sprite;
 
 namespace Ninefold.View;
 
 /// <summary>
-/// The sprite of one board cell: the digit it shows, a squash when tapped and a long pulse while it is
-/// part of a hinted pair.
+/// The sprite of one board cell: the digit it shows, a squash when tapped (none under reduced motion), and while it is part of a hinted
+/// pair the hint's colour and a long pulse (none under reduced motion).
 /// </summary>
 public class NumberView : CellView
 {
@@ -35,12 +36,17 @@ public class NumberView : CellView
     /// <summary>True from <see cref="Pop"/> until the next <see cref="UnPop"/>.</summary>
     public bool IsPopped { get; private set; }
 
-    /// <summary>The squash of a tap.</summary>
+    /// <summary>The squash of a tap; none under reduced motion.</summary>
     public void Press()
     {
         UnPop();
         Transform.LocalScale = GameConstants.DefaultCellScale;
         Host.Tweens.Kill(Transform);
+        if (Host.ReducedMotion)
+        {
+            return;
+        }
+
         Host.Tweens.PunchScale(
                 Transform,
                 GameConstants.DefaultCellScale * PressStrength,
@@ -51,15 +57,22 @@ public class NumberView : CellView
     }
 
     /// <summary>
-    /// Starts the hint pulse. <paramref name="onComplete"/> runs when the pulse ends, and again at every
-    /// later <see cref="UnPop"/> until another pulse replaces it.
+    /// Shows the digit in the hint's <paramref name="color"/> and starts its pulse, unless the host asks for
+    /// reduced motion. <paramref name="onComplete"/> runs when the pulse ends, and again at every later
+    /// <see cref="UnPop"/> until another hint replaces it; a still hint ends only by <see cref="UnPop"/>.
     /// </summary>
-    public void Pop(Action? onComplete)
+    public void Pop(Action? onComplete, Rgba color)
     {
         _onComplete = onComplete;
         Host.Tweens.Kill(Transform);
         IsPopped = true;
         Transform.LocalScale = GameConstants.DefaultCellScale;
+        ShowColor(color);
+        if (Host.ReducedMotion)
+        {
+            return;
+        }
+
         Host.Tweens.PunchScale(
                 Transform,
                 GameConstants.DefaultCellScale * PopStrength,
@@ -70,13 +83,14 @@ public class NumberView : CellView
             .OnComplete(_unPop);
     }
 
-    /// <summary>Stops any animation and puts the view back at rest.</summary>
+    /// <summary>Stops any animation and puts the view back at rest, in its own colour.</summary>
     public void UnPop()
     {
         Host.Tweens.Kill(Transform);
         Transform.LocalScale = GameConstants.DefaultCellScale;
         Transform.LocalRotation = 0f;
         IsPopped = false;
+        ShowColor(Color);
         _onComplete?.Invoke();
     }
 
@@ -88,6 +102,15 @@ public class NumberView : CellView
     }
 
     protected override void OnEnable() => UnPop();
+
+    // Drawn in the colour without taking it: the pool's colour stays the view's own for its return to rest.
+    private void ShowColor(Rgba color)
+    {
+        if (SpriteRenderer is { } renderer)
+        {
+            renderer.Color = color;
+        }
+    }
 
     private void RestScale() => Transform.LocalScale = GameConstants.DefaultCellScale;
 }

@@ -3,8 +3,9 @@ using Ninefold.Platform;
 namespace Ninefold.View;
 
 /// <summary>
-/// Gives the image or the sprite on its object a colour by day and one at night: the screens' pictures are
-/// white, so this is all the colour they get. The resource manager recolours every tint of the scene, on inactive
+/// Gives the image or the sprite on its object a colour by day and one at night, and the high-contrast pair
+/// beside them (a palette of two keeps its day and night colours there): the screens' pictures are white, so
+/// this is all the colour they get. The resource manager recolours every tint of the scene, on inactive
 /// screens too, when the theme changes.
 /// </summary>
 public sealed class PaletteTint : BaseBehaviour
@@ -14,7 +15,7 @@ public sealed class PaletteTint : BaseBehaviour
     private SpriteRenderer? _sprite;
     private int _theme;
 
-    /// <summary>[0] by day, [1] at night; a new palette shows at once in the theme last applied.</summary>
+    /// <summary>[0] by day, [1] at night, [2] and [3] with high contrast; a new palette shows at once in the theme last applied.</summary>
     public IReadOnlyList<Rgba> Palette
     {
         get => _palette;
@@ -31,20 +32,21 @@ public sealed class PaletteTint : BaseBehaviour
         }
     }
 
-    /// <summary>Colours the image or the sprite for the theme: 0 by day, 1 at night.</summary>
+    /// <summary>Colours the image or the sprite for the theme: 0 by day, 1 at night, 2 and 3 the same with high contrast.</summary>
     public void Apply(int theme)
     {
         _theme = theme;
         _image ??= GetComponent<Image>();
         _sprite ??= GetComponent<SpriteRenderer>();
+        var color = _palette[theme < _palette.Count ? theme : theme % 2];
         if (_image is not null)
         {
-            _image.Color = _palette[theme];
+            _image.Color = color;
         }
 
         if (_sprite is not null)
         {
-            _sprite.Color = _palette[theme];
+            _sprite.Color = color;
         }
     }
 }

@@ -111,5 +111,5 @@ public static class GamePopupsBuilder
     // The card hides the board beneath it entirely: digits showing through would blur its text.
     private static Rgba[] Opaque(IReadOnlyList<Rgba> palette) => WithAlpha(palette, 1f);
 
-    private static Rgba[] WithAlpha(IReadOnlyList<Rgba> palette, float alpha) => [palette[0].WithAlpha(alpha), palette[1].WithAlpha(alpha)];
+    private static Rgba[] WithAlpha(IReadOnlyList<Rgba> palette, float alpha) => [.. palette.Select(colour => colour.WithAlpha(alpha))];
 }

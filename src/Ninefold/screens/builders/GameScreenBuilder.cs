@@ -154,9 +154,10 @@ public static class GameScreenBuilder
         iconObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, Unit), new Vector2(UiArt.IconSize, UiArt.IconSize));
         kit.Picture(iconObject, icon, accent ? UiColors.AccentIcon : UiColors.Icon).RaycastTarget = false;
 
-        // The label may use the square's whole width: "Rückgängig" and "Подсказка" need it.
+        // The label may use the square's whole width: "Rückgängig" and "Подсказка" need it. Its box is as
+        // tall as the largest text size draws it, and ends below the icon.
         var label = kit.Label(buttonObject, "Label", textId, accent ? TextKind.OnAccent : TextKind.ButtonLabel, ActionLabelSize);
-        label.SceneObject.UiRect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, Unit + (ActionLabelSize / 2)), new Vector2(side, 2 * Unit));
+        label.SceneObject.UiRect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, Unit + (ActionLabelSize / 2)), new Vector2(side, 2.4f * Unit));
         if (accent)
         {
             ScreenKit.PlainWhenDisabled(button, iconObject, label);

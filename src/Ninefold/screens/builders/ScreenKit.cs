@@ -217,7 +217,7 @@ public sealed class ScreenKit
 
     /// <summary>
     /// An image of <paramref name="sprite"/> (plain colour without one) on <paramref name="target"/>,
-    /// coloured by <paramref name="palette"/>: [0] by day, [1] at night.
+    /// coloured by <paramref name="palette"/>: [0] by day, [1] at night, [2] and [3] with high contrast.
     /// </summary>
     public Image Picture(SceneObject target, SpriteAsset? sprite, IReadOnlyList<Rgba> palette)
     {

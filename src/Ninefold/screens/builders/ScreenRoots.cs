@@ -46,4 +46,7 @@ public sealed class ScreenRoots
 
     /// <summary>The question before a running game is replaced, over the game.</summary>
     public required SceneObject NewGameScreen { get; init; }
+
+    /// <summary>Text size, reduced motion and high contrast, opened from the settings.</summary>
+    public required SceneObject AccessibilityScreen { get; init; }
 }

@@ -8,7 +8,8 @@ namespace Ninefold.Window;
 /// The settings: a row per setting with its icon, its name and its switch (night mode's row names its
 /// choice instead), the whole row one button, and
 /// the rate button beneath, shown only when the scene gives it a store page. Only a phone vibrates, so
-/// elsewhere the vibration row is hidden and the rows below it move up; its stored setting stays.
+/// elsewhere the vibration row is hidden and the rows below it move up; its stored setting stays. At the
+/// bottom, the way to the accessibility settings above the way to About.
 /// </summary>
 public static class SettingsScreenBuilder
 {
@@ -54,6 +55,15 @@ public static class SettingsScreenBuilder
             roots.AboutScreen.SetActive(true);
             root.SetActive(false);
         });
+
+        var accessibility = kit.Button(content, "AccessibilityButton", art.Accessibility, "Accessibility");
+        accessibility.SceneObject.UiRect!.Place(
+            new Vector2(0.5f, 0f), new Vector2(0f, (kit.WideButtonSize.Y * 1.5f) + ScreenRows.Spacing), kit.WideButtonSize);
+        accessibility.AddListener(() =>
+        {
+            roots.AccessibilityScreen.SetActive(true);
+            root.SetActive(false);
+        });
         return window;
     }
 
@@ -61,7 +71,7 @@ public static class SettingsScreenBuilder
     /// A row with the setting's icon and name, and its switch at the right; the row is the one button, so
     /// a press anywhere on it, the switch too, is one press with one click.
     /// </summary>
-    private static (Button Row, Image Switch) Setting(ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top)
+    internal static (Button Row, Image Switch) Setting(ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top)
     {
         var row = ScreenRows.Row(kit, content, textId + "Row", top, icon);
         var switchSize = kit.Art.SwitchOn.WorldSize;
@@ -76,18 +86,21 @@ public static class SettingsScreenBuilder
         return (row.AddComponent<Button>(), picture);
     }
 
-    /// <summary>A row with the setting's icon and name, and the name of its choice at the right, the row one button as a switch's is.</summary>
-    private static (Button Row, TextLabel Choice) Choice(
-        ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top, string choiceTextId)
+    /// <summary>
+    /// A row with the setting's icon and name, and the name of its choice at the right in a box
+    /// <paramref name="choiceUnits"/> grid units wide, the row one button as a switch's is.
+    /// </summary>
+    internal static (Button Row, TextLabel Choice) Choice(
+        ScreenKit kit, SceneObject content, string textId, SpriteAsset icon, float top, string choiceTextId, int choiceUnits = 14)
     {
-        const float ChoiceWidth = 14 * ScreenKit.Unit;
+        var choiceWidth = choiceUnits * ScreenKit.Unit;
         var row = ScreenRows.Row(kit, content, textId + "Row", top, icon);
         var choice = kit.Label(row, textId + "Choice", choiceTextId, TextKind.Accent, ScreenKit.BodySize);
         choice.Alignment = TextAlignment.Right;
         choice.SceneObject.UiRect!.Place(
-            new Vector2(1f, 0.5f), new Vector2(-(ScreenRows.Padding + (ChoiceWidth / 2)), 0f), new Vector2(ChoiceWidth, ScreenRows.Height(kit)));
+            new Vector2(1f, 0.5f), new Vector2(-(ScreenRows.Padding + (choiceWidth / 2)), 0f), new Vector2(choiceWidth, ScreenRows.Height(kit)));
         ScreenRows.Text(
-            kit, row, "Label", textId, TextKind.Body, ScreenKit.BodySize, ChoiceWidth + (2 * ScreenRows.Padding), 0f, ScreenRows.Height(kit));
+            kit, row, "Label", textId, TextKind.Body, ScreenKit.BodySize, choiceWidth + (2 * ScreenRows.Padding), 0f, ScreenRows.Height(kit));
         return (row.AddComponent<Button>(), choice);
     }
 }
