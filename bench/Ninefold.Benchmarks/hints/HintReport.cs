@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Ninefold.Game;
+
+namespace Ninefold.Benchmarks.Hints;
+
+/// <summary>
+/// Writes the hint report: the bot's games for the plain and the smart hint on the Classic start and on
+/// seeded Random and Chaotic starts, and the smart hint's time on the boards that cost it most.
+/// </summary>
+internal static class HintReport
+{
+    private const int TimingRounds = 300;
+
+    public static void Write(string path, int games)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var text = new StringBuilder();
+        text.AppendLine("# Hints").AppendLine();
+        text.AppendLine($"Written by `tools/hints.sh` on {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC from one run. A bot plays each start to its end: "
+            + "the hint's first pair while there is one, Add when there is none, Shuffle when Add cannot add "
+            + $"(a game is given up once it has come to the cell limit {HintBot.MaxTimesAtLimit} times, shuffled {HintBot.MaxShuffles} times or added {HintBot.MaxAdds} times). A game is won before the limit when its last digit goes "
+            + $"before the board could not take another Add ({GameConstants.MaxCells} cells). Seeds 1 to {games} deal the Random and the "
+            + "Chaotic starts and draw their Adds and Shuffles; the Classic start is one game, seed 1.").AppendLine();
+        text.AppendLine("| Start | Hint | Games | Won before the limit | Median Adds, won games | Median peak cells, won games | Median peak cells, all games |");
+        text.AppendLine("|---|---|---:|---:|---:|---:|---:|");
+        double slowestInPlay = 0;
+        foreach (var (type, count) in new[] { (GameType.Classics, 1), (GameType.Random, games), (GameType.Chaotic, games) })
+        {
+            var smart = new SmartHint();
+            foreach (IBotHint hint in new IBotHint[] { new PlainHint(), smart })
+            {
+                var results = new List<BotGame>(count);
+                for (var seed = 1; seed <= count; seed++)
+                {
+                    results.Add(HintBot.Play(type, seed, hint));
+                }
+
+                var won = results.Where(game => game.WonBeforeLimit).ToList();
+                text.AppendLine($"| {type} | {hint.Name} | {count} | {won.Count} | {Median(won, game => game.Adds)} | "
+                    + $"{Median(won, game => game.PeakCells)} | {Median(results, game => game.PeakCells)} |");
+                Console.WriteLine($"{type} {hint.Name}: {won.Count} of {count} won before the limit");
+            }
+
+            slowestInPlay = Math.Max(slowestInPlay, smart.SlowestMicroseconds);
+        }
+
+        text.AppendLine();
+        WriteTimes(text, slowestInPlay);
+        File.WriteAllText(path, text.ToString());
+        Console.WriteLine($"wrote {path}");
+    }
+
+    private static void WriteTimes(StringBuilder text, double slowestInPlay)
+    {
+        text.AppendLine("## Time of one smart hint").AppendLine();
+        text.AppendLine($"The ranking stops at its node budget ({HintRanking.DefaultNodeBudget} nodes), never at a time; the goal is 2 ms on a "
+            + $"board of {GameConstants.MaxCells} cells. Each board below is ranked {TimingRounds} times after a warm-up, on "
+            + $"{Environment.ProcessorCount} cores of `{Environment.OSVersion}`, .NET {Environment.Version}.").AppendLine();
+        text.AppendLine("| Board | Pairs | Nodes | Median | Slowest |");
+        text.AppendLine("|---|---:|---:|---:|---:|");
+        var worst = 0.0;
+        foreach (var (name, cells) in TimingBoards())
+        {
+            var (ranking, median, slowest) = Time(cells);
+            worst = Math.Max(worst, median);
+            text.AppendLine($"| {name} | {ranking.Count} | {ranking.NodesVisited} | {median:0.0} µs | {slowest:0.0} µs |");
+        }
+
+        text.AppendLine();
+        text.AppendLine($"Worst case, the slowest board's median: **{worst / 1000:0.000} ms** (goal: under 2 ms: {(worst < 2000 ? "met" : "NOT met")}). "
+            + $"The slowest single ranking seen in the bot's games above: {slowestInPlay / 1000:0.000} ms.");
+    }
+
+    private static (HintRanking Ranking, double Median, double Slowest) Time(List<byte> cells)
+    {
+        var ranking = new HintRanking();
+        for (var i = 0; i < 20; i++)
+        {
+            ranking.Rank(cells);
+        }
+
+        var times = new double[TimingRounds];
+        for (var i = 0; i < TimingRounds; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            ranking.Rank(cells);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+
+        Array.Sort(times);
+        return (ranking, times[TimingRounds / 2], times[^1]);
+    }
+
+    private static IEnumerable<(string Name, List<byte> Cells)> TimingBoards()
+    {
+        yield return ($"{GameConstants.MaxCells} cells, every digit a 5 (the most pairs)", [.. Enumerable.Repeat((byte)5, GameConstants.MaxCells)]);
+        yield return ($"{GameConstants.MaxCells} cells of seeded random digits", RandomDigits(GameConstants.MaxCells, GameConstants.MaxCells, 7));
+        yield return ("the slowest of 200 seeded boards of 40 digits over 1080 cells", SlowestSmallBoard());
+    }
+
+    // Among boards of 40 digits the search to the end is the cost; the one that takes most nodes is kept.
+    private static List<byte> SlowestSmallBoard()
+    {
+        var ranking = new HintRanking();
+        List<byte> slowest = [];
+        var most = -1;
+        for (var seed = 1; seed <= 200; seed++)
+        {
+            var cells = RandomDigits(GameConstants.MaxCells, ClearingSearchLimit, seed);
+            ranking.Rank(cells);
+            if (ranking.NodesVisited > most)
+            {
+                (most, slowest) = (ranking.NodesVisited, cells);
+            }
+        }
+
+        return slowest;
+    }
+
+    private const int ClearingSearchLimit = 40;
+
+    // Digits at seeded places of a board of the given size, the rest erased.
+    private static List<byte> RandomDigits(int cellCount, int digits, int seed)
+    {
+        BotRandom.SeedGames(seed);
+        var cells = new List<byte>(new byte[cellCount]);
+        var placed = 0;
+        while (placed < digits)
+        {
+            var at = Platform.GameRandom.Range(0, cellCount);
+            if (cells[at] == 0)
+            {
+                cells[at] = (byte)Platform.GameRandom.Range(1, 10);
+                placed++;
+            }
+        }
+
+        return cells;
+    }
+
+    private static int Median(List<BotGame> games, Func<BotGame, int> figure)
+    {
+        if (games.Count == 0)
+        {
+            return 0;
+        }
+
+        var values = games.Select(figure).Order().ToList();
+        return values[values.Count / 2];
+    }
+}
