@@ -92,6 +92,9 @@ public static class BuiltInTexts
         // The reminder notification.
         Text("NotificationTitle", "Time for a game?"),
         Text("NotificationText", "Your next board is waiting. Find a few pairs!"),
+
+        // Hints.
+        Text("SmartHints", "Smart hints"),
     ];
 
     /// <summary>A fresh map of the texts above.</summary>

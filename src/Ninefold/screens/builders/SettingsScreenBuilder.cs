@@ -40,6 +40,8 @@ public static class SettingsScreenBuilder
         }
 
         (window.ShowHintButton, window.ShowHintSwitch) = Setting(kit, content, "AutoHints", art.Hint, top);
+        top += step;
+        (window.SmartHintsButton, window.SmartHintsSwitch) = Setting(kit, content, "SmartHints", art.Hint, top);
         top += step + ScreenKit.Gap;
 
         var rate = kit.Button(content, "RateButton", art.Rate, "RateGame", accent: true);
