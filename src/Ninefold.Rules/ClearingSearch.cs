@@ -11,7 +11,7 @@ public enum ClearOutcome
 /// <summary>
 /// Whether the digits left can all be erased by pairs alone: a depth-first search over the pairs, which
 /// remembers the sets of digits it has seen stuck, since many orders of the same pairs meet the same board.
-/// Each board it looks at costs one node of the budget it is given.
+/// Each pair it erases costs one node of the budget it is given.
 /// </summary>
 internal sealed class ClearingSearch
 {
@@ -100,12 +100,6 @@ internal sealed class ClearingSearch
             return ClearOutcome.Stuck;
         }
 
-        if (_nodesLeft == 0)
-        {
-            return ClearOutcome.Unknown;
-        }
-
-        _nodesLeft--;
         var unknown = false;
         for (var digit = _links.First; digit != DigitLinks.None; digit = _links.Next(digit))
         {
@@ -139,6 +133,7 @@ internal sealed class ClearingSearch
         return ClearOutcome.Stuck;
     }
 
+    // Each pair erased is a board to look at, and costs a node.
     private ClearOutcome Try(ulong present, int digit, int partner)
     {
         if (partner == DigitLinks.None)
@@ -146,6 +141,12 @@ internal sealed class ClearingSearch
             return ClearOutcome.Stuck;
         }
 
+        if (_nodesLeft == 0)
+        {
+            return ClearOutcome.Unknown;
+        }
+
+        _nodesLeft--;
         _links.ErasePair(digit, partner);
         var outcome = Explore(present & ~((1UL << digit) | (1UL << partner)));
         _links.RestorePair(digit, partner);

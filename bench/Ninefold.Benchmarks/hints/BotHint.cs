@@ -24,7 +24,7 @@ internal sealed class PlainHint : IBotHint
     }
 }
 
-/// <summary>The smart hint: the best pair of the ranking, timed, so the report can tell the slowest seen in play.</summary>
+/// <summary>The smart hint: the best pair of the ranking, timed, so the report can tell how many rankings in play took longer than a goal.</summary>
 internal sealed class SmartHint : IBotHint
 {
     private readonly HintRanking _ranking = new();
@@ -33,12 +33,21 @@ internal sealed class SmartHint : IBotHint
 
     public double SlowestMicroseconds { get; private set; }
 
+    public long Rankings { get; private set; }
+
+    public long RankingsOverGoal { get; private set; }
+
     public Pair? First(Board board)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _ranking.Rank(board.Data);
         var time = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         SlowestMicroseconds = Math.Max(SlowestMicroseconds, time);
+        Rankings++;
+        if (time > HintReport.GoalMicroseconds)
+        {
+            RankingsOverGoal++;
+        }
         return _ranking.GetNextPair().Pair;
     }
 }

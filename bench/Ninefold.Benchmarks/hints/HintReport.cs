@@ -11,6 +11,8 @@ namespace Ninefold.Benchmarks.Hints;
 /// </summary>
 internal static class HintReport
 {
+    public const double GoalMicroseconds = 2000;
+
     private const int TimingRounds = 300;
 
     public static void Write(string path, int games)
@@ -25,11 +27,10 @@ internal static class HintReport
             + "Chaotic starts and draw their Adds and Shuffles; the Classic start is one game, seed 1.").AppendLine();
         text.AppendLine("| Start | Hint | Games | Won before the limit | Median Adds, won games | Median peak cells, won games | Median peak cells, all games |");
         text.AppendLine("|---|---|---:|---:|---:|---:|---:|");
-        double slowestInPlay = 0;
+        var inPlay = new SmartHint();
         foreach (var (type, count) in new[] { (GameType.Classics, 1), (GameType.Random, games), (GameType.Chaotic, games) })
         {
-            var smart = new SmartHint();
-            foreach (IBotHint hint in new IBotHint[] { new PlainHint(), smart })
+            foreach (IBotHint hint in new IBotHint[] { new PlainHint(), inPlay })
             {
                 var results = new List<BotGame>(count);
                 for (var seed = 1; seed <= count; seed++)
@@ -42,17 +43,15 @@ internal static class HintReport
                     + $"{Median(won, game => game.PeakCells)} | {Median(results, game => game.PeakCells)} |");
                 Console.WriteLine($"{type} {hint.Name}: {won.Count} of {count} won before the limit");
             }
-
-            slowestInPlay = Math.Max(slowestInPlay, smart.SlowestMicroseconds);
         }
 
         text.AppendLine();
-        WriteTimes(text, slowestInPlay);
+        WriteTimes(text, inPlay);
         File.WriteAllText(path, text.ToString());
         Console.WriteLine($"wrote {path}");
     }
 
-    private static void WriteTimes(StringBuilder text, double slowestInPlay)
+    private static void WriteTimes(StringBuilder text, SmartHint inPlay)
     {
         text.AppendLine("## Time of one smart hint").AppendLine();
         text.AppendLine($"The ranking stops at its node budget ({HintRanking.DefaultNodeBudget} nodes), never at a time; the goal is 2 ms on a "
@@ -61,7 +60,7 @@ internal static class HintReport
         text.AppendLine("| Board | Pairs | Nodes | Median | Slowest |");
         text.AppendLine("|---|---:|---:|---:|---:|");
         var worst = 0.0;
-        foreach (var (name, cells) in TimingBoards())
+        foreach (var (name, cells) in TimingBoards.All())
         {
             var (ranking, median, slowest) = Time(cells);
             worst = Math.Max(worst, median);
@@ -69,8 +68,9 @@ internal static class HintReport
         }
 
         text.AppendLine();
-        text.AppendLine($"Worst case, the slowest board's median: **{worst / 1000:0.000} ms** (goal: under 2 ms: {(worst < 2000 ? "met" : "NOT met")}). "
-            + $"The slowest single ranking seen in the bot's games above: {slowestInPlay / 1000:0.000} ms.");
+        text.AppendLine($"Worst case, the slowest board's median: **{worst / 1000:0.000} ms** (goal: under {GoalMicroseconds / 1000:0} ms: "
+            + $"{(worst < GoalMicroseconds ? "met" : "NOT met")}). In the bot's games above {inPlay.RankingsOverGoal} of {inPlay.Rankings} rankings took "
+            + $"longer than that, the slowest {inPlay.SlowestMicroseconds / 1000:0.000} ms (a ranking's time there includes whatever else the machine did meanwhile).");
     }
 
     private static (HintRanking Ranking, double Median, double Slowest) Time(List<byte> cells)
@@ -91,53 +91,6 @@ internal static class HintReport
 
         Array.Sort(times);
         return (ranking, times[TimingRounds / 2], times[^1]);
-    }
-
-    private static IEnumerable<(string Name, List<byte> Cells)> TimingBoards()
-    {
-        yield return ($"{GameConstants.MaxCells} cells, every digit a 5 (the most pairs)", [.. Enumerable.Repeat((byte)5, GameConstants.MaxCells)]);
-        yield return ($"{GameConstants.MaxCells} cells of seeded random digits", RandomDigits(GameConstants.MaxCells, GameConstants.MaxCells, 7));
-        yield return ("the slowest of 200 seeded boards of 40 digits over 1080 cells", SlowestSmallBoard());
-    }
-
-    // Among boards of 40 digits the search to the end is the cost; the one that takes most nodes is kept.
-    private static List<byte> SlowestSmallBoard()
-    {
-        var ranking = new HintRanking();
-        List<byte> slowest = [];
-        var most = -1;
-        for (var seed = 1; seed <= 200; seed++)
-        {
-            var cells = RandomDigits(GameConstants.MaxCells, ClearingSearchLimit, seed);
-            ranking.Rank(cells);
-            if (ranking.NodesVisited > most)
-            {
-                (most, slowest) = (ranking.NodesVisited, cells);
-            }
-        }
-
-        return slowest;
-    }
-
-    private const int ClearingSearchLimit = 40;
-
-    // Digits at seeded places of a board of the given size, the rest erased.
-    private static List<byte> RandomDigits(int cellCount, int digits, int seed)
-    {
-        BotRandom.SeedGames(seed);
-        var cells = new List<byte>(new byte[cellCount]);
-        var placed = 0;
-        while (placed < digits)
-        {
-            var at = Platform.GameRandom.Range(0, cellCount);
-            if (cells[at] == 0)
-            {
-                cells[at] = (byte)Platform.GameRandom.Range(1, 10);
-                placed++;
-            }
-        }
-
-        return cells;
     }
 
     private static int Median(List<BotGame> games, Func<BotGame, int> figure)
