@@ -11,7 +11,7 @@ namespace Ninefold.Game;
 public sealed class HintRanking
 {
     /// <summary>Keeps the worst board well inside a frame.</summary>
-    public const int DefaultNodeBudget = 10_000;
+    public const int DefaultNodeBudget = 6_000;
 
     // One pair along the reading order and one down the column start at each digit.
     private const int MaxPairs = 2 * GameConstants.MaxCells;

@@ -56,7 +56,8 @@ internal static class HintReport
         text.AppendLine("## Time of one smart hint").AppendLine();
         text.AppendLine($"The ranking stops at its node budget ({HintRanking.DefaultNodeBudget} nodes), never at a time; the goal is 2 ms on a "
             + $"board of {GameConstants.MaxCells} cells. Each board below is ranked {TimingRounds} times after a warm-up, on "
-            + $"{Environment.ProcessorCount} cores of `{Environment.OSVersion}`, .NET {Environment.Version}.").AppendLine();
+            + $"{Environment.ProcessorCount} cores of `{Environment.OSVersion}`, .NET {Environment.Version}, load average {LoadAverage()} "
+            + "at the start; the slowest of the rounds includes whatever else the machine did meanwhile.").AppendLine();
         text.AppendLine("| Board | Pairs | Nodes | Median | Slowest |");
         text.AppendLine("|---|---:|---:|---:|---:|");
         var worst = 0.0;
@@ -70,8 +71,11 @@ internal static class HintReport
         text.AppendLine();
         text.AppendLine($"Worst case, the slowest board's median: **{worst / 1000:0.000} ms** (goal: under {GoalMicroseconds / 1000:0} ms: "
             + $"{(worst < GoalMicroseconds ? "met" : "NOT met")}). In the bot's games above {inPlay.RankingsOverGoal} of {inPlay.Rankings} rankings took "
-            + $"longer than that, the slowest {inPlay.SlowestMicroseconds / 1000:0.000} ms (a ranking's time there includes whatever else the machine did meanwhile).");
+            + $"longer than {GoalMicroseconds / 1000:0} ms, the slowest {inPlay.SlowestMicroseconds / 1000:0.000} ms (a ranking's time there includes whatever else the machine did meanwhile).");
     }
+
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     private static (HintRanking Ranking, double Median, double Slowest) Time(List<byte> cells)
     {
@@ -93,14 +97,14 @@ internal static class HintReport
         return (ranking, times[TimingRounds / 2], times[^1]);
     }
 
-    private static int Median(List<BotGame> games, Func<BotGame, int> figure)
+    private static string Median(List<BotGame> games, Func<BotGame, int> figure)
     {
         if (games.Count == 0)
         {
-            return 0;
+            return "-";
         }
 
         var values = games.Select(figure).Order().ToList();
-        return values[values.Count / 2];
+        return values[values.Count / 2].ToString(CultureInfo.InvariantCulture);
     }
 }
