@@ -9,12 +9,18 @@
 #   intro-*, menu-*   the first screen of a fresh install, and the main menu of a later run
 #   classic-*, random-*, chaotic-*  the game types' screens, opened from the menu
 #   rules-1-* .. rules-5-*  the rules' pages, opened from the menu's tile and turned with the Right key
-#   statistics-*      the statistics of a player with a few wins (tools/screenshots/achievements.json)
+#   statistics-*      the statistics of a player with a few wins (tools/screenshots/achievements.json) and
+#                     40 games in the history (history.jsonl): the records, then the tabs by type,
+#                     progress (the plots) and recent (statistics-types-*, -progress-*, -recent-*)
+#   statistics-empty-*  the progress tab of a player with no history: sentences in place of the plots
 #   settings-*        the settings, opened from the menu's tile: by day a new player's (night mode
 #                     following the system), at night an older file's with night mode on
 #   about-*           About, opened from the settings' bottom button
 #   menu-continue-*   the menu with a game to continue (Continue as the accent)
-#   landscape-menu-*, landscape-game-*  the menu and a new Classics game in a 1280x720 window
+#   landscape-menu-*, landscape-game-*  the menu and a new Classics game in a 1280x720 window, and
+#   landscape-fullhd-menu-*, landscape-fullhd-game-*  the same in a 1920x1080 one
+#   cursor-*          a new Classics game played by keyboard: its first 1 selected with Enter, the cursor
+#                     moved down onto the 1 beneath it
 #   popup-add-*, popup-shuffle-*  Hint on a board without pairs (tools/screenshots/no-pairs.json, and
 #                     full-no-pairs.json with no room to add): the popup pointing to Add, or to Shuffle
 #   popup-digits-*    the last two 5s erased (last-five.json): the digits popup, 5 struck through
@@ -22,14 +28,16 @@
 #                     the up arrow in the top bar
 #   add-pairs-left-*, add-no-pair-*  a game with pairs left (hint-column.json), Add plain, and one without
 #                     (no-pairs.json), Add the accent
-#   win-*             the last pairs of a board erased (last-pairs.json): the win window with its figures
-# The screen is 1129 pixels tall so that the window, 85 % of it, opens at 540x960.
+#   win-*             the last pairs of a board erased (last-pairs.json) by a player with a few wins
+#                     (achievements.json): the win window with its figures and the new best Classics time
+# The screen is 1129 pixels tall so that the window, 85 % of it, opens at 540x960, and 1920 wide for the
+# full-HD landscape window.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 
 if [ -z "${NINEFOLD_SCREENSHOTS_DISPLAY:-}" ]; then
   dotnet build "$root/src/Ninefold.Desktop" -c Release -nologo -v quiet
-  NINEFOLD_SCREENSHOTS_DISPLAY=1 exec xvfb-run -a -s "-screen 0 1280x1129x24" "$0" "$@"
+  NINEFOLD_SCREENSHOTS_DISPLAY=1 exec xvfb-run -a -s "-screen 0 1920x1129x24" "$0" "$@"
 fi
 
 program="$root/src/Ninefold.Desktop/bin/Release/net10.0/Ninefold.Desktop.dll"
@@ -90,7 +98,10 @@ for palette in day night; do
   for screen in menu classic random chaotic statistics settings about; do
     mkdir -p "$work/$screen-$palette"
     printf '{"FirstRun":0}' >"$work/$screen-$palette/Preferences.json"
-    if [ "$screen" = statistics ]; then cp "$fixtures/achievements.json" "$work/$screen-$palette/Achievements.json"; fi
+    if [ "$screen" = statistics ]; then
+      cp "$fixtures/achievements.json" "$work/$screen-$palette/Achievements.json"
+      cp "$fixtures/history.jsonl" "$work/$screen-$palette/History.jsonl"
+    fi
     start "$screen" "$palette"
     xdotool mousemove --window "$window" 5 5
     settle
@@ -109,8 +120,28 @@ for palette in day night; do
     esac
     settle
     shoot "$screen-$palette"
+    # The statistics' tabs lie at these points in a 540x960 window.
+    if [ "$screen" = statistics ]; then
+      for tab in types:214 progress:326 recent:439; do
+        xdotool mousemove --window "$window" "${tab#*:}" 125 click 1 mousemove --window "$window" 5 5
+        settle
+        shoot "$screen-${tab%%:*}-$palette"
+      done
+    fi
     stop
   done
+
+  mkdir -p "$work/statistics-empty-$palette"
+  printf '{"FirstRun":0}' >"$work/statistics-empty-$palette/Preferences.json"
+  start statistics-empty "$palette"
+  xdotool mousemove --window "$window" 5 5
+  settle
+  xdotool mousemove --window "$window" 120 777 click 1 mousemove --window "$window" 5 5
+  settle
+  xdotool mousemove --window "$window" 326 125 click 1 mousemove --window "$window" 5 5
+  settle
+  shoot "statistics-empty-$palette"
+  stop
 
   mkdir -p "$work/rules-$palette"
   printf '{"FirstRun":0}' >"$work/rules-$palette/Preferences.json"
@@ -134,19 +165,35 @@ for palette in day night; do
   shoot "menu-continue-$palette"
   stop
 
-  # A landscape window: the portrait column centred, the background on both sides.
-  for screen in menu game; do
-    mkdir -p "$work/landscape-$screen-$palette"
-    printf '{"FirstRun":0}' >"$work/landscape-$screen-$palette/Preferences.json"
-    if [ "$screen" = game ]; then start "landscape-$screen" "$palette" - --play classics; else start "landscape-$screen" "$palette"; fi
-    xdotool mousemove --window "$window" 5 5
-    settle
-    xdotool windowmove "$window" 0 0 windowsize "$window" 1280 720
-    sleep 1
-    settle
-    shoot "landscape-$screen-$palette"
-    stop
+  # Landscape windows: the column centred at no less than a 540x960 window's size, the background on both sides.
+  for size in 1280x720 1920x1080; do
+    name=landscape
+    [ "$size" = 1920x1080 ] && name=landscape-fullhd
+    for screen in menu game; do
+      mkdir -p "$work/$name-$screen-$palette"
+      printf '{"FirstRun":0}' >"$work/$name-$screen-$palette/Preferences.json"
+      if [ "$screen" = game ]; then start "$name-$screen" "$palette" - --play classics; else start "$name-$screen" "$palette"; fi
+      xdotool mousemove --window "$window" 5 5
+      settle
+      xdotool windowmove "$window" 0 0 windowsize "$window" "${size%x*}" "${size#*x}"
+      sleep 1
+      settle
+      shoot "$name-$screen-$palette"
+      stop
+    done
   done
+
+  start cursor "$palette" - --play classics
+  xdotool mousemove --window "$window" 5 5
+  settle
+  # The first key shows the cursor on the first digit; Enter selects it, Down moves to the 1 beneath.
+  for key in Right Return Down; do
+    xdotool key --window "$window" "$key"
+    sleep 0.3
+  done
+  settle
+  shoot "cursor-$palette"
+  stop
 
   start classics "$palette" - --play classics
   settle
@@ -201,6 +248,9 @@ for palette in day night; do
     stop
   done
 
+  # A player with a few wins (achievements.json), so this win beats the best Classics time.
+  mkdir -p "$work/win-$palette"
+  cp "$fixtures/achievements.json" "$work/win-$palette/Achievements.json"
   start win "$palette" "$fixtures/last-pairs.json" --play continue
   settle
   for x in 30 90 150 210; do

@@ -7,6 +7,7 @@ namespace Ninefold.Desktop;
 /// <param name="LanguageCode">The language to play in instead of the system's, as a code ("ja", "pt-BR").</param>
 /// <param name="Verbose">Every log line on the terminal, not only the warnings.</param>
 /// <param name="ShowVersion">Print the version and exit.</param>
+/// <param name="ExportHistory">Write the history of games as CSV to this file, which must not exist, and exit.</param>
 public sealed record CommandLineOptions(
     string? DataDirectory,
     bool ShowHelp,
@@ -14,7 +15,8 @@ public sealed record CommandLineOptions(
     float? AutosaveSeconds = null,
     string? LanguageCode = null,
     bool Verbose = false,
-    bool ShowVersion = false)
+    bool ShowVersion = false,
+    string? ExportHistory = null)
 {
     public const string Usage =
         """
@@ -28,6 +30,8 @@ public sealed record CommandLineOptions(
           --autosave-seconds S    save the running game every S seconds of play instead of every 60
           --verbose               print every line of Player.log to the terminal, not only the warnings
           --version               print the version and exit
+          --export-history FILE   write the history of games to FILE as CSV, without opening a window,
+                                  and exit; FILE must not exist yet
           --help                  show this text and exit
         """;
 
@@ -41,6 +45,7 @@ public sealed record CommandLineOptions(
         var showHelp = false;
         var verbose = false;
         var showVersion = false;
+        string? exportHistory = null;
         var play = PlayChoice.Menu;
         for (var i = 0; i < args.Count; i++)
         {
@@ -91,6 +96,14 @@ public sealed record CommandLineOptions(
                     autosaveSeconds = seconds;
                     i++;
                     break;
+                case "--export-history":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return (null, "--export-history needs the name of a file to write.");
+                    }
+
+                    exportHistory = args[++i];
+                    break;
                 case "--lang":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0)
                     {
@@ -104,7 +117,7 @@ public sealed record CommandLineOptions(
             }
         }
 
-        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode, verbose, showVersion), null);
+        return (new CommandLineOptions(dataDirectory, showHelp, play, autosaveSeconds, languageCode, verbose, showVersion, exportHistory), null);
     }
 
     private static PlayChoice? PlayGame(string word) => word switch

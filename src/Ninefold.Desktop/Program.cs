@@ -36,6 +36,11 @@ public static class Program
             return 0;
         }
 
+        if (options.ExportHistory is { } exportTo)
+        {
+            return HistoryExportCommand.Run(options.DataDirectory ?? Application.DefaultDataPath(), exportTo, Console.Out, Console.Error);
+        }
+
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, Title);
         // The desktop entry, the icons and the window's class share this id, so the desktop matches them up.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_ID, AppId);

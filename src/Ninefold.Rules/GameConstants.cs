@@ -43,6 +43,9 @@ public static class GameConstants
     public static readonly IReadOnlyList<Rgba> CellsColor = Palette((89, 0, 0, 153), (217, 209, 197, 153));
     public static readonly IReadOnlyList<Rgba> HelpDigitsColor = Palette((251, 246, 230, 255), (207, 199, 169, 255));
 
+    /// <summary>The keyboard's cell cursor: the hint's coral by day, a light violet at night, both 3:1 to the background.</summary>
+    public static readonly IReadOnlyList<Rgba> CursorColor = Palette((221, 104, 80, 255), (140, 146, 210, 255));
+
     /// <summary>
     /// The ad network's application key, supplied at build time (<c>dotnet build -p:AdsAppKey=...</c>);
     /// empty when the build was given none.

@@ -7,7 +7,6 @@ public sealed class BoardPlayTests : IDisposable
     // The board's column is 1679.625 world units wide and fills a portrait window's width, a wider window's
     // height at 9:16; a new game's camera rests at y = -1110.
     private const double UnitsAcross = 1679.625;
-    private const double CameraY = -1110;
     private const int CellWidth = 185;
 
     // Around a cell's centre a digit inks about 180 pixels of this square; an erased cell's mark about 40.
@@ -97,12 +96,21 @@ public sealed class BoardPlayTests : IDisposable
     /// <summary>Where cell <paramref name="index"/> of a new game lies in the window the screenshot shows, in pixels.</summary>
     internal static (int X, int Y) CellCentre(Screenshot window, int index)
     {
-        var pixelsPerUnit = Math.Min(window.Width, window.Height * 9.0 / 16.0) / UnitsAcross;
+        // The column is the canvas's 1080 units across; a unit is the window's width over 1080, or in a wider
+        // window its height over 1920 while that is at least half a pixel, else half a pixel down to a canvas
+        // of 1440 by 1920 units.
+        var (width, height) = (window.Width, (double)window.Height);
+        var canvasScale = Math.Min(width / 1080.0, Math.Max(height / 1920.0, Math.Min(0.5, Math.Min(height / 1440.0, width / 1920.0))));
+        var pixelsPerUnit = canvasScale * 1080.0 / UnitsAcross;
+
+        // A new game's camera rests with the first row near the top: two rows above half the rows in view.
+        var rows = (int)Math.Floor(height / pixelsPerUnit / CellWidth);
+        var cameraY = (2 - (rows / 2)) * CellWidth;
         var worldX = (CellWidth * (index % 9)) - 740;
         var worldY = -CellWidth * (index / 9);
         return (
-            (int)Math.Round((window.Width / 2.0) + (worldX * pixelsPerUnit)),
-            (int)Math.Round((window.Height / 2.0) - ((worldY - CameraY) * pixelsPerUnit)));
+            (int)Math.Round((width / 2.0) + (worldX * pixelsPerUnit)),
+            (int)Math.Round((height / 2.0) - ((worldY - cameraY) * pixelsPerUnit)));
     }
 
     /// <summary>How many pixels around cell <paramref name="index"/> of a new game's board are inked.</summary>

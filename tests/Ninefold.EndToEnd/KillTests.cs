@@ -11,6 +11,7 @@ namespace Ninefold.EndToEnd;
 public sealed class KillTests : IDisposable
 {
     private const int Kills = 30;
+    private const int HistoryKills = 12;
 
     private static readonly Dictionary<string, int> KeysPerFile = new()
     {
@@ -68,6 +69,58 @@ public sealed class KillTests : IDisposable
 
         Assert.True(continued >= Kills - 1, $"Only {continued} starts had a board to continue");
         Assert.Empty(Directory.GetFiles(_dataDirectory, "*.damaged*"));
+    }
+
+    [SkippableFact]
+    public void Killed_at_random_moments_between_new_games_every_line_of_the_history_parses_and_each_killed_game_is_recorded_at_the_next_start()
+    {
+        Skip.If(_x.SkipReason != null, _x.SkipReason);
+        var random = new Random(20261231);
+        var history = Path.Combine(_dataDirectory, "History.jsonl");
+        var recorded = 0;
+        var grew = 0;
+        for (var kill = 1; kill <= HistoryKills; kill++)
+        {
+            // Each start begins a new game over the one the kill before left, so that one ends in the history.
+            using var program = DesktopProgram.Start(
+                _x.Display, "--data-dir", _dataDirectory, "--play", "random", "--autosave-seconds", DesktopProgram.QuickAutosave);
+            var window = ProgramWindow.Find(_x, program);
+            var drawn = ProgramWindow.WaitForDrawnFrame(_x, program, window);
+            Play(random, window, drawn.Width, drawn.Height);
+            Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(0, 250)));
+            program.Kill();
+
+            AssertEveryFileParses($"after kill {kill}");
+            var games = File.Exists(history) ? AssertEveryLineIsAGame(history, $"after kill {kill}") : 0;
+            // Clicks may start more games of their own; none that ended is ever lost.
+            Assert.True(games >= recorded, $"{games} games in the history after kill {kill}, {recorded} before");
+            grew += kill > 1 && games > recorded ? 1 : 0;
+            recorded = games;
+        }
+
+        Assert.True(grew >= HistoryKills - 2, $"Only {grew} of {HistoryKills - 1} starts recorded the game killed before them");
+        Assert.Empty(Directory.GetFiles(_dataDirectory, "*.damaged*"));
+    }
+
+    /// <summary>Every line of the history is one whole game record; returns how many there are.</summary>
+    private static int AssertEveryLineIsAGame(string path, string when)
+    {
+        var text = File.ReadAllText(path);
+        Assert.True(text.EndsWith('\n'), $"{path} {when} does not end with a whole line: {text}");
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var line in lines)
+        {
+            using var game = JsonDocument.Parse(line);
+            var root = game.RootElement;
+            Assert.True(
+                DateTimeOffset.TryParse(root.GetProperty("EndedAt").GetString(), CultureInfo.InvariantCulture, out _)
+                && root.GetProperty("Type").GetInt32() is >= 0 and <= 2
+                && root.GetProperty("Seconds").GetInt32() >= 0
+                && root.GetProperty("Won").ValueKind is JsonValueKind.True or JsonValueKind.False,
+                $"{path} {when}: {line}");
+        }
+
+        return lines.Length;
     }
 
     /// <summary>A few random clicks, drags, wheel turns and keys over the window, in one run of xdotool.</summary>

@@ -31,7 +31,7 @@ public static class Program
         var saves = holder.AddComponent<SaveManager>();
         var game = new GameStateAsset();
         var achievements = new AchievementsStateAsset();
-        saves.InstallAssets(game, new SettingsStateAsset(), new StoreStateAsset(), achievements);
+        saves.InstallAssets(game, new SettingsStateAsset(), new StoreStateAsset(), achievements, new GameHistory());
         holder.SetActive(true);
 
         var round = achievements.Data.SessionPairs;

@@ -26,7 +26,7 @@ public class SaveManagerBenchmarks
         var holder = host.CreateObject("SaveManager", active: false);
         _saves = holder.AddComponent<SaveManager>();
         var game = new GameStateAsset { GameTimer = new Timer(1, 23, 45) };
-        _saves.InstallAssets(game, new SettingsStateAsset(), new StoreStateAsset(), new AchievementsStateAsset());
+        _saves.InstallAssets(game, new SettingsStateAsset(), new StoreStateAsset(), new AchievementsStateAsset(), new GameHistory());
         holder.SetActive(true);
 
         var cells = new List<byte>(GameConstants.MaxCells);

@@ -217,8 +217,7 @@ internal sealed class InputRouter
     }
 
     private float DragThresholdPixels() =>
-        InputState.DragThreshold
-        * Math.Min(_host.ScreenWidth / UiCanvas.ReferenceWidth, _host.ScreenHeight / UiCanvas.ReferenceHeight);
+        InputState.DragThreshold * UiCanvas.ScaleFor(_host.ScreenWidth, _host.ScreenHeight);
 
     private void Fill(Vector2 position, Vector2 previous, Vector2 pressPosition)
     {

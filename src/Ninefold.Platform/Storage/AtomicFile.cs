@@ -17,6 +17,9 @@ public static class AtomicFile
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Writer.WriteAllBytes(path, bytes);
 
+    /// <summary>As <see cref="WriteAllBytes"/>, where nothing exists yet; throws when something does, and leaves it as it is.</summary>
+    public static void WriteNew(string path, ReadOnlySpan<byte> bytes) => Writer.WriteNew(path, bytes);
+
     /// <summary>Copies a regular file to a path where nothing exists yet; throws when something does.</summary>
     public static void CopyNew(string source, string destination) => Writer.Copy(source, destination, replace: false);
 

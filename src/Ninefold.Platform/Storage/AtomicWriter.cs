@@ -14,9 +14,13 @@ internal sealed class AtomicWriter(IDiskFlush flush)
 
     private readonly HashSet<string> _cleaned = new(StringComparer.Ordinal);
 
-    public void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, replace: true);
+
+    public void WriteNew(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, replace: false);
+
+    private void Write(string path, ReadOnlySpan<byte> bytes, bool replace)
     {
-        RefuseAnythingButAFile(path, replace: true);
+        RefuseAnythingButAFile(path, replace);
         var (temporary, file) = CreateTemporary(path);
         try
         {
@@ -30,7 +34,7 @@ internal sealed class AtomicWriter(IDiskFlush flush)
         }
 
         file.Dispose();
-        MoveIntoPlace(temporary, path, replace: true);
+        MoveIntoPlace(temporary, path, replace);
     }
 
     public void Copy(string source, string destination, bool replace)

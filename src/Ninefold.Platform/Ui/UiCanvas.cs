@@ -4,15 +4,28 @@ namespace Ninefold.Platform;
 /// The root of a user interface laid out in reference units, drawn over the world in hierarchy order.
 /// </summary>
 /// <remarks>
-/// Scaling rule: the whole 1080 x 1920 reference area always fits the window, so one reference unit is
-/// min(width / 1080, height / 1920) pixels. The canvas then covers the whole window: on a window taller
-/// than 9:16 it is 1080 units wide and more than 1920 tall, on a wider one 1920 tall and wider than 1080,
-/// and elements anchored to an edge stay on that edge. Reference units are y up, origin bottom-left.
+/// Scaling rule (<see cref="ScaleFor"/>): the 1080 units of the reference width always fit the window. A
+/// window taller than 9:16 is 1080 units wide, and more than 1920 tall. A wider window is 1920 units tall
+/// while that leaves a unit at least <see cref="ReadableScale"/> pixels; a shorter one keeps that scale
+/// and shows a shorter canvas, never shorter than <see cref="ShortestHeight"/> units nor narrower than
+/// <see cref="ShortCanvasWidth"/> (below that the scale shrinks again). So a canvas shorter than the
+/// reference is at least <see cref="ShortCanvasWidth"/> wide, room for a screen to set its parts side by
+/// side. The canvas covers the whole window, and elements anchored to an edge stay on that edge.
+/// Reference units are y up, origin bottom-left.
 /// </remarks>
 public sealed class UiCanvas : Component
 {
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
+
+    /// <summary>Pixels per unit a wide window keeps at least, while it can: a 540 x 960 window's.</summary>
+    public const float ReadableScale = 0.5f;
+
+    /// <summary>The fewest units tall a canvas is: what a screen must fit in.</summary>
+    public const float ShortestHeight = 1440f;
+
+    /// <summary>The fewest units wide a canvas shorter than the reference is.</summary>
+    public const float ShortCanvasWidth = 1920f;
 
     private int _sortingOrder;
 
@@ -33,12 +46,20 @@ public sealed class UiCanvas : Component
     }
 
     /// <summary>Screen pixels per reference unit.</summary>
-    public float Scale => Math.Min(Host.ScreenWidth / ReferenceWidth, Host.ScreenHeight / ReferenceHeight);
+    public float Scale => ScaleFor(Host.ScreenWidth, Host.ScreenHeight);
 
     /// <summary>The canvas size in reference units: the window divided by <see cref="Scale"/>.</summary>
     public float Width => Host.ScreenWidth / Scale;
 
     public float Height => Host.ScreenHeight / Scale;
+
+    /// <summary>Screen pixels per reference unit in a window of this many pixels.</summary>
+    public static float ScaleFor(float width, float height)
+    {
+        var tall = height / ReferenceHeight;
+        var readable = Math.Min(ReadableScale, Math.Min(height / ShortestHeight, width / ShortCanvasWidth));
+        return Math.Min(width / ReferenceWidth, Math.Max(tall, readable));
+    }
 
     internal override void OnAttached()
     {

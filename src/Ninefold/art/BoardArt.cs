@@ -6,7 +6,7 @@ namespace Ninefold.View;
 /// <summary>
 /// The board's pictures, drawn by the game at start-up into one atlas so the whole board draws from one
 /// texture: the digits, the erased-cell mark, the selection mark, the helper digits and their disc, the path
-/// dot. Pictures are white with coverage in alpha; the sprites' tints colour
+/// dot, the keyboard's cursor. Pictures are white with coverage in alpha; the sprites' tints colour
 /// them. Every cell picture is one cell (185 world units) square, its content centred.
 /// </summary>
 public sealed class BoardArt
@@ -28,6 +28,11 @@ public sealed class BoardArt
     private const float SelectionCorner = 30f;
     private const float SelectionOutline = 7f;
     private const float SelectionFillAlpha = 0.16f;
+
+    // The keyboard's cursor rings the cell just outside the selection mark, so the two show together.
+    private const float CursorHalfSize = 79f;
+    private const float CursorCorner = 36f;
+    private const float CursorOutline = 10f;
     private const float ErasedRadius = 9f;
     private const float ErasedAlpha = 0.55f;
     private const float DotRadius = 19f;
@@ -43,6 +48,7 @@ public sealed class BoardArt
     private const int HelpDiscSlot = 11;
     private const int HelpDigitSlots = 12;
     private const int DotSlot = 21;
+    private const int CursorSlot = 22;
 
     private BoardArt(ImageData atlas)
     {
@@ -57,6 +63,7 @@ public sealed class BoardArt
         Selection = Sprite("Selection", SelectionSlot);
         HelpDisc = Sprite("HelpDisc", HelpDiscSlot);
         Dot = Sprite("Dot", DotSlot);
+        Cursor = Sprite("Cursor", CursorSlot);
     }
 
     public ImageData Atlas { get; }
@@ -75,6 +82,9 @@ public sealed class BoardArt
     public SpriteAsset Selection { get; }
 
     public SpriteAsset Dot { get; }
+
+    /// <summary>The ring of the keyboard's cell cursor.</summary>
+    public SpriteAsset Cursor { get; }
 
     /// <summary>
     /// Draws every picture. Without a usable font the digits are drawn as plain segment digits, so the board
@@ -134,6 +144,7 @@ public sealed class BoardArt
         Fill(pixels, SelectionSlot, SelectionCoverage);
         Fill(pixels, HelpDiscSlot, (x, y) => Shapes.Disc(x, y, Centre, Centre, HelpDiscRadius));
         Fill(pixels, DotSlot, (x, y) => Shapes.Disc(x, y, Centre, Centre, DotRadius));
+        Fill(pixels, CursorSlot, CursorCoverage);
     }
 
     private static float SelectionCoverage(float x, float y)
@@ -142,6 +153,12 @@ public sealed class BoardArt
         var inside = Shapes.Inside(distance);
         var outline = Shapes.Inside(MathF.Abs(distance + (SelectionOutline * 0.5f)) - (SelectionOutline * 0.5f));
         return MathF.Max(inside * SelectionFillAlpha, outline);
+    }
+
+    private static float CursorCoverage(float x, float y)
+    {
+        var distance = Shapes.RoundedSquareDistance(x, y, Centre, Centre, CursorHalfSize, CursorCorner);
+        return Shapes.Inside(MathF.Abs(distance + (CursorOutline * 0.5f)) - (CursorOutline * 0.5f));
     }
 
     private static void Fill(byte[] pixels, int slot, Func<float, float, float> coverage)

@@ -93,6 +93,33 @@ public static class BuiltInTexts
         Text("NotificationTitle", "Time for a game?"),
         Text("NotificationText", "Your next board is waiting. Find a few pairs!"),
 
+        // The records a win sets.
+        Text("WinFirstOfType", "First win of {0} — {1}"),
+        Text("WinNewBestTime", "New best time for {0} — {1}, was {2}"),
+        Text("WinNewBestPairs", "New best: {0} pairs per minute, was {1}", one: "New best: {0} pair per minute, was {1}"),
+
+        // The statistics' history: tabs, figures per type, plots, the last games, the export.
+        Text("StatsRecords", "Records"),
+        Text("StatsByType", "By type"),
+        Text("StatsProgress", "Progress"),
+        Text("StatsRecent", "Recent"),
+        Text("AllTypes", "All"),
+        Text("GamesPlayed", "Games played"),
+        Text("WinRate", "Win rate"),
+        Text("BestTime", "Best time"),
+        Text("MedianTime", "Median time"),
+        Text("PercentFormat", "{0}%"),
+        Text("WinTimesTitle", "Time of the last wins"),
+        Text("PairsPlotTitle", "Pairs per minute, last games"),
+        Text("BestMark", "Best {0}"),
+        Text("NoWinsOfType", "No win of {0} yet. Your times will show here."),
+        Text("NoHistory", "No games yet. Finish one, and your story starts here."),
+        Text("GameWonMark", "Won"),
+        Text("GameLeftMark", "Left"),
+        Text("Export", "Export"),
+        Text("ExportedTo", "Saved to {0}"),
+        Text("ExportFailed", "Not exported: {0}"),
+
         // Hints.
         Text("SmartHints", "Smart hints"),
     ];

@@ -10,4 +10,5 @@ namespace Ninefold.Containers;
 [JsonSerializable(typeof(AchievementContainer))]
 [JsonSerializable(typeof(SessionContainer))]
 [JsonSerializable(typeof(NotificationsContainer))]
+[JsonSerializable(typeof(HistoryRecord))]
 internal sealed partial class ContainersJsonContext : JsonSerializerContext;

@@ -64,6 +64,7 @@ public static class JsonTools
         Rehearse(new AchievementContainer(), context.AchievementContainer);
         Rehearse(new SessionContainer(), context.SessionContainer);
         Rehearse(new NotificationsContainer { Channels = [channel], Pending = [pending] }, context.NotificationsContainer);
+        Rehearse(new HistoryRecord { Code = "code" }, context.HistoryRecord);
     }
 
     /// <summary>

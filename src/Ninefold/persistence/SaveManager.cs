@@ -23,6 +23,7 @@ public sealed class SaveManager : Component, ISaveManager
     private SettingsStateAsset _settingsStateAsset = null!;
     private StoreStateAsset _storeStateAsset = null!;
     private AchievementsStateAsset _achievementsStateAsset = null!;
+    private GameHistory _history = null!;
     private readonly JsonSaveFile<GameContainer?> _gameFile = new(GameFileName);
     private readonly JsonSaveFile<AchievementContainer> _achievementsFile = new(AchievementsFileName);
     private readonly JsonSaveFile<StoreContainer> _storeFile = new(StoreFileName);
@@ -40,18 +41,21 @@ public sealed class SaveManager : Component, ISaveManager
     public GameContainer? SaveData => _saveData;
 
     public bool FilesLeftAlone =>
-        _gameFile.IsLeftAlone || _achievementsFile.IsLeftAlone || _storeFile.IsLeftAlone || _settingsStateAsset.FileLeftAlone;
+        _gameFile.IsLeftAlone || _achievementsFile.IsLeftAlone || _storeFile.IsLeftAlone || _settingsStateAsset.FileLeftAlone
+        || _history.FileLeftAlone;
 
     public void InstallAssets(
         GameStateAsset gameStateAsset,
         SettingsStateAsset settingsStateAsset,
         StoreStateAsset storeStateAsset,
-        AchievementsStateAsset achievementsStateAsset)
+        AchievementsStateAsset achievementsStateAsset,
+        GameHistory history)
     {
         _gameStateAsset = gameStateAsset;
         _settingsStateAsset = settingsStateAsset;
         _storeStateAsset = storeStateAsset;
         _achievementsStateAsset = achievementsStateAsset;
+        _history = history;
     }
 
     public void Save(Board? board)
@@ -107,6 +111,8 @@ public sealed class SaveManager : Component, ISaveManager
         {
             RecordRanges.Check(_storeStateAsset.Data, _storeFile.FullPath);
         }
+
+        _history.Load();
     }
 
     /// <summary>

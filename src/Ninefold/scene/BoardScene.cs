@@ -28,6 +28,7 @@ public sealed class BoardScene
     private const int CellLayer = 0;
     private const int HelpDigitLayer = -1;
     private const int DotLayer = -2;
+    private const int CursorLayer = -3;
     private const float BackgroundDepth = 10f;
 
     // The background's drag area reaches well past the longest board (120 rows, down to y = -22015) and
@@ -36,7 +37,8 @@ public sealed class BoardScene
     private static readonly Vector3 BackgroundCentre = new(0f, -11000f, BackgroundDepth);
     private static readonly Vector3 BackgroundSize = new(24000f, 34000f, 1f);
 
-    private BoardScene(BoardArt art, SceneObject root, SceneObject camera, SceneObject background, SceneObject resources, SceneObject buttons)
+    private BoardScene(
+        BoardArt art, SceneObject root, SceneObject camera, SceneObject background, SceneObject resources, SceneObject buttons, SceneObject cursor)
     {
         Art = art;
         Root = root;
@@ -49,6 +51,7 @@ public sealed class BoardScene
         Background = background.GetComponent<BackgroundView>()!;
         ResourceManager = resources.GetComponent<ResourceManager>()!;
         VirtualButtonsManager = buttons.GetComponent<VirtualButtonsManager>()!;
+        Cursor = cursor.GetComponent<BoardCursor>()!;
     }
 
     public BoardArt Art { get; }
@@ -72,6 +75,9 @@ public sealed class BoardScene
     public ResourceManager ResourceManager { get; }
 
     public VirtualButtonsManager VirtualButtonsManager { get; }
+
+    /// <summary>The keyboard's cell cursor.</summary>
+    public BoardCursor Cursor { get; }
 
     /// <summary>
     /// Installs <paramref name="buses"/> (a fresh set when none is given) as the program's buses, draws the
@@ -111,11 +117,24 @@ public sealed class BoardScene
         var buttons = host.CreateObject("VirtualButtons", root);
         buttons.AddComponent<VirtualButtonsManager>();
 
-        return new BoardScene(art, root, camera, background, resources, buttons);
+        var cursor = host.CreateObject("BoardCursor", root);
+        cursor.AddComponent<BoardCursor>().Marker = CursorMarker(host, cursor, art);
+
+        return new BoardScene(art, root, camera, background, resources, buttons, cursor);
     }
 
     /// <summary>Switches the root on (its objects wake once every parent above it is active too).</summary>
     public void Activate() => Root.SetActive(true);
+
+    /// <summary>The cursor's ring, over the digits, coloured by the palette.</summary>
+    private static SceneObject CursorMarker(SceneHost host, SceneObject cursor, BoardArt art)
+    {
+        var marker = host.CreateObject("CursorMarker", cursor);
+        marker.LocalPosition = new Vector3(0f, 0f, CursorLayer);
+        marker.AddComponent<SpriteRenderer>().Sprite = art.Cursor;
+        marker.AddComponent<PaletteTint>().Palette = GameConstants.CursorColor;
+        return marker;
+    }
 
     private static List<Prefab> CellTemplates(BoardArt art)
     {

@@ -227,10 +227,11 @@ public sealed class GameScene
         container.Install(installer.GameManager, manager => manager.InstallAssets(gameSettings, camera, game, settings.AutosaveSeconds));
         container.Install(installer.HintManager, manager => manager.InstallAssets(camera));
         container.Install(installer.HelpDigitsManager, manager => manager.InstallAssets(camera, panels.Top, panels.Bottom));
-        container.Install(installer.SaveManager, manager => manager.InstallAssets(game, gameSettings, store, achievements));
+        container.Install(installer.SaveManager, manager => manager.InstallAssets(game, gameSettings, store, achievements, settings.GameHistory));
         container.Install(installer.AchievementManager, manager => manager.Install(game, achievements));
         container.Install(board.ResourceManager, manager => manager.InstallAssets(gameSettings, board.Camera, screens.PaintLogotype));
         container.Install(board.CameraManager, manager => manager.InstallAssets(board.Camera, camera, game, store));
+        container.Install(board.Cursor, cursor => cursor.InstallAssets(board.CameraManager));
         InstallLocalization(container, components, installer.LocalizationManager, board.ResourceManager);
         container.Install(installer.AdsManager, manager => manager.InstallAssets(store));
         container.Install(services.NotificationManager, manager => manager.Initialize(installer.LocalizationManager));

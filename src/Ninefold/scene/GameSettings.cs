@@ -4,8 +4,8 @@ using Ninefold.State;
 namespace Ninefold.DI;
 
 /// <summary>
-/// The first half of the composition root: the five shared state objects, one of each for the run, and the
-/// run's autosave period.
+/// The first half of the composition root: the five shared state objects and the game history, one of each
+/// for the run, and the run's autosave period.
 /// </summary>
 public sealed class GameSettings
 {
@@ -24,6 +24,8 @@ public sealed class GameSettings
 
     public SettingsStateAsset SettingsStateAsset { get; init; } = new();
 
+    public GameHistory GameHistory { get; init; } = new();
+
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
@@ -32,5 +34,6 @@ public sealed class GameSettings
         container.Bind(StoreStateAsset);
         container.Bind(CameraStateAsset);
         container.Bind(SettingsStateAsset);
+        container.Bind(GameHistory);
     }
 }

@@ -32,10 +32,17 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
     private BoardEventRelay _boardEventRelay = null!;
     private DrawingRate _drawingRate = null!;
     private HintRequests _hintRequests = null!;
+    private HistoryRecorder _historyRecorder = null!;
     private float _autosaveSeconds = GameConstants.SaveGameTime;
 
     [Inject]
     private EventBuses _buses = null!;
+
+    [Inject]
+    private AchievementsStateAsset _achievementsStateAsset = null!;
+
+    [Inject]
+    private GameHistory _history = null!;
 
     [Inject]
     private HelpDigitsManager _helpDigitsManager = null!;
@@ -87,6 +94,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
     public void NewGame(GameType gameType)
     {
+        RecordGameLeft();
         _buses.GameplayEventBus.Invoke(GameplayEventType.GameNew);
         _gameStateAsset.GameTimer = new Timer();
         _gameStateAsset.GameType = gameType;
@@ -222,6 +230,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         _pairSeeker = new PairSeeker();
         _cellSelector = new CellSelector();
         _boardView = new BoardView(_resourceManager);
+        _historyRecorder = new HistoryRecorder(_gameStateAsset, _achievementsStateAsset, _history);
         _hintRequests = new HintRequests(() => _board, () => _settingsStateAsset.SmartHints, _pairSeeker, _boardView, _hintManager, _buses, Name);
         _virtualButtons.InitializeButtons(_selectCell);
 
@@ -338,7 +347,22 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameComplete);
         _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameComplete, _gameStateAsset.GameType.ToString());
         _buses.AnalyticEventBus.Invoke(AnalyticsEventType.GameComplete, seconds);
+        _historyRecorder.Won();
         ClearBoard();
+    }
+
+    // Every new game comes this way, so every game it replaces ends in the history: the one on the board,
+    // running or left for the menu, or the one held from an earlier run and offered for continuing.
+    private void RecordGameLeft()
+    {
+        if (_board is { IsSolved: false } board)
+        {
+            _historyRecorder.Left(board.Rules.Type, _gameStateAsset.GameTimer.TotalSeconds);
+        }
+        else if (_gameStateAsset.HasLoad && _saveManager.SaveData is { Data: { } cells } held && Board.HoldsDigit(cells))
+        {
+            _historyRecorder.Left(held.Type, held.GameTime);
+        }
     }
 
     // Nothing of a won game stays on screen: its selection, hint and helper digits go with its cells.

@@ -14,7 +14,7 @@ internal sealed class SaveScene
     {
         var saves = Host.CreateObject("SaveManager", active: false);
         Saves = saves.AddComponent<SaveManager>();
-        Saves.InstallAssets(Game, Settings, Store, Achievements);
+        Saves.InstallAssets(Game, Settings, Store, Achievements, History);
         saves.SetActive(true);
     }
 
@@ -27,6 +27,8 @@ internal sealed class SaveScene
     public StoreStateAsset Store { get; } = new();
 
     public AchievementsStateAsset Achievements { get; } = new();
+
+    public GameHistory History { get; } = new();
 
     public SaveManager Saves { get; }
 }

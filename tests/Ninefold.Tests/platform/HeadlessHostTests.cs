@@ -8,7 +8,7 @@ public sealed class HeadlessHostTests
     [Theory]
     [InlineData(1080, 1920, 740f, 1260f)]
     [InlineData(540, 960, 370f, 630f)]
-    [InlineData(1280, 800, 723.333f, 525f)]
+    [InlineData(1280, 800, 740f, 550f)]
     public void A_tap_on_a_user_interface_object_lands_on_the_centre_of_its_laid_out_rectangle(
         int width, int height, float x, float y)
     {

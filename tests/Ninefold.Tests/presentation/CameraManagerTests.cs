@@ -11,19 +11,22 @@ public sealed class CameraManagerTests : TestSandbox
 {
     private const float ViewWidth = 1679.625f;
 
+    // Window, the camera's half-height, the rows it shows, its first-row position, the column's width in pixels.
     [Theory]
-    [InlineData(1080, 1920, 1493f, 16, -1110f)]
-    [InlineData(1080, 2400, 1866.25f, 20, -1480f)]
-    [InlineData(540, 960, 1493f, 16, -1110f)]
-    [InlineData(1280, 800, 1493f, 16, -1110f)]
-    [InlineData(1920, 1080, 1493f, 16, -1110f)]
-    public void The_camera_is_sized_so_the_column_fills_the_width_of_a_portrait_window_and_the_height_of_a_wider_one(
-        int width, int height, float halfHeight, int rows, float startY)
+    [InlineData(1080, 1920, 1493f, 16, -1110f, 1080f)]
+    [InlineData(1080, 2400, 1866.25f, 20, -1480f, 1080f)]
+    [InlineData(540, 960, 1493f, 16, -1110f, 540f)]
+    [InlineData(1920, 1080, 1493f, 16, -1110f, 607.5f)]
+    [InlineData(1280, 800, 1244.17f, 13, -740f, 540f)]
+    [InlineData(1280, 720, 1119.75f, 12, -740f, 540f)]
+    [InlineData(1024, 600, 1119.75f, 12, -740f, 450f)]
+    public void The_column_fills_a_portrait_windows_width_and_a_wide_window_shows_it_no_smaller_than_a_540_by_960_window(
+        int width, int height, float halfHeight, int rows, float startY, float columnPixels)
     {
         var rig = BoardRig.Build(width, height);
 
         Assert.Equal(halfHeight, rig.Scene.Camera.OrthographicSize, 0.01f);
-        Assert.Equal(MathF.Min(width, height * 9f / 16f), ViewWidth * rig.Scene.Camera.PixelsPerUnit, 0.01f);
+        Assert.Equal(columnPixels, ViewWidth * rig.Scene.Camera.PixelsPerUnit, 0.01f);
         Assert.Equal(rows, rig.Camera.MaxRowsOnScreen);
         Assert.Equal(startY, rig.Scene.CameraManager.StartY);
         Assert.Equal(new Vector3(0f, -1100f, -1000f), rig.Scene.CameraObject.Position);
@@ -284,11 +287,11 @@ public sealed class CameraManagerTests : TestSandbox
     }
 
     [Theory]
-    [InlineData(1080, 1920, 1080, 2400, 1866.25f, 20, -1480f)]
-    [InlineData(1080, 2400, 540, 960, 1493f, 16, -1110f)]
-    [InlineData(1080, 2400, 1200, 900, 1493f, 16, -1110f)]
+    [InlineData(1080, 1920, 1080, 2400, 1866.25f, 20, -1480f, 1080f)]
+    [InlineData(1080, 2400, 540, 960, 1493f, 16, -1110f, 540f)]
+    [InlineData(1080, 2400, 1200, 900, 1399.69f, 15, -925f, 540f)]
     public void Resizing_the_window_keeps_the_column_width_and_moves_the_camera_inside_its_new_bounds(
-        int fromWidth, int fromHeight, int width, int height, float halfHeight, int rows, float rest)
+        int fromWidth, int fromHeight, int width, int height, float halfHeight, int rows, float rest, float columnPixels)
     {
         var rig = BoardRig.Build(fromWidth, fromHeight);
         rig.Camera.TotalRows = 3;
@@ -298,7 +301,7 @@ public sealed class CameraManagerTests : TestSandbox
         rig.Host.RunFrames(60);
 
         Assert.Equal(halfHeight, rig.Scene.Camera.OrthographicSize, 0.01f);
-        Assert.Equal(MathF.Min(width, height * 9f / 16f), ViewWidth * rig.Scene.Camera.PixelsPerUnit, 0.01f);
+        Assert.Equal(columnPixels, ViewWidth * rig.Scene.Camera.PixelsPerUnit, 0.01f);
         Assert.Equal(rows, rig.Camera.MaxRowsOnScreen);
         Assert.Equal(rest, rig.Scene.CameraObject.Position.Y);
     }

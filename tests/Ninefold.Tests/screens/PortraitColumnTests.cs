@@ -15,22 +15,24 @@ public sealed class PortraitColumnTests
     // The column is 1679.625 world units wide: nine 185-unit cells and a margin.
     private const float ColumnUnits = 1679.625f;
 
+    // The window, the column's width in pixels, the camera's half-height, the rows it shows and where it rests.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    public void The_board_and_the_bars_share_a_centred_column_and_every_row_of_a_new_game_shows_between_the_bars(int width, int height)
+    [InlineData(1280, 720, 540f, 1119.75f, 12, -740f)]
+    [InlineData(1920, 1080, 607.5f, 1493f, 16, -1110f)]
+    [InlineData(540, 960, 540f, 1493f, 16, -1110f)]
+    [InlineData(1080, 1920, 1080f, 1493f, 16, -1110f)]
+    public void The_board_and_the_bars_share_a_centred_column_and_every_row_of_a_new_game_shows_between_the_bars(
+        int width, int height, float column, float halfHeight, int rows, float restY)
     {
         using var rig = NewGame(width, height);
         var host = rig.Host.Scene;
-        var column = MathF.Min(width, height * 9f / 16f);
         var left = (width - column) / 2f;
 
-        // The camera is the portrait window's, whatever the window's shape.
-        Assert.Equal(1493f, rig.Scene.Board.Camera.OrthographicSize, 0.01f);
-        Assert.Equal(16, rig.Scene.CameraState.MaxRowsOnScreen);
-        Assert.Equal(-1110f, rig.Scene.Board.CameraObject.Position.Y);
+        // A wide window shows the column no smaller than a 540x960 window does: cells about 60 pixels.
+        Assert.Equal(halfHeight, rig.Scene.Board.Camera.OrthographicSize, 0.01f);
+        Assert.Equal(rows, rig.Scene.CameraState.MaxRowsOnScreen);
+        Assert.Equal(restY, rig.Scene.Board.CameraObject.Position.Y);
+        Assert.True(GameConstants.CellWidth * column / ColumnUnits >= 59.4f);
 
         var top = Rect(rig, "TopBand");
         var bottom = Rect(rig, "BottomBand");
@@ -104,6 +106,8 @@ public sealed class PortraitColumnTests
     {
         var rig = new ScreensRig(width, height, open: false);
         rig.Scene.Play(GameType.Classics);
+        // A view of fewer rows than 16 rests higher than where a new game puts it: the spring takes it there.
+        rig.Host.RunFrames(60);
         rig.Host.RunUntil(
             () => rig.Scene.Board.CameraManager.CameraState == Ninefold.Managers.CameraState.IsWaiting,
             120,

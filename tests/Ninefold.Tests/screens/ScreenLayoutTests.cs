@@ -3,7 +3,8 @@ using Ninefold.Platform;
 namespace Ninefold.Tests.Screens;
 
 /// <summary>
-/// The intro, the menu and the game types' screens as laid out in a small, a full-HD and a landscape window:
+/// The intro, the menu, the game types' screens, About and the win window as laid out in a small, a
+/// full-HD and two landscape windows (the last two set side by side in a short one):
 /// every text fits its box, nothing lies outside the window, and no two neighbouring elements overlap.
 /// </summary>
 [Collection("Facades")]
@@ -12,9 +13,9 @@ public sealed class ScreenLayoutTests
     public static TheoryData<string, int, int> Screens()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var screen in new[] { "IntroScreen", "MainMenu", "ClassicScreen", "RandomScreen", "ChaoticScreen" })
+        foreach (var screen in new[] { "IntroScreen", "MainMenu", "ClassicScreen", "RandomScreen", "ChaoticScreen", "AboutScreen", "WinWindow" })
         {
-            foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
+            foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720), (1920, 1080) })
             {
                 data.Add(screen, width, height);
             }
@@ -71,6 +72,37 @@ public sealed class ScreenLayoutTests
 
         Assert.Contains(nodes, node => node.Object.GetComponent<TextLabel>() is not null);
         Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    [Theory]
+    [InlineData("AchievemntsScreen", "FastestClassicRow", "GamesWonRow")]
+    [InlineData("AboutScreen", "GameLicence", "Logo")]
+    [InlineData("MainMenu", "Buttons", "Logo")]
+    public void Resized_short_a_tall_screen_sets_a_part_beside_what_it_stood_under_and_under_it_again_once_tall(
+        string screen, string part, string above)
+    {
+        using var rig = new ScreensRig(540, 960, open: false);
+        var root = rig.Screen(screen);
+        root.SetActive(true);
+        rig.Host.Step();
+        Assert.True(Box(rig, root, part).Y > Box(rig, root, above).Bottom, $"{part} under {above} in a portrait window");
+
+        rig.Host.Resize(1280, 720);
+        rig.Host.Step();
+        var (moved, left) = (Box(rig, root, part), Box(rig, root, above));
+        Assert.True(moved.X > left.Right, $"{part} {moved} stands right of {above} {left}");
+
+        rig.Host.Resize(540, 960);
+        rig.Host.Step();
+        Assert.True(Box(rig, root, part).Y > Box(rig, root, above).Bottom, $"{part} under {above} again");
+    }
+
+    private static RectF Box(ScreensRig rig, SceneObject root, string name)
+    {
+        var target = ScreensRig.Find(root, name);
+        var layout = rig.Host.Scene.Composer.Layout;
+        layout.Build();
+        return layout.Nodes.Single(node => node.Object == target).Screen;
     }
 
     private static bool Drawn(SceneObject target) =>

@@ -55,6 +55,81 @@ public sealed class ScreenTextFitTests
         Assert.All(labels, label => Assert.True(rig.Host.Scene.TextMeasurer.Fits(label), $"{label.Name} \"{label.Text}\": {rig.Host.Scene.TextMeasurer.Check(label)}"));
     }
 
+    public static TheoryData<string, string, int, int> WideAndPortraitScreens()
+    {
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var row in Screens())
+        {
+            var (screen, state, _, _) = ((string)row[0], (string)row[1], (int)row[2], (int)row[3]);
+            if (row[2] is 540)
+            {
+                foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1920, 1080) })
+                {
+                    data.Add(screen, state, width, height);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// A wide window shows every screen whole, its texts apart and no smaller than a 540x960 window does:
+    /// at 720 pixels of height no text is under 13 pixels.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WideAndPortraitScreens))]
+    public void Every_text_shown_lies_inside_the_window_apart_from_the_others_and_as_large_as_in_a_540_by_960_window(
+        string screen, string state, int width, int height)
+    {
+        var portrait = ShownTexts(screen, state, 540, 960);
+        var texts = ShownTexts(screen, state, width, height);
+
+        var problems = new List<string>();
+        Assert.Equal(portrait.Select(text => text.Text), texts.Select(text => text.Text));
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var (text, box) = (texts[i], texts[i].Rect);
+            if (box.X < -0.5f || box.Y < -0.5f || box.Right > width + 0.5f || box.Bottom > height + 0.5f)
+            {
+                problems.Add($"{text.Source} \"{text.Text}\" lies outside the window: {box}");
+            }
+
+            if (text.FontPixelSize < portrait[i].FontPixelSize - 0.01f || (height <= 720 && text.FontPixelSize < 13f))
+            {
+                problems.Add($"{text.Source} \"{text.Text}\" is drawn {text.FontPixelSize} pixels tall, {portrait[i].FontPixelSize} at 540x960");
+            }
+
+            for (var j = i + 1; j < texts.Count; j++)
+            {
+                if (Overlap(box, texts[j].Rect))
+                {
+                    problems.Add($"{text.Source} \"{text.Text}\" overlaps {texts[j].Source} \"{texts[j].Text}\"");
+                }
+            }
+        }
+
+        Assert.NotEmpty(texts);
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    /// <summary>The texts drawn for the screen's visible labels, in drawing order.</summary>
+    private static List<DrawItem> ShownTexts(string screen, string state, int width, int height)
+    {
+        using var rig = MenuStart.Rig(width: width, height: height);
+        var data = rig.Scene.Settings.AchievementsStateAsset.Data;
+        (data.TotalGamesWon, data.SessionPairsPerMinute, data.SessionLines, data.SessionDigitsAdded) = (99999, 999, 9999, 99999);
+        var root = Open(rig, screen, state);
+        rig.Host.Step();
+        rig.Host.Scene.MarkDirty();
+        rig.Host.Step();
+        var shown = MenuStart.VisibleLabels(root).Select(label => label.Text).ToHashSet();
+        return [.. rig.Host.Renderer.LastFrame!.Items.ToArray().Where(item => item.Kind == DrawItemKind.Text && item.Text is { Length: > 0 } text && shown.Contains(text))];
+    }
+
+    private static bool Overlap(RectF a, RectF b) =>
+        Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X) > 0.5f && Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Y, b.Y) > 0.5f;
+
     private static SceneObject Open(ScreensRig rig, string screen, string state)
     {
         var root = (SceneObject)typeof(ScreenRoots).GetProperty(screen)!.GetValue(rig.Roots)!;

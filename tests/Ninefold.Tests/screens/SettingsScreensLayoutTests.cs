@@ -5,7 +5,7 @@ namespace Ninefold.Tests.Screens;
 
 /// <summary>
 /// The settings, the statistics and every page of the rules as a player sees them, in a phone-shaped
-/// window, a small one and a landscape one: every text fits its box, nothing lies outside the window, no
+/// window, a small one and two landscape ones: every text fits its box, nothing lies outside the window, no
 /// two texts overlap and every text stays on the card or button it belongs to.
 /// </summary>
 [Collection("Facades")]
@@ -14,7 +14,7 @@ public sealed class SettingsScreensLayoutTests
     public static TheoryData<int, int, string, int> Screens()
     {
         var data = new TheoryData<int, int, string, int>();
-        foreach (var (width, height) in new[] { (1080, 1920), (540, 960), (1280, 720) })
+        foreach (var (width, height) in new[] { (1080, 1920), (540, 960), (1280, 720), (1920, 1080) })
         {
             data.Add(width, height, "SettingsButton", 0);
             data.Add(width, height, "StatisticsButton", 0);

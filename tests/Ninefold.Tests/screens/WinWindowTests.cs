@@ -1,3 +1,5 @@
+using System.Numerics;
+using Ninefold.Containers;
 using Ninefold.Game;
 using Ninefold.Platform;
 using Ninefold.Window;
@@ -43,6 +45,49 @@ public sealed class WinWindowTests
         Assert.Equal("1 pair per minute", game.Win.PairsText!.Text);
         Assert.Equal((1, 1, 1), (data.SessionPairs, data.SessionPairsPerMinute, data.TotalPairsPerMinute));
         Assert.Equal(40, data.MarathonTime);
+    }
+
+    [Theory]
+    [InlineData(AchievementContainer.NoTime, 0, "First win of Random — 0:00:30")]
+    [InlineData(902, 2, "New best time for Random — 0:00:30, was 0:15:02\nNew best: 3 pairs per minute, was 2")]
+    [InlineData(20, 2, "New best: 3 pairs per minute, was 2")]
+    [InlineData(30, 3, "")]
+    public void The_win_names_the_records_it_set_against_the_bests_before_it(int bestTime, int bestPairs, string expected)
+    {
+        using var game = GameScreenRig.Continuing("5,5,5,5,5,5", seconds: 30, type: GameType.Random);
+        var data = game.Rig.Scene.Settings.AchievementsStateAsset.Data;
+        (data.RandomTime, data.TotalPairsPerMinute) = (bestTime, bestPairs);
+
+        for (var cell = 0; cell < 6; cell++)
+        {
+            game.TapCell(cell);
+        }
+
+        Assert.Equal(["WinWindow"], game.Rig.OpenScreens());
+        Assert.Equal(expected, game.Win.RecordsText!.Text);
+        Assert.Equal((Math.Min(bestTime, 30), Math.Max(bestPairs, 3)), (data.RandomTime, data.TotalPairsPerMinute));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_win_window_comes_in_quickly_and_not_at_all_under_reduced_motion(bool reducedMotion)
+    {
+        using var game = GameScreenRig.Continuing("5,5");
+        if (reducedMotion)
+        {
+            game.Rig.Scene.Settings.SettingsStateAsset.SwitchReducedMotion();
+        }
+
+        game.TapCell(0);
+        game.TapCell(1);
+
+        var content = game.Win.Content!;
+        Assert.Equal(!reducedMotion, game.Host.Scene.Tweens.IsTweening(content));
+        Assert.Equal(reducedMotion, content.LocalScale == Vector3.One);
+        game.RunSeconds(0.4f);
+        Assert.False(game.Host.Scene.Tweens.IsTweening(content));
+        Assert.Equal(Vector3.One, content.LocalScale);
     }
 
     [Fact]

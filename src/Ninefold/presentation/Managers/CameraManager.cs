@@ -9,22 +9,27 @@ using Ninefold.View;
 namespace Ninefold.Managers;
 
 /// <summary>
-/// Moves the board camera: sized so the board's portrait column, 1679.625 units wide, fills the window's
-/// width, or its height in a window wider than 9:16 (centred, the background on either side), scrolled by
+/// Moves the board camera: sized so the board's portrait column, 1679.625 units wide, is as wide as the
+/// canvas's column (the window's width, or in a wider window centred with the background on either side,
+/// as tall as the window or, in a short one, showing fewer rows at a readable size), scrolled by
 /// drags that it follows exactly while held and that glide on with inertia when let go, scrolled three rows a
 /// wheel notch, sprung back inside its bounds, scrolled by itself on some game events, and keeping the shared
 /// row window up to date. Its own object carries the camera.
 /// </summary>
 public sealed class CameraManager : BaseBehaviour
 {
-    /// <summary>The view's height on a 9:16 screen; taller screens keep the width this gives, wider ones this height.</summary>
-    private const float ReferenceHeight = 2986f;
-    private const float ReferenceAspect = 9f / 16f;
+    /// <summary>The board's column in world units: nine cells and a margin, the canvas's reference width.</summary>
+    private const float ColumnWidth = 1679.625f;
     private const float RowHeight = GameConstants.CellWidth;
     private const float AutoScrollTime = 0.75f;
     private const float Damping = 0.91f;
     private const int FramesBetweenUpdates = 5;
     private const float RowsPerWheelNotch = 3f;
+    private const float FollowTime = 0.2f;
+
+    // The bars over the board: a cell this near the view's top or bottom edge is partly hidden by them.
+    private const float TopMargin = 0.75f * RowHeight;
+    private const float BottomMargin = 1.75f * RowHeight;
 
     /// <summary>Where the camera starts and where a new game puts it: just above the first row, looking at the board.</summary>
     public static readonly Vector3 StartPosition = new(0f, -1100f, -1000f);
@@ -38,6 +43,8 @@ public sealed class CameraManager : BaseBehaviour
     private GameStateAsset? _gameStateAsset;
     private CameraState _cameraState = CameraState.IsWaiting;
     private bool _isAutoScrolling;
+    private bool _isFollowing;
+    private float _followY;
     private bool _isSubscribed;
     private float _delta;
     private int _frameCounter;
@@ -172,6 +179,67 @@ public sealed class CameraManager : BaseBehaviour
         _buses.CameraEventBus.Invoke(CameraEventType.Move);
         var y = Math.Clamp(-row * RowHeight, _bottomBound, _topBound);
         Host.Tweens.MoveY(Transform, y, AutoScrollTime).OnComplete(_showRowComplete);
+    }
+
+    /// <summary>How many whole rows the view shows between the bars: a page.</summary>
+    public int RowsInView => Math.Max(1, (int)((2f * _halfHeight - TopMargin - BottomMargin) / RowHeight));
+
+    /// <summary>The first row shown whole between the bars.</summary>
+    public int FirstRowInView =>
+        Math.Max(0, (int)MathF.Ceiling(((RowHeight / 2f) - (Transform.Position.Y + _halfHeight - TopMargin)) / RowHeight));
+
+    /// <summary>True when <paramref name="row"/> is shown whole between the bars.</summary>
+    public bool IsRowInView(int row)
+    {
+        var y = Transform.Position.Y;
+        var centre = -row * RowHeight;
+        return centre + (RowHeight / 2f) <= y + _halfHeight - TopMargin && centre - (RowHeight / 2f) >= y - _halfHeight + BottomMargin;
+    }
+
+    /// <summary>
+    /// Scrolls by <paramref name="scrollRows"/> rows (towards later rows when positive), then as little more
+    /// as it takes to show <paramref name="row"/> whole between the bars, inside the bounds. Moves called in
+    /// quick succession add up from where the last one was going. The first row brings the camera to its top.
+    /// </summary>
+    public void FollowRow(int row, int scrollRows = 0)
+    {
+        if (_gameStateAsset is not { IsGame: true })
+        {
+            return;
+        }
+
+        UpdateBounds();
+        var from = _isAutoScrolling && _isFollowing ? _followY : Transform.Position.Y;
+        var y = Math.Clamp(from - (scrollRows * RowHeight), _bottomBound, _topBound);
+        var top = (-row * RowHeight) + (RowHeight / 2f);
+        if (top > y + _halfHeight - TopMargin)
+        {
+            y = top - _halfHeight + TopMargin;
+        }
+
+        var bottom = (-row * RowHeight) - (RowHeight / 2f);
+        if (bottom < y - _halfHeight + BottomMargin)
+        {
+            y = bottom + _halfHeight - BottomMargin;
+        }
+
+        // The first row is shown as a new game shows it, with nothing above it to scroll to.
+        if (row == 0)
+        {
+            y = _topBound;
+        }
+
+        y = Math.Clamp(y, _bottomBound, _topBound);
+        if (MathF.Abs(y - (_isAutoScrolling && _isFollowing ? _followY : Transform.Position.Y)) < 0.5f)
+        {
+            return;
+        }
+
+        StartAutoScroll();
+        _isFollowing = true;
+        _followY = y;
+        _buses.CameraEventBus.Invoke(CameraEventType.Move);
+        Host.Tweens.MoveY(Transform, y, FollowTime).OnComplete(_showRowComplete);
     }
 
     /// <summary>A row was removed: the window is recomputed, and the spring pulls the camera back inside.</summary>
@@ -341,9 +409,10 @@ public sealed class CameraManager : BaseBehaviour
     /// <summary>The half-height that keeps the column's width, the rows that fit, and the first-row position.</summary>
     private void FitToScreen()
     {
-        // A wider window shows the 9:16 column whole, as the canvas does, rather than a strip of rows.
-        var aspect = MathF.Min((float)Host.ScreenWidth / Host.ScreenHeight, ReferenceAspect);
-        _halfHeight = ReferenceAspect / aspect * ReferenceHeight * 0.5f;
+        // The column is as wide as the canvas's: a wider window shows it whole, a short and wide one at the
+        // size its labels are drawn at, with fewer rows, rather than shrunk to a strip.
+        var pixelsPerUnit = UiCanvas.ScaleFor(Host.ScreenWidth, Host.ScreenHeight) * UiCanvas.ReferenceWidth / ColumnWidth;
+        _halfHeight = Host.ScreenHeight / pixelsPerUnit * 0.5f;
         if (_gameCamera is { } camera)
         {
             camera.OrthographicSize = _halfHeight;
@@ -394,6 +463,7 @@ public sealed class CameraManager : BaseBehaviour
         Host.Tweens.Kill(Transform);
         ForgetDrag();
         _isAutoScrolling = true;
+        _isFollowing = false;
         _delta = 0f;
     }
 

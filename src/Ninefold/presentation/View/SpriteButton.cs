@@ -22,7 +22,10 @@ public sealed class SpriteButton : BaseView, IPointerClickHandler
 
     public void SetCellIndex(int cell) => _cellIndex = cell;
 
-    public void OnPointerClick(PointerEventData eventData) => OnSelect(_cellIndex);
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>What a tap does, for the keyboard: raises <see cref="OnSelect"/> with the index the target carries.</summary>
+    public void Press() => OnSelect(_cellIndex);
 
     protected override void Awake() => _ = Collider;
 }

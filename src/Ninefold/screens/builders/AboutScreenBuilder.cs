@@ -7,7 +7,8 @@ namespace Ninefold.Window;
 
 /// <summary>
 /// About, reached from the settings: the logo, the version, what the game is in a line, a row per licence
-/// of what ships with the game (each opens its text), and the folder that holds the texts.
+/// of what ships with the game (each opens its text), and the folder that holds the texts. In a canvas too
+/// short for them all, the licences and the folder stand beside the rest.
 /// </summary>
 public static class AboutScreenBuilder
 {
@@ -49,9 +50,11 @@ public static class AboutScreenBuilder
 
         window.VersionText = Line(kit, content, "Version", null, TextKind.Caption, ScreenKit.BodySize, top, width, VersionHeight);
         top += VersionHeight + Unit;
-        Line(kit, content, "Description", "AboutDescription", TextKind.Body, ScreenKit.BodySize, top, width, DescriptionHeight).Wrap = true;
+        var description = Line(kit, content, "Description", "AboutDescription", TextKind.Body, ScreenKit.BodySize, top, width, DescriptionHeight);
+        description.Wrap = true;
         top += DescriptionHeight + ScreenKit.Gap;
 
+        var licencesTop = top;
         var rows = new (Button Row, string File)[Licences.Length];
         for (var i = 0; i < Licences.Length; i++)
         {
@@ -63,6 +66,20 @@ public static class AboutScreenBuilder
         var folder = Line(kit, content, "LicenceFolder", null, TextKind.Caption, ScreenKit.CaptionSize, top + Unit, width, FolderHeight);
         folder.Wrap = true;
         window.FolderText = folder;
+
+        var beside = root.AddComponent<SideBySideWhenShort>();
+        beside.TallestShortHeight = ScreenKit.HeaderHeight + top + Unit + FolderHeight + ScreenKit.Margin;
+        var shift = (width + ScreenKit.Margin) / 2;
+        beside.Add(logo.UiRect!, new Vector2(-shift, 0f));
+        beside.Add(window.VersionText.SceneObject.UiRect!, new Vector2(-shift, 0f));
+        beside.Add(description.SceneObject.UiRect!, new Vector2(-shift, 0f));
+        var up = new Vector2(shift, licencesTop - Unit);
+        foreach (var (row, _) in rows)
+        {
+            beside.Add(row.SceneObject.UiRect!, up);
+        }
+
+        beside.Add(folder.SceneObject.UiRect!, up);
         return window;
     }
 

@@ -1,15 +1,28 @@
+using System.Numerics;
 using Ninefold.Platform;
+using Ninefold.View;
 
 namespace Ninefold.Window;
 
 /// <summary>
-/// The statistics: a row per figure, each with its icon, its caption and, beneath the caption, the figure.
+/// The statistics: a row of tabs under the header, each tab's panel beneath it. The first holds the records
+/// kept since the first game, a row per figure with its icon, its caption and, beneath the caption, the
+/// figure; the history's panels follow (<see cref="HistoryPanelsBuilder"/>).
 /// </summary>
 public static class AchievementsScreenBuilder
 {
+    /// <summary>The width every panel of the screen lines up on: the rows' cards.</summary>
+    public const float PanelWidth = 900f;
+
     private const float CaptionHeight = 3 * ScreenKit.Unit;
     private const float FigureHeight = 4 * ScreenKit.Unit;
     private const float FigureSize = 60f;
+    private const float TabsHeight = 5 * ScreenKit.Unit;
+    private const float ExportButtonWidth = 26 * ScreenKit.Unit;
+    private const float ExportButtonHeight = 7 * ScreenKit.Unit;
+    private const float ExportTextHeight = 6 * ScreenKit.Unit;
+    private const float FooterHeight = ExportButtonHeight + ExportTextHeight;
+    private const float ExportTextSize = 30f;
 
     public static AchievementsWindow Build(ScreenKit kit, ScreenRoots roots)
     {
@@ -17,8 +30,84 @@ public static class AchievementsScreenBuilder
         ArgumentNullException.ThrowIfNull(roots);
         var root = roots.AchievemntsScreen;
         var content = kit.Window(root, "Statistics", roots.MainMenu);
-        var art = kit.Art;
         var window = root.AddComponent<AchievementsWindow>();
+
+        var tabsObject = kit.Object("Tabs", content);
+        tabsObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -TabsHeight / 2), new Vector2(PanelWidth, TabsHeight));
+        var tabs = new TabRow();
+        var panelTop = TabsHeight + ScreenKit.Unit;
+        var tabIds = new[] { "StatsRecords", "StatsByType", "StatsProgress", "StatsRecent" };
+        var panels = new[]
+        {
+            Records(kit, Panel(kit, content, "RecordsPanel", panelTop), window, root.AddComponent<SideBySideWhenShort>(), panelTop),
+            HistoryPanelsBuilder.ByType(kit, Panel(kit, content, "ByTypePanel", panelTop), window),
+            HistoryPanelsBuilder.Progress(kit, Panel(kit, content, "ProgressPanel", panelTop), window),
+            HistoryPanelsBuilder.Recent(kit, Panel(kit, content, "RecentPanel", panelTop), window),
+        };
+        for (var i = 0; i < panels.Length; i++)
+        {
+            AddTab(kit, tabs, tabsObject, tabIds[i], i, panels.Length, panels[i]);
+        }
+
+        Footer(kit, content, window);
+        tabs.Select(0);
+        window.Tabs = tabs;
+        window.ConnectTabs();
+        return window;
+    }
+
+    /// <summary>
+    /// A tab of <paramref name="row"/>, the <paramref name="index"/>th of <paramref name="count"/> across
+    /// <paramref name="parent"/>: its label, and the bar beneath it that marks the chosen one.
+    /// </summary>
+    public static void AddTab(ScreenKit kit, TabRow row, SceneObject parent, string textId, int index, int count, SceneObject? panel)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        ArgumentNullException.ThrowIfNull(row);
+        var width = PanelWidth / count;
+        var tab = kit.Object(textId + "Tab", parent);
+        tab.AddComponent<UiRect>().Place(new Vector2(0f, 0.5f), new Vector2((index + 0.5f) * width, 0f), new Vector2(width, TabsHeight));
+        // Invisible, but it takes the press anywhere on the tab.
+        kit.Picture(tab, null, UiColors.Background);
+        var button = tab.AddComponent<Button>();
+        var label = kit.Label(tab, "Label", textId, TextKind.ButtonLabel, ScreenKit.CaptionSize);
+        label.SceneObject.UiRect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, ScreenKit.Unit / 2), new Vector2(width - ScreenKit.Unit, TabsHeight - ScreenKit.Unit));
+        var bar = kit.Object("Bar", tab);
+        bar.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, ScreenKit.Unit / 4), new Vector2(width - ScreenKit.Gap, ScreenKit.Unit / 2));
+        kit.Picture(bar, null, UiColors.AccentFill).RaycastTarget = false;
+        row.Add(button, label, bar, panel);
+    }
+
+    /// <summary>A panel under the tabs, filling the content down to the footer.</summary>
+    private static SceneObject Panel(ScreenKit kit, SceneObject content, string name, float top)
+    {
+        var panel = kit.Object(name, content);
+        ScreenKit.Inset(panel.AddComponent<UiRect>(), 0f, 0f, top, FooterHeight + ScreenKit.Unit);
+        return panel;
+    }
+
+    /// <summary>Under every tab: where the export went, and the Export button beneath at the left.</summary>
+    private static void Footer(ScreenKit kit, SceneObject content, AchievementsWindow window)
+    {
+        var export = kit.Button(content, "ExportButton", kit.Art.Licence, "Export");
+        export.SceneObject.UiRect!.Place(
+            new Vector2(0.5f, 0f), new Vector2((ExportButtonWidth - PanelWidth) / 2, ExportButtonHeight / 2), new Vector2(ExportButtonWidth, ExportButtonHeight));
+        export.AddListener(window.Export);
+
+        var message = kit.Object("ExportText", content).AddComponent<TextLabel>();
+        message.Kind = TextKind.Caption;
+        message.FontSize = ExportTextSize;
+        message.Wrap = true;
+        message.Alignment = TextAlignment.Left;
+        message.SceneObject.AddComponent<UiRect>().Place(
+            new Vector2(0.5f, 0f), new Vector2(0f, ExportButtonHeight + (ExportTextHeight / 2)), new Vector2(PanelWidth, ExportTextHeight));
+        window.ExportText = message;
+    }
+
+    /// <summary>The records, one under another; in a canvas too short for them, in two columns of three.</summary>
+    private static SceneObject Records(ScreenKit kit, SceneObject panel, AchievementsWindow window, SideBySideWhenShort beside, float panelTop)
+    {
+        var art = kit.Art;
         var figures = new (string CaptionId, SpriteAsset Icon)[]
         {
             ("GamesWon", art.Trophy),
@@ -34,12 +123,21 @@ public static class AchievementsScreenBuilder
         for (var i = 0; i < figures.Length; i++)
         {
             var (captionId, icon) = figures[i];
-            var row = ScreenRows.Row(kit, content, captionId + "Row", ScreenRows.Spacing + (i * step), icon);
+            var row = ScreenRows.Row(kit, panel, captionId + "Row", i * step, icon);
             ScreenRows.Text(
                 kit, row, "Caption", captionId, TextKind.Caption, ScreenKit.CaptionSize, ScreenRows.Padding, FigureHeight / 2, CaptionHeight);
             labels[i] = ScreenRows.Text(
                 kit, row, "Figure", null, TextKind.Counter, FigureSize, ScreenRows.Padding, -CaptionHeight / 2, FigureHeight);
             labels[i].Text = AchievementsWindow.NoValue;
+        }
+
+        var half = figures.Length / 2;
+        beside.TallestShortHeight = ScreenKit.HeaderHeight + panelTop + (figures.Length * step) + FooterHeight + ScreenKit.Margin;
+        var shift = (PanelWidth + ScreenKit.Margin) / 2;
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var rect = panel.Children[i].UiRect!;
+            beside.Add(rect, i < half ? new Vector2(-shift, 0f) : new Vector2(shift, half * step));
         }
 
         window.GamesWonText = labels[0];
@@ -48,6 +146,6 @@ public static class AchievementsScreenBuilder
         window.ClassicsText = labels[3];
         window.RandomText = labels[4];
         window.ChaoticText = labels[5];
-        return window;
+        return panel;
     }
 }

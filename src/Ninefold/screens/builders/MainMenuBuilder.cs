@@ -9,7 +9,8 @@ namespace Ninefold.Window;
 /// The main menu, centred in its column: the logo; Continue and the three game types, one above the other;
 /// the note that a saved game could not be continued, in the same band as the one that a save file is left
 /// as it is; and a row of tiles for the statistics, the settings
-/// and the rules.
+/// and the rules. In a canvas too short to hold them with room to spare, the logo stands at the left of the
+/// rest.
 /// </summary>
 public static class MainMenuBuilder
 {
@@ -18,6 +19,9 @@ public static class MainMenuBuilder
     private const int Tiles = 3;
     private const float LogoGap = 5 * Unit;
     private const float MessageBand = 6 * Unit;
+
+    // Beside the buttons, the logo has the room of the widest a language's logo may be.
+    private const float LogoRoom = 48 * Unit;
 
     public static MainMenuWindow Build(ScreenKit kit, ScreenRoots roots)
     {
@@ -65,6 +69,16 @@ public static class MainMenuBuilder
         menu.MenuAchievementButton = kit.Tile(tiles.SceneObject, "StatisticsButton", art.Statistics, "Statistics");
         menu.MenuSettingsButton = kit.Tile(tiles.SceneObject, "SettingsButton", art.Settings, "Settings");
         menu.MenuHelpButton = kit.Tile(tiles.SceneObject, "RulesButton", art.Rules, "Rules");
+
+        var beside = root.AddComponent<SideBySideWhenShort>();
+        beside.TallestShortHeight = height + (2 * ScreenKit.HeaderHeight);
+        var width = LogoRoom + ScreenKit.Margin + wide.X;
+        beside.Add(logo.UiRect!, new Vector2((LogoRoom - width) / 2, -(top - (logoSize.Y / 2))));
+        var rest = new Vector2((width - wide.X) / 2, (logoSize.Y + LogoGap) / 2);
+        beside.Add(buttons.SceneObject.UiRect!, rest);
+        beside.Add(message.SceneObject.UiRect!, rest);
+        beside.Add(filesNote.SceneObject.UiRect!, rest);
+        beside.Add(tiles.SceneObject.UiRect!, rest);
 
         menu.GameScreen = roots.GameScreen;
         menu.ClassicScreen = roots.ClassicScreen;

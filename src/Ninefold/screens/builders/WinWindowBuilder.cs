@@ -5,17 +5,24 @@ using Ninefold.View;
 namespace Ninefold.Window;
 
 /// <summary>
-/// The win window: a full screen titled "You won!" with its way back to the menu, a row for each figure of
-/// the game just won (its caption at the left, the figure at the right), and two buttons: a new game of the
-/// same type, and the menu.
+/// The win window: a full screen with a large "You won!" and its way back to the menu, the records the game
+/// set, one card of the game's figures (each caption at the left, its figure at the right), and two buttons
+/// as wide as the card: a new game of the same type, and the menu. Below them stays room for a line more. In a
+/// canvas too short for them all, the buttons stand beside the records and the card.
 /// </summary>
 public static class WinWindowBuilder
 {
+    public const float WinTitleSize = 100f;
+
     private const float Unit = ScreenKit.Unit;
-    private const float RowSpacing = Unit;
-    private const float FigureSize = 52f;
-    private const float CaptionBand = 2.5f * Unit;
-    private const float FigureBand = 3 * Unit;
+    private const float RecordsSize = 44f;
+    private const float RecordsHeight = 9 * Unit;
+    private const float FigureSize = 42f;
+    private const float FigureRowHeight = 3.5f * Unit;
+    private const float CardPadding = 2 * Unit;
+    private const float CaptionWidth = 16.5f * Unit;
+    private const float CaptionSize = 36f;
+    private const int FigureRows = 6;
 
     public static WinWindow Build(ScreenKit kit, ScreenRoots roots)
     {
@@ -23,20 +30,41 @@ public static class WinWindowBuilder
         ArgumentNullException.ThrowIfNull(roots);
         var root = roots.WinWindow;
         var content = kit.Window(root, "YouWon", roots.MainMenu);
+        var column = content.Parent!;
+        column.Children.Single(child => child.Name == "Title").GetComponent<TextLabel>()!.FontSize = WinTitleSize;
         var window = root.AddComponent<WinWindow>();
+        window.Content = column;
 
-        var top = 0f;
-        window.TimeText = Row(kit, content, "Time", "Time", ref top);
-        window.PairsText = Row(kit, content, "Pairs", "Speed", ref top);
-        window.LinesText = Row(kit, content, "Lines", "RowsCleared", ref top);
-        window.DigitsAddedText = Row(kit, content, "DigitsAdded", "DigitsAdded", ref top);
-        window.HintsText = Row(kit, content, "Hints", "HintsUsed", ref top);
-        window.UndoText = Row(kit, content, "Undos", "Undos", ref top);
+        var width = kit.WideButtonSize.X;
+        var top = Unit;
+        var records = kit.Object("RecordsText", content).AddComponent<TextLabel>();
+        records.Kind = TextKind.Accent;
+        records.FontSize = RecordsSize;
+        records.Wrap = true;
+        records.Alignment = TextAlignment.Center;
+        var recordsRect = records.SceneObject.AddComponent<UiRect>();
+        Place(recordsRect, top, new Vector2(width, RecordsHeight));
+        window.RecordsText = records;
+        top += RecordsHeight + Unit;
+
+        var card = kit.Object("FiguresCard", content);
+        var cardSize = new Vector2(width, (FigureRows * FigureRowHeight) + (2 * CardPadding));
+        var cardRect = card.AddComponent<UiRect>();
+        Place(cardRect, top, cardSize);
+        kit.Picture(card, kit.Art.PopupCard, UiColors.Panel).RaycastTarget = false;
+        var rowTop = CardPadding;
+        window.TimeText = Row(kit, card, "Time", "Time", ref rowTop);
+        window.PairsText = Row(kit, card, "Pairs", "Speed", ref rowTop);
+        window.LinesText = Row(kit, card, "Lines", "RowsCleared", ref rowTop);
+        window.DigitsAddedText = Row(kit, card, "DigitsAdded", "DigitsAdded", ref rowTop);
+        window.HintsText = Row(kit, card, "Hints", "HintsUsed", ref rowTop);
+        window.UndoText = Row(kit, card, "Undos", "Undos", ref rowTop);
+        top += cardSize.Y + ScreenKit.Gap;
 
         var buttonSize = kit.WideButtonSize;
-        top += ScreenKit.Gap - RowSpacing;
+        var buttonsTop = top;
         var newGame = kit.Button(content, "NewGameButton", kit.Art.NewGame, "NewGame", accent: true);
-        newGame.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (buttonSize.Y / 2))), buttonSize);
+        Place(newGame.SceneObject.UiRect!, top, buttonSize);
         var starter = newGame.SceneObject.AddComponent<NewGameButton>();
         starter.ParentWindow = root;
         starter.GameWindow = roots.GameScreen;
@@ -44,27 +72,38 @@ public static class WinWindowBuilder
 
         top += buttonSize.Y + ScreenKit.Gap;
         var menu = kit.Button(content, "MenuButton", kit.Art.Home, "Menu");
-        menu.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (buttonSize.Y / 2))), buttonSize);
+        Place(menu.SceneObject.UiRect!, top, buttonSize);
         menu.AddListener(root.GetComponent<ScreenBack>()!.Back);
+
+        var besideWidth = width + ScreenKit.Margin + buttonSize.X;
+        var beside = root.AddComponent<SideBySideWhenShort>();
+        beside.TallestShortHeight = ScreenKit.HeaderHeight + top + buttonSize.Y + ScreenKit.Margin;
+        beside.Add(recordsRect, new Vector2((width - besideWidth) / 2, 0f));
+        beside.Add(cardRect, new Vector2((width - besideWidth) / 2, 0f));
+        beside.Add(newGame.SceneObject.UiRect!, new Vector2((besideWidth - buttonSize.X) / 2, buttonsTop - Unit));
+        beside.Add(menu.SceneObject.UiRect!, new Vector2((besideWidth - buttonSize.X) / 2, buttonsTop - Unit));
         return window;
     }
 
-    /// <summary>One figure on its card: its caption above, the figure (written by the window) beneath, both from the left.</summary>
-    private static TextLabel Row(ScreenKit kit, SceneObject content, string name, string captionId, ref float top)
+    /// <summary>Centred across the content, its top <paramref name="top"/> below the content's top.</summary>
+    private static void Place(UiRect rect, float top, Vector2 size) =>
+        rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (size.Y / 2))), size);
+
+    /// <summary>One figure on the card: its caption at the left, the figure (written by the window) at the right.</summary>
+    private static TextLabel Row(ScreenKit kit, SceneObject card, string name, string captionId, ref float top)
     {
-        var size = kit.Art.RowCard.WorldSize;
-        var row = kit.Object(name + "Row", content);
-        row.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (size.Y / 2))), size);
-        kit.Picture(row, kit.Art.RowCard, UiColors.Panel).RaycastTarget = false;
-        top += size.Y + RowSpacing;
+        var inner = kit.WideButtonSize.X - (2 * CardPadding);
+        var row = kit.Object(name + "Row", card);
+        Place(row.AddComponent<UiRect>(), top, new Vector2(inner, FigureRowHeight));
+        top += FigureRowHeight;
 
-        var width = size.X - (2 * ScreenKit.Gap);
-        var caption = kit.Label(row, "Caption", captionId, TextKind.Caption, ScreenKit.CaptionSize);
+        var caption = kit.Label(row, "Caption", captionId, TextKind.Caption, CaptionSize);
         caption.Alignment = TextAlignment.Left;
-        caption.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(Unit + CaptionBand / 2)), new Vector2(width, CaptionBand));
+        caption.SceneObject.UiRect!.Place(new Vector2(0f, 0.5f), new Vector2(CaptionWidth / 2, 0f), new Vector2(CaptionWidth, FigureRowHeight));
 
-        var figure = GameScreenBuilder.Text(kit, row, name + "Text", TextKind.Counter, FigureSize, TextAlignment.Left);
-        figure.SceneObject.UiRect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, Unit + FigureBand / 2), new Vector2(width, FigureBand));
+        var figureWidth = inner - CaptionWidth;
+        var figure = GameScreenBuilder.Text(kit, row, name + "Text", TextKind.Counter, FigureSize, TextAlignment.Right);
+        figure.SceneObject.UiRect!.Place(new Vector2(1f, 0.5f), new Vector2(-figureWidth / 2, 0f), new Vector2(figureWidth, FigureRowHeight));
         return figure;
     }
 }
