@@ -178,6 +178,9 @@ public static class BuiltInTexts
         Text("TextSizePercent", "{0}%"),
         Text("ReducedMotion", "Reduced motion"),
         Text("HighContrast", "High contrast"),
+
+        // Hints.
+        Text("SmartHints", "Smart hints"),
     ];
 
     /// <summary>A fresh map of the texts above.</summary>

@@ -6,7 +6,7 @@ using Ninefold.View;
 namespace Ninefold.Window;
 
 /// <summary>
-/// The settings screen: four settings (night mode, sound, vibration, automatic hints), each a button. Night
+/// The settings screen: five settings (night mode, sound, vibration, automatic hints, smart hints), each a button. Night
 /// mode's names its choice (off, on, following the system) and a press moves it to the next, recolouring the
 /// whole game; each other's has a switch picture that is <see cref="ToggleSprites"/>[0] while its setting is
 /// on and [1] while it is off, and a press flips it. Either saves the setting at once. A switch with a
@@ -37,6 +37,8 @@ public sealed class SettingsWindow : BaseWindow
 
     public Button? ShowHintButton { get; set; }
 
+    public Button? SmartHintsButton { get; set; }
+
     /// <summary>The name of night mode's choice.</summary>
     public TextLabel? NightModeChoice { get; set; }
 
@@ -45,6 +47,8 @@ public sealed class SettingsWindow : BaseWindow
     public Image? VibrationSwitch { get; set; }
 
     public Image? ShowHintSwitch { get; set; }
+
+    public Image? SmartHintsSwitch { get; set; }
 
     /// <summary>Shows the settings as they are now.</summary>
     public void Refresh() => UpdateElements();
@@ -55,6 +59,7 @@ public sealed class SettingsWindow : BaseWindow
         SoundButton?.AddListener(SwitchSounds);
         VibrationButton?.AddListener(SwitchVibration);
         ShowHintButton?.AddListener(SwitchHints);
+        SmartHintsButton?.AddListener(SwitchSmartHints);
     }
 
     protected override void UpdateElements()
@@ -67,6 +72,7 @@ public sealed class SettingsWindow : BaseWindow
         Show(SoundSwitch, _settingsStateAsset.Sounds);
         Show(VibrationSwitch, _settingsStateAsset.Vibration);
         Show(ShowHintSwitch, _settingsStateAsset.ShowHints);
+        Show(SmartHintsSwitch, _settingsStateAsset.SmartHints);
     }
 
     private void SwitchNight()
@@ -91,6 +97,12 @@ public sealed class SettingsWindow : BaseWindow
     private void SwitchHints()
     {
         _settingsStateAsset.SwitchHints();
+        UpdateElements();
+    }
+
+    private void SwitchSmartHints()
+    {
+        _settingsStateAsset.SwitchSmartHints();
         UpdateElements();
     }
 

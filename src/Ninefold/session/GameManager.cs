@@ -239,7 +239,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
         _cellSelector = new CellSelector();
         _boardView = new BoardView(_resourceManager);
         _historyRecorder = new HistoryRecorder(_gameStateAsset, _achievementsStateAsset, _history);
-        _hintRequests = new HintRequests(() => _board, _pairSeeker, _boardView, _hintManager, _buses, Name);
+        _hintRequests = new HintRequests(() => _board, () => _settingsStateAsset.SmartHints, _pairSeeker, _boardView, _hintManager, _buses, Name);
         _virtualButtons.InitializeButtons(_selectCell);
 
         _buses.CameraEventBus.Subscribe(CameraEventType.Stop, ShowHelperDigits);
@@ -328,7 +328,7 @@ public sealed class GameManager : BaseBehaviour, IGameStarter, IGameManager
 
         _saveAfterChange.Changed();
         Deselect();
-        _hintRequests.RestartCountdown();
+        _hintRequests.BoardChanged();
         ResetHelpDigits();
         _hintManager.ResetArrows();
         _pairSeeker.UpdatePairs(board.Data, board.GameType);

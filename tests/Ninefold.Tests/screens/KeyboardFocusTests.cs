@@ -22,7 +22,7 @@ public sealed class KeyboardFocusTests
         { "RandomScreen", "StartButton", [Back, "StartButton", "PlayCodeButton"] },
         { "ChaoticScreen", "StartButton", [Back, "StartButton", "PlayCodeButton"] },
         { "HelpScreen", "NextButton", [Back, "KeysButton", "NextButton"] },
-        { "SettingsScreen", "NightModeRow", [Back, "NightModeRow", "SoundRow", "AutoHintsRow", "AccessibilityButton", "AboutButton"] },
+        { "SettingsScreen", "NightModeRow", [Back, "NightModeRow", "SoundRow", "AutoHintsRow", "SmartHintsRow", "AccessibilityButton", "AboutButton"] },
         { "AccessibilityScreen", "TextSizeRow", [Back, "TextSizeRow", "ReducedMotionRow", "HighContrastRow"] },
         { "AchievemntsScreen", Back, [Back, "StatsRecordsTab", "StatsByTypeTab", "StatsProgressTab", "StatsRecentTab", "ExportButton"] },
         { "DailyScreen", "PlayButton", [Back, "PlayButton"] },

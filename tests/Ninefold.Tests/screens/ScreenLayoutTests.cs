@@ -78,6 +78,7 @@ public sealed class ScreenLayoutTests
     [InlineData("WinWindow", "NewGameButton", "FiguresCard")]
     [InlineData("AchievemntsScreen", "FastestClassicRow", "GamesWonRow")]
     [InlineData("DailyScreen", "PlayButton", "DailyWonRow")]
+    [InlineData("SettingsScreen", "AboutButton", "SmartHintsRow")]
     [InlineData("AboutScreen", "GameLicence", "Logo")]
     [InlineData("MainMenu", "Buttons", "Logo")]
     public void Resized_short_a_tall_screen_sets_a_part_beside_what_it_stood_under_and_under_it_again_once_tall(

@@ -19,6 +19,7 @@ public sealed class SettingsWindowTests
     {
         { "SoundSwitch", "Sounds" },
         { "AutoHintsSwitch", "ShowHints" },
+        { "SmartHintsSwitch", "SmartHints" },
     };
 
     [Theory]
@@ -146,6 +147,7 @@ public sealed class SettingsWindowTests
     [Theory]
     [InlineData("AutoHintsRow")]
     [InlineData("AutoHintsSwitch")]
+    [InlineData("SmartHintsRow")]
     [InlineData("NightModeRow")]
     public void A_press_on_a_setting_s_row_or_on_its_switch_clicks_once(string target)
     {
@@ -199,6 +201,7 @@ public sealed class SettingsWindowTests
         "Sounds" => settings.Sounds,
         "Vibration" => settings.Vibration,
         "ShowHints" => settings.ShowHints,
+        "SmartHints" => settings.SmartHints,
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 

@@ -16,7 +16,7 @@ public sealed class HintRequestTests
     [Fact]
     public void A_free_hint_comes_after_25_quiet_seconds_and_the_next_pair_25_seconds_later()
     {
-        using var scene = new SessionScene();
+        using var scene = new SessionScene(prepareFolder: SmartHints(false));
         scene.Game.NewGame(GameType.Classics);
 
         scene.Host.RunFrames(24 * FramesPerSecond);
@@ -48,7 +48,7 @@ public sealed class HintRequestTests
     [Fact]
     public void The_players_hint_shows_a_pair_counts_as_used_and_restarts_the_free_hint_countdown()
     {
-        using var scene = new SessionScene();
+        using var scene = new SessionScene(prepareFolder: SmartHints(false));
         scene.Game.NewGame(GameType.Classics);
         scene.Host.RunFrames(20 * FramesPerSecond);
 
@@ -169,6 +169,42 @@ public sealed class HintRequestTests
         Assert.True(scene.Scene.CameraState.TopRow > 4);
         Assert.Equal(["Gameplay.HintUpArrowShow", "Gameplay.HintDownArrowHide"], scene.Bus.Without("Camera").TakeLast(2));
     }
+
+    [Theory]
+    [InlineData(true, 25, 26)]
+    [InlineData(false, 0, 1)]
+    public void The_hint_shows_the_best_pair_with_smart_hints_and_the_first_in_reading_order_without(bool smart, int first, int second)
+    {
+        // 5 5 is the first pair in reading order; 3 7 empties the last row.
+        using var scene = SessionScene.Continuing(GameType.Random, Cells.Parse("551241241 / 412412412 / 000000037"), settings: SmartHints(smart));
+
+        scene.Game.ShowPairHint(false);
+
+        Assert.Equal([first, second], PoppedCells(scene));
+    }
+
+    [Fact]
+    public void Smart_hints_walk_down_the_ranking_and_rank_a_changed_board_anew()
+    {
+        // Best first: 8 with the 2 below it (the rest then clears), 2 8 (it empties row 0), 8 2.
+        using var scene = SessionScene.Continuing(GameType.Random, Cells.Parse("000020800 / 200400204"));
+        Assert.True(scene.Scene.Settings.SettingsStateAsset.SmartHints);
+
+        scene.Game.ShowPairHint(false);
+        Assert.Equal([6, 15], PoppedCells(scene));
+        scene.Game.ShowPairHint(true);
+        Assert.Equal([4, 6], PoppedCells(scene));
+
+        scene.Game.SelectCell(6);
+        scene.Game.SelectCell(15);
+        scene.Game.ShowPairHint(false);
+
+        // 2 2 and 4 4 are left to pair; the 2s empty row 0.
+        Assert.Equal([4, 9], PoppedCells(scene));
+    }
+
+    private static Action<string> SmartHints(bool on) =>
+        folder => File.WriteAllText(folder + "/Settings.json", $$"""{"ShowHints":true,"Sounds":true,"SmartHints":{{(on ? "true" : "false")}}}""");
 
     private static System.Numerics.Vector3 CellCentre(int index) =>
         Tools.CellPosition.ToWorldCoord(new Tools.CellPosition(index));

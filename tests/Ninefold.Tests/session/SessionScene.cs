@@ -53,10 +53,16 @@ internal sealed class SessionScene : IDisposable
     public int[] Targets => [.. Buttons.VirtualButtons.Select(button => button.CellIndex)];
 
     /// <summary>A scene whose data folder holds a saved game, continued at once.</summary>
-    public static SessionScene Continuing(GameType type, IEnumerable<byte> cells, int seconds = 0, int width = 1080, int height = 1920)
+    /// <param name="settings">Fills the data folder beside the saved game, with the settings for one.</param>
+    public static SessionScene Continuing(
+        GameType type, IEnumerable<byte> cells, int seconds = 0, int width = 1080, int height = 1920, Action<string>? settings = null)
     {
         var text = $"{{\"Type\":{(int)type},\"GameTime\":{seconds},\"Data\":[{string.Join(',', cells)}]}}";
-        var scene = new SessionScene(width, height, folder => File.WriteAllText(folder + SaveManager.GameFileName, text));
+        var scene = new SessionScene(width, height, folder =>
+        {
+            File.WriteAllText(folder + SaveManager.GameFileName, text);
+            settings?.Invoke(folder);
+        });
         scene.Game.LoadGame();
         scene.Bus.Clear();
         return scene;

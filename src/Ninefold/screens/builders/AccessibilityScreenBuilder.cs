@@ -1,3 +1,4 @@
+using Ninefold.Platform;
 using Ninefold.View;
 
 namespace Ninefold.Window;
@@ -24,6 +25,7 @@ public static class AccessibilityScreenBuilder
         (window.TextSizeButton, window.TextSizeChoice) = SettingsScreenBuilder.Choice(
             kit, content, "TextSize", art.TextSize, top, AccessibilityWindow.TextSizeValueText, choiceUnits: 9);
         top += step;
+        window.TextSizeButton.SceneObject.AddComponent<Focusable>().Leads = true;
         (window.ReducedMotionButton, window.ReducedMotionSwitch) = SettingsScreenBuilder.Setting(kit, content, "ReducedMotion", art.ReducedMotion, top);
         top += step;
         (window.HighContrastButton, window.HighContrastSwitch) = SettingsScreenBuilder.Setting(kit, content, "HighContrast", art.HighContrast, top);

@@ -9,7 +9,8 @@ namespace Ninefold.Window;
 /// choice instead), the whole row one button, and
 /// the rate button beneath, shown only when the scene gives it a store page. Only a phone vibrates, so
 /// elsewhere the vibration row is hidden and the rows below it move up; its stored setting stays. At the
-/// bottom, the way to the accessibility settings above the way to About.
+/// bottom, the way to the accessibility settings above the way to About. In a canvas too short for them all,
+/// the buttons stand beside the rows.
 /// </summary>
 public static class SettingsScreenBuilder
 {
@@ -42,7 +43,10 @@ public static class SettingsScreenBuilder
         }
 
         (window.ShowHintButton, window.ShowHintSwitch) = Setting(kit, content, "AutoHints", art.Hint, top);
+        top += step;
+        (window.SmartHintsButton, window.SmartHintsSwitch) = Setting(kit, content, "SmartHints", art.Hint, top);
         top += step + ScreenKit.Gap;
+        var rows = content.Children.Count;
 
         var rate = kit.Button(content, "RateButton", art.Rate, "RateGame", accent: true);
         rate.SceneObject.UiRect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(top + (kit.WideButtonSize.Y / 2))), kit.WideButtonSize);
@@ -64,6 +68,19 @@ public static class SettingsScreenBuilder
             roots.AccessibilityScreen.SetActive(true);
             root.SetActive(false);
         });
+
+        var buttons = kit.WideButtonSize;
+        var beside = root.AddComponent<SideBySideWhenShort>();
+        beside.TallestShortHeight = ScreenKit.HeaderHeight + top + (3 * buttons.Y) + ScreenKit.Gap + ScreenRows.Spacing + ScreenKit.Margin;
+        var shift = (kit.Art.RowCard.WorldSize.X + ScreenKit.Margin) / 2;
+        for (var i = 0; i < rows; i++)
+        {
+            beside.Add(content.Children[i].UiRect!, new Vector2(-shift, 0f));
+        }
+
+        beside.Add(rate.SceneObject.UiRect!, new Vector2(shift, top - ScreenRows.Spacing));
+        beside.Add(accessibility.SceneObject.UiRect!, new Vector2(shift, 0f));
+        beside.Add(about.SceneObject.UiRect!, new Vector2(shift, 0f));
         return window;
     }
 
