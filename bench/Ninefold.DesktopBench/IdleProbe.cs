@@ -68,6 +68,8 @@ public static unsafe class IdleProbe
 
         public bool QuitRequested => scene.QuitRequested;
 
+        public double SecondsUntilDue => everyFrame ? 0d : scene.SecondsUntilDue;
+
         public (int Frames, int Drawn) Counts => (Volatile.Read(ref _frames), Volatile.Read(ref _drawn));
 
         public void Resize(int pixelWidth, int pixelHeight) => scene.Resize(pixelWidth, pixelHeight);

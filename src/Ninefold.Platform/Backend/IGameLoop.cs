@@ -15,6 +15,12 @@ public interface IGameLoop
     /// <summary>True once the game has asked to close (for example Escape at the main menu).</summary>
     bool QuitRequested { get; }
 
+    /// <summary>
+    /// Seconds of game time after the last frame until the game needs a frame if no input comes: 0 for the
+    /// next beat, infinity when only input can change anything. The host may wait that long for input.
+    /// </summary>
+    double SecondsUntilDue { get; }
+
     /// <summary>The drawable size in pixels; called before the first frame and on every resize.</summary>
     void Resize(int pixelWidth, int pixelHeight);
 
