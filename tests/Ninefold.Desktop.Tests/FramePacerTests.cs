@@ -42,6 +42,51 @@ public sealed class FramePacerTests
         Assert.Equal(FramePacer.MaxDeltaTime, pacer.BeginFrame(5 * Second));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Frames_asked_for_at_any_moment_start_at_once_in_a_refresh_without_one_and_never_twice_in_one(int seed)
+    {
+        var pacer = new FramePacer();
+        pacer.SetRate(60);
+        var period = Second / 60;
+        var random = new Random(seed);
+        // The refreshes count from the first frame.
+        var now = 0L;
+        pacer.BeginFrame(now);
+        var refreshes = new HashSet<long> { 0 };
+        for (var i = 0; i < 2000; i++)
+        {
+            // Input after a wait of anything from a fraction of a refresh to a few of them.
+            now += random.Next(1, (int)(3 * period));
+            var refresh = now / period;
+            var wait = pacer.TicksUntilNextFrame(now);
+            if (!refreshes.Contains(refresh))
+            {
+                Assert.True(wait <= 0, $"a frame asked for in refresh {refresh}, which had none, waits {wait} ticks");
+            }
+
+            var start = now + Math.Max(0, wait);
+            Assert.True(refreshes.Add(start / period), $"a second frame in refresh {start / period}");
+            pacer.BeginFrame(start);
+            now = start;
+        }
+    }
+
+    [Fact]
+    public void A_wait_the_game_allows_reaches_it_whole_and_its_moment_counts_from_the_last_frame()
+    {
+        var pacer = new FramePacer();
+        pacer.SetRate(60);
+        pacer.BeginFrame(0);
+
+        Assert.Equal(25 * Second, pacer.TicksUntil(25d, 0));
+        Assert.Equal(long.MaxValue, pacer.TicksUntil(double.PositiveInfinity, 0));
+        Assert.Equal(25f, pacer.BeginFrame(25 * Second, FramePacer.MaxDeltaTime + 25d), 4);
+        Assert.Equal(3600f, pacer.BeginFrame(3625 * Second, double.PositiveInfinity), 1);
+    }
+
     [Fact]
     public void Without_a_rate_frames_run_back_to_back()
     {
