@@ -34,6 +34,7 @@ public sealed unsafe class DesktopHost
     private int _targetFrameRate = int.MinValue;
     private int _vsyncCount = int.MinValue;
     private double _dueAfterFrame;
+    private bool _pressWaiting;
 
     /// <param name="signals">The ending signals to answer; null answers none.</param>
     public DesktopHost(SdlWindow window, SdlRenderer renderer, IGameLoop loop, ShutdownSignals? signals = null)
@@ -96,7 +97,7 @@ public sealed unsafe class DesktopHost
             var now = Stopwatch.GetTimestamp();
             // A change of focus is handed on in a frame, so the game saves on a loss however long it would wait.
             var due = _windowFocused != _hasFocus ? 0d : _loop.SecondsUntilDue;
-            var wait = Math.Max(_pacer.TicksUntilNextFrame(now), due > 0d ? _pacer.TicksUntil(due, now) : 0);
+            var wait = Math.Max(_pacer.TicksUntilNextFrame(now, _pressWaiting), due > 0d ? _pacer.TicksUntil(due, now) : 0);
             if (wait > 0)
             {
                 WaitForEventOrTime(wait);
@@ -104,8 +105,14 @@ public sealed unsafe class DesktopHost
             }
 
             SetFocus(_windowFocused);
+            _pressWaiting = false;
             var drew = _loop.RunFrame(_pacer.BeginFrame(Stopwatch.GetTimestamp(), FramePacer.MaxDeltaTime + _dueAfterFrame));
             _dueAfterFrame = _loop.SecondsUntilDue;
+            if (drew)
+            {
+                _pacer.FrameDrawn();
+            }
+
             if (drew && FirstFrameDrawn is { } firstFrameDrawn)
             {
                 FirstFrameDrawn = null;
@@ -155,6 +162,8 @@ public sealed unsafe class DesktopHost
         if (SdlInputTranslator.TryTranslate(in e, _window.PixelDensity, out var input))
         {
             _loop.PushInput(in input);
+            // A move of the pointer waits for the beat; what a press or a key changes is drawn at once.
+            _pressWaiting |= input.Kind is not (InputEventKind.PointerMove or InputEventKind.PointerLeave);
             return;
         }
 

@@ -3,10 +3,10 @@ using System.Diagnostics;
 namespace Ninefold.Desktop;
 
 /// <summary>
-/// Keeps frames on a steady beat of refreshes: at most one frame starts in each refresh, a frame asked for in a
-/// refresh that has had none (input after a wait) starts at once, and otherwise the next one starts where the
-/// next refresh begins. A frame that comes late moves to the next refresh instead of being followed by a burst
-/// of catch-up frames. It also measures the time between frames.
+/// Keeps frames on a steady beat of refreshes: at most one frame starts in each refresh and the next one where
+/// the next refresh begins, but a frame for a press or a key starts at once in a refresh that has drawn nothing,
+/// so at most one frame is drawn in each refresh. A frame that comes late moves to the next refresh instead of
+/// being followed by a burst of catch-up frames. It also measures the time between frames.
 /// </summary>
 public sealed class FramePacer
 {
@@ -16,19 +16,31 @@ public sealed class FramePacer
     private long _period;
     private long _origin;
     private long _lastRefresh;
+    private long _lastDrawnRefresh = -1;
     private long _last = -1;
 
     /// <summary>Frames per second; 0 or less runs frames back to back. The refreshes count from the last frame.</summary>
     public void SetRate(double framesPerSecond)
     {
         _period = framesPerSecond > 0 ? (long)(Stopwatch.Frequency / framesPerSecond) : 0;
+        // The refreshes count again from the last frame: the first of them has drawn if that frame did.
+        _lastDrawnRefresh = _last >= 0 && _lastDrawnRefresh == _lastRefresh ? 0 : -1;
         _origin = _last;
         _lastRefresh = 0;
     }
 
-    /// <summary>Stopwatch ticks until the next frame may start; 0 or less when it may start now.</summary>
-    public long TicksUntilNextFrame(long now) =>
-        _last < 0 || _period <= 0 || Refresh(now) > _lastRefresh ? 0 : _origin + ((_lastRefresh + 1) * _period) - now;
+    /// <summary>
+    /// Stopwatch ticks until the next frame may start; 0 or less when it may start now. With
+    /// <paramref name="pressed"/> (a press or a key waits) only a frame drawn in this refresh holds it back.
+    /// </summary>
+    public long TicksUntilNextFrame(long now, bool pressed = false)
+    {
+        var last = pressed ? _lastDrawnRefresh : _lastRefresh;
+        return _last < 0 || _period <= 0 || Refresh(now) > last ? 0 : _origin + ((last + 1) * _period) - now;
+    }
+
+    /// <summary>The frame begun last was drawn.</summary>
+    public void FrameDrawn() => _lastDrawnRefresh = _lastRefresh;
 
     /// <summary>
     /// Stopwatch ticks from <paramref name="now"/> until <paramref name="seconds"/> after the last frame began

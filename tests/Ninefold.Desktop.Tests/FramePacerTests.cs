@@ -46,7 +46,7 @@ public sealed class FramePacerTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Frames_asked_for_at_any_moment_start_at_once_in_a_refresh_without_one_and_never_twice_in_one(int seed)
+    public void A_press_starts_a_frame_at_once_in_a_refresh_that_drew_nothing_and_no_refresh_draws_twice(int seed)
     {
         var pacer = new FramePacer();
         pacer.SetRate(60);
@@ -55,22 +55,30 @@ public sealed class FramePacerTests
         // The refreshes count from the first frame.
         var now = 0L;
         pacer.BeginFrame(now);
-        var refreshes = new HashSet<long> { 0 };
+        var started = new HashSet<long> { 0 };
+        var drawn = new HashSet<long>();
         for (var i = 0; i < 2000; i++)
         {
-            // Input after a wait of anything from a fraction of a refresh to a few of them.
+            // A press, or a frame the beat asks for, after anything from a fraction of a refresh to a few of them.
             now += random.Next(1, (int)(3 * period));
+            var pressed = random.Next(2) == 0;
             var refresh = now / period;
-            var wait = pacer.TicksUntilNextFrame(now);
-            if (!refreshes.Contains(refresh))
+            var wait = pacer.TicksUntilNextFrame(now, pressed);
+            if (pressed ? !drawn.Contains(refresh) : !started.Contains(refresh))
             {
-                Assert.True(wait <= 0, $"a frame asked for in refresh {refresh}, which had none, waits {wait} ticks");
+                Assert.True(wait <= 0, $"a frame asked for in refresh {refresh} waits {wait} ticks");
             }
 
-            var start = now + Math.Max(0, wait);
-            Assert.True(refreshes.Add(start / period), $"a second frame in refresh {start / period}");
-            pacer.BeginFrame(start);
-            now = start;
+            now += Math.Max(0, wait);
+            refresh = now / period;
+            Assert.True(pressed || started.Add(refresh), $"a second frame at the beat in refresh {refresh}");
+            started.Add(refresh);
+            pacer.BeginFrame(now);
+            if (random.Next(2) == 0)
+            {
+                Assert.True(drawn.Add(refresh), $"a second frame drawn in refresh {refresh}");
+                pacer.FrameDrawn();
+            }
         }
     }
 
