@@ -39,6 +39,7 @@ public sealed class SceneHost : IGameLoop
     private int _quietFrames;
     private double _reportedDue = double.PositiveInfinity;
     private double _waitAllowed;
+    private bool _lastFrameHidden;
 
     public SceneHost(PlatformBackends backends)
         : this(backends, null)
@@ -290,7 +291,8 @@ public sealed class SceneHost : IGameLoop
     {
         var waited = _waitAllowed;
         var longest = (float)Math.Min(float.MaxValue, MaximumDeltaTime + waited);
-        var delta = _visible ? Math.Clamp(float.IsFinite(deltaTime) ? deltaTime : 0f, 0f, longest) : 0f;
+        // The time since a frame of a hidden window passed while it was hidden: none of it is game time.
+        var delta = _visible && !_lastFrameHidden ? Math.Clamp(float.IsFinite(deltaTime) ? deltaTime : 0f, 0f, longest) : 0f;
         if (waited > 0d && delta > SmoothDeltaTime)
         {
             RunWaitedTime(delta - SmoothDeltaTime);
@@ -322,7 +324,8 @@ public sealed class SceneHost : IGameLoop
         }
 
         _quietFrames = drew || hadInput ? 0 : Math.Min(_quietFrames + 1, SettleFrames);
-        _waitAllowed = SecondsUntilDue;
+        _lastFrameHidden = !_visible;
+        _waitAllowed = _visible ? SecondsUntilDue : 0d;
         return drew;
     }
 

@@ -137,7 +137,7 @@ public sealed class WaitingLoopTests
     }
 
     [Fact]
-    public void A_hidden_window_needs_frames_only_for_input_as_its_game_time_stands_still()
+    public void A_hidden_window_needs_frames_only_for_input_and_the_time_it_stayed_hidden_is_no_game_time()
     {
         var countdown = _host.CreateObject("Holder").AddComponent<Countdown>();
         countdown.Left = 2f;
@@ -148,6 +148,13 @@ public sealed class WaitingLoopTests
         Assert.Equal(double.PositiveInfinity, _host.Scene.SecondsUntilDue);
         _host.KeyDown(Key.A);
         Assert.Equal(0d, _host.Scene.SecondsUntilDue);
+
+        _host.Step(3600f);
+        var time = _host.Scene.Time;
+        _host.SetVisible(true);
+        _host.Step(3600f);
+        Assert.Equal(time, _host.Scene.Time);
+        Assert.False(countdown.Fired);
     }
 
     private sealed class Still : Component
