@@ -63,6 +63,19 @@ echo "idle"
 x dotnet "$desktop_bench" --idle 10 --json "$work/idle.json"
 x dotnet "$desktop_bench" --idle 10 --every-frame --json "$work/idle-every-frame.json"
 
+echo "idle against a bare window waiting on events"
+for round in 1 2 3; do
+  x dotnet "$desktop_bench" --idle 10 --json "$work/idle-game-$round.json" > /dev/null
+  x dotnet "$bare" --idle 10 --json "$work/idle-bare-$round.json" > /dev/null
+done
+
+echo "click to photon"
+# A digit of the first row of a new game, and a pixel of its cell that turns grey when it is selected, on this screen.
+x dotnet bench/Ninefold.StartupBench/bin/Release/net10.0/Ninefold.StartupBench.dll --clicks 20 --click-at 423,189 --point 435,175 \
+  --rounds 4 --warm-up 0 --settle-ms 3000 --spacing-ms 700 --json "$work/click.json" \
+  "game (Release publish)=dotnet $game --data-dir {data} --play classics" \
+  "bare window redrawing on the click=dotnet $bare --click"
+
 echo "steady play and the autosave"
 dotnet "$benchmarks" --autosave-frames --json "$work/autosave.json"
 

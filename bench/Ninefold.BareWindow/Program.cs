@@ -8,20 +8,27 @@ namespace Ninefold.BareWindow;
 /// "--every-frame" presents a frame on every display refresh instead of idling. "--replay FILE" draws the
 /// game's own first frame recorded in FILE (<see cref="FrameFile"/>) instead, at the game's window size:
 /// the same textures made from the same pictures, the same draw calls; the file is read beside SDL's start,
-/// as the game makes its scene beside it.
+/// as the game makes its scene beside it. "--idle SECONDS [--json FILE]" waits on events as the plain window
+/// does and reports the process's processor time over SECONDS after a settling time, then closes: the baseline
+/// of the game's idle loop. "--click" opens the window centred and draws it in the other of two colours (the
+/// game's day background and its selected cell's) at each click, as soon as the click arrives: the baseline of
+/// the game's click to photon.
 /// </summary>
 public static unsafe class Program
 {
     private const int Width = 540;
     private const int Height = 960;
+    private static readonly TimeSpan IdleSettle = TimeSpan.FromSeconds(3);
 
     public static int Main(string[] args)
     {
         var everyFrame = args is ["--every-frame"];
+        var click = args is ["--click"];
         Task<FrameFile>? replay = args is ["--replay", var path] ? Task.Run(() => FrameFile.Read(path)) : null;
-        if (args.Length > 0 && !everyFrame && replay == null)
+        IdleSpan? idle = args is ["--idle", var seconds, .. var rest] ? IdleSpan.Parse(seconds, rest) : null;
+        if (args.Length > 0 && !everyFrame && !click && replay == null && idle == null)
         {
-            Console.Error.WriteLine("usage: Ninefold.BareWindow [--every-frame | --replay FILE]");
+            Console.Error.WriteLine("usage: Ninefold.BareWindow [--every-frame | --replay FILE | --idle SECONDS [--json FILE] | --click]");
             return 2;
         }
 
@@ -44,8 +51,15 @@ public static unsafe class Program
             }
 
             SDL3.SDL_SetRenderVSync(renderer, 1);
+            if (click)
+            {
+                SDL3.SDL_SetWindowPosition(window, (int)SDL3.SDL_WINDOWPOS_CENTERED, (int)SDL3.SDL_WINDOWPOS_CENTERED);
+            }
+
+            idle?.Start();
             var drawing = frame == null ? null : new FrameDrawing(renderer, frame);
-            Run(renderer, everyFrame, drawing);
+            Run(renderer, everyFrame, click, drawing);
+            idle?.Report();
             SDL3.SDL_DestroyRenderer(renderer);
             SDL3.SDL_DestroyWindow(window);
             return 0;
@@ -56,9 +70,10 @@ public static unsafe class Program
         }
     }
 
-    private static void Run(SDL_Renderer* renderer, bool everyFrame, FrameDrawing? drawing)
+    private static void Run(SDL_Renderer* renderer, bool everyFrame, bool click, FrameDrawing? drawing)
     {
         var draw = true;
+        var selected = false;
         SDL_Event e;
         while (true)
         {
@@ -67,6 +82,12 @@ public static unsafe class Program
                 if (drawing != null)
                 {
                     drawing.Draw();
+                }
+                else if (selected)
+                {
+                    // The game's selected cell, 223, 219, 214.
+                    SDL3.SDL_SetRenderDrawColor(renderer, 223, 219, 214, 255);
+                    SDL3.SDL_RenderClear(renderer);
                 }
                 else
                 {
@@ -88,6 +109,10 @@ public static unsafe class Program
                     case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                         return;
                     case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                        draw = true;
+                        break;
+                    case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when click:
+                        selected = !selected;
                         draw = true;
                         break;
                 }

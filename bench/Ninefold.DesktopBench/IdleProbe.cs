@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Threading;
+using Ninefold.BareWindow;
 using Ninefold.Desktop;
 using Ninefold.Platform;
 using SDL;
@@ -42,7 +43,7 @@ public static unsafe class IdleProbe
             var variant = everyFrame ? "drawing every frame" : "idle";
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{variant}: {cpu:0.000} s of processor time in {wall:0.00} s ({100 * cpu / wall:0.0} % of one core), {frames} frames run, {drawn} drawn"));
+                $"{variant}: {cpu:0.0000} s of processor time in {wall:0.00} s ({100 * cpu / wall:0.000} % of one core), {frames} frames run, {drawn} drawn"));
             if (jsonFile != null)
             {
                 File.WriteAllText(jsonFile, JsonSerializer.Serialize(new { everyFrame, cpuSeconds = cpu, wallSeconds = wall, frames, drawn }));
@@ -67,6 +68,8 @@ public static unsafe class IdleProbe
         public int VSyncCount => scene.VSyncCount;
 
         public bool QuitRequested => scene.QuitRequested;
+
+        public double SecondsUntilDue => everyFrame ? 0d : scene.SecondsUntilDue;
 
         public (int Frames, int Drawn) Counts => (Volatile.Read(ref _frames), Volatile.Read(ref _drawn));
 
@@ -112,14 +115,12 @@ public static unsafe class IdleProbe
         private void Measure()
         {
             Thread.Sleep(settle);
-            using var process = Process.GetCurrentProcess();
             var (frames, drawn) = loop.Counts;
-            var cpu = process.TotalProcessorTime;
+            var cpu = ProcessorTime.Seconds();
             var clock = Stopwatch.StartNew();
             Thread.Sleep(span);
-            process.Refresh();
             var (framesAfter, drawnAfter) = loop.Counts;
-            _result = ((process.TotalProcessorTime - cpu).TotalSeconds, clock.Elapsed.TotalSeconds, framesAfter - frames, drawnAfter - drawn);
+            _result = (ProcessorTime.Seconds() - cpu, clock.Elapsed.TotalSeconds, framesAfter - frames, drawnAfter - drawn);
             var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
             SDL3.SDL_PushEvent(&quit);
         }

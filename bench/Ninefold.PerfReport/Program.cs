@@ -40,6 +40,8 @@ public static class Program
         sections.Memory();
         sections.Scrolling();
         sections.Idle();
+        sections.IdleAgainstBare();
+        sections.ClickToPhoton();
         sections.SteadyPlay();
         sections.BoardOperations();
         // The run's scratch folder and the repository, as a reader would name them.

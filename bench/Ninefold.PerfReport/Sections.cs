@@ -158,6 +158,64 @@ public sealed class Sections(string results, StringBuilder text)
         text.AppendLine();
     }
 
+    public void IdleAgainstBare()
+    {
+        var rounds = Enumerable.Range(1, 3)
+            .Select(round => (Game: Program.Load(Path.Combine(results, $"idle-game-{round}.json")), Bare: Program.Load(Path.Combine(results, $"idle-bare-{round}.json"))))
+            .ToArray();
+        static double Share(JsonElement run) => 100 * run.GetProperty("cpuSeconds").GetDouble() / run.GetProperty("wallSeconds").GetDouble();
+        text.AppendLine("## Idle against a bare window").AppendLine();
+        text.AppendLine("The same idle program as above, its loop waiting for input while nothing moves, against a bare SDL3 window "
+            + "waiting on events (`bench/Ninefold.BareWindow --idle`): each settled three seconds, then its processor time (every "
+            + "thread, getrusage) over ten seconds; three rounds, alternating.").AppendLine();
+        text.AppendLine("| round | game, % of one core | frames run | bare window, % of one core | × bare |");
+        text.AppendLine("|---|---:|---:|---:|---:|");
+        for (var i = 0; i < rounds.Length; i++)
+        {
+            var (game, bare) = rounds[i];
+            text.AppendLine($"| {i + 1} | {Share(game):0.000} | {game.GetProperty("frames").GetInt32()} | {Share(bare):0.000} | {Share(game) / Share(bare):0.0} |");
+        }
+
+        var gameMedian = rounds.Select(r => Share(r.Game)).Order().ElementAt(1);
+        var bareMedian = rounds.Select(r => Share(r.Bare)).Order().ElementAt(1);
+        text.AppendLine();
+        text.AppendLine(Goal(
+            "idle at most 0.2 % of one core, and at most 2× the bare window",
+            $"{gameMedian:0.000} % against {bareMedian:0.000} % (medians), {gameMedian / bareMedian:0.0}×",
+            gameMedian <= 0.2 && gameMedian <= 2 * bareMedian,
+            "the loop itself runs one frame a second (the clock's countdown) and sleeps otherwise; the rest is the threads "
+            + "beside it that a bare window has not: SDL's audio device thread, which runs while the device is open, and the "
+            + "runtime's tiered compilation finishing what start-up began")).AppendLine();
+    }
+
+    public void ClickToPhoton()
+    {
+        var runs = Program.Load(Path.Combine(results, "click.json")).EnumerateArray().ToArray();
+        text.AppendLine("## Click to photon").AppendLine();
+        text.AppendLine("An XTest click on a digit of a new game's first row, timed to the first poll of the screen that finds its cell "
+            + "drawn selected (or, the next click, drawn plain again), against a bare SDL3 window that redraws in another colour as "
+            + "soon as the click arrives; each launch settles three seconds, then clicks 700 ms apart, launches alternating "
+            + "(`bench/Ninefold.StartupBench --clicks`).").AppendLine();
+        text.AppendLine("| run | clicks | median ms | p90 ms | × bare (medians) |");
+        text.AppendLine("|---|---:|---:|---:|---:|");
+        foreach (var run in runs)
+        {
+            text.AppendLine($"| {run.GetProperty("Name").GetString()} | {run.GetProperty("Clicks").GetInt32()} | "
+                + $"{run.GetProperty("MedianMilliseconds").GetDouble():0.00} | {run.GetProperty("P90Milliseconds").GetDouble():0.00} | "
+                + $"{run.GetProperty("Ratio").GetDouble():0.00} |");
+        }
+
+        var ratio = runs[0].GetProperty("Ratio").GetDouble();
+        text.AppendLine();
+        text.AppendLine(Goal(
+            "click to photon at most 2× the bare window's",
+            $"{ratio:0.00}×",
+            ratio <= 2.0,
+            "the click's frame starts as soon as the click arrives; what remains is drawing the game's whole frame in software "
+            + "where the bare window only clears, and the clicks that land while the loop is at the beat (the clock's frames "
+            + "each second, the selection's own animation) and wait for the next refresh")).AppendLine();
+    }
+
     public void SteadyPlay()
     {
         var figures = Program.Load(Path.Combine(results, "autosave.json"));

@@ -63,7 +63,7 @@ public static class Launch
     }
 
     // The last launch's window is gone before the next one starts.
-    private static void WaitForScreenWithout(RootPixel screen, uint color)
+    internal static void WaitForScreenWithout(RootPixel screen, uint color)
     {
         var clock = Stopwatch.StartNew();
         while (Matches(screen.Read(), color) && clock.Elapsed < Timeout)
@@ -72,7 +72,7 @@ public static class Launch
         }
     }
 
-    private static bool Matches(uint pixel, uint color)
+    internal static bool Matches(uint pixel, uint color)
     {
         for (var shift = 0; shift < 24; shift += 8)
         {

@@ -6,8 +6,10 @@ namespace Ninefold.Desktop;
 
 /// <summary>
 /// Drives the game from SDL: hands every input event over in order (a click that arrived twice, once),
-/// reports resizes and focus, runs a frame on every beat of the target rate and sleeps in SDL_WaitEventTimeout
-/// between frames. Closing the window reports focus loss, then quit, as a phone does, so what the game saves
+/// reports resizes and focus, runs a frame on every beat of the target rate while something moves and sleeps in
+/// SDL_WaitEventTimeout between frames. When nothing moves it sleeps until the next event or the moment the
+/// game says something falls due; a frame for input that ends such a wait starts at once, never twice in one
+/// refresh. Closing the window reports focus loss, then quit, as a phone does, so what the game saves
 /// on focus loss is saved on close; an ending signal (SIGTERM, SIGINT, SIGHUP) closes the same way. A
 /// minimised or hidden window is reported to the game, whose clock then stands still. A change of the
 /// system's light or dark style is read from SDL and reported to the game.
@@ -32,6 +34,8 @@ public sealed unsafe class DesktopHost
     private int _targetFrameRate = int.MinValue;
     private int _vsyncCount = int.MinValue;
     private bool _fullScreen;
+    private double _dueAfterFrame;
+    private bool _pressWaiting;
 
     /// <param name="signals">The ending signals to answer; null answers none.</param>
     public DesktopHost(SdlWindow window, SdlRenderer renderer, IGameLoop loop, ShutdownSignals? signals = null)
@@ -61,6 +65,16 @@ public sealed unsafe class DesktopHost
     {
         var (width, height) = _window.PixelSize;
         _loop.Resize(width, height);
+        if (RaiseRequests != null)
+        {
+            RaiseRequests.Notify = Wake;
+        }
+
+        if (_signals != null)
+        {
+            _signals.Notify = Wake;
+        }
+
         SDL_Event e;
         while (true)
         {
@@ -81,7 +95,10 @@ public sealed unsafe class DesktopHost
             }
 
             ApplyFrameSettings();
-            var wait = _pacer.TicksUntilNextFrame(Stopwatch.GetTimestamp());
+            var now = Stopwatch.GetTimestamp();
+            // A change of focus is handed on in a frame, so the game saves on a loss however long it would wait.
+            var due = _windowFocused != _hasFocus ? 0d : _loop.SecondsUntilDue;
+            var wait = Math.Max(_pacer.TicksUntilNextFrame(now, _pressWaiting), due > 0d ? _pacer.TicksUntil(due, now) : 0);
             if (wait > 0)
             {
                 WaitForEventOrTime(wait);
@@ -89,7 +106,15 @@ public sealed unsafe class DesktopHost
             }
 
             SetFocus(_windowFocused);
-            if (_loop.RunFrame(_pacer.BeginFrame(Stopwatch.GetTimestamp())) && FirstFrameDrawn is { } firstFrameDrawn)
+            _pressWaiting = false;
+            var drew = _loop.RunFrame(_pacer.BeginFrame(Stopwatch.GetTimestamp(), FramePacer.MaxDeltaTime + _dueAfterFrame));
+            _dueAfterFrame = _loop.SecondsUntilDue;
+            if (drew)
+            {
+                _pacer.FrameDrawn();
+            }
+
+            if (drew && FirstFrameDrawn is { } firstFrameDrawn)
             {
                 FirstFrameDrawn = null;
                 firstFrameDrawn();
@@ -105,10 +130,17 @@ public sealed unsafe class DesktopHost
         return Signal == 0 ? 0 : _signals!.ExitCode;
     }
 
+    /// <summary>Wakes the loop from any thread: a request it answers between frames has come.</summary>
+    private static void Wake()
+    {
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL3.SDL_PushEvent(&wake);
+    }
+
     private void WaitForEventOrTime(long ticks)
     {
-        var milliseconds = (int)(ticks * 1000 / Stopwatch.Frequency);
-        if (milliseconds < 1)
+        var milliseconds = ticks == long.MaxValue ? -1 : (int)Math.Min(int.MaxValue, ticks * 1000d / Stopwatch.Frequency);
+        if (milliseconds is >= 0 and < 1)
         {
             SDL3.SDL_DelayNS((ulong)(ticks * 1_000_000_000 / Stopwatch.Frequency));
             return;
@@ -131,6 +163,8 @@ public sealed unsafe class DesktopHost
         if (SdlInputTranslator.TryTranslate(in e, _window.PixelDensity, out var input))
         {
             _loop.PushInput(in input);
+            // A move of the pointer waits for the beat; what a press or a key changes is drawn at once.
+            _pressWaiting |= input.Kind is not (InputEventKind.PointerMove or InputEventKind.PointerLeave);
             return;
         }
 

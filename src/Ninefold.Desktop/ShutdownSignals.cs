@@ -19,6 +19,7 @@ public sealed class ShutdownSignals : IDisposable
     private readonly PosixSignalRegistration[] _registrations;
     private readonly Action<int>? _first;
     private int _received;
+    private volatile Action? _notify;
 
     /// <param name="first">Told the number of the first signal, on the signal's thread; never again.</param>
     public ShutdownSignals(Action<int>? first = null)
@@ -31,6 +32,13 @@ public sealed class ShutdownSignals : IDisposable
             PosixSignalRegistration.Create(PosixSignal.SIGHUP, Handle),
             .. UnnamedSignals.Select(number => PosixSignalRegistration.Create((PosixSignal)number, Handle)),
         ];
+    }
+
+    /// <summary>Called on the signal's thread after each signal, to wake a loop that waits.</summary>
+    public Action? Notify
+    {
+        get => _notify;
+        set => _notify = value;
     }
 
     /// <summary>The number of the first signal received; 0 while none came.</summary>
@@ -51,6 +59,8 @@ public sealed class ShutdownSignals : IDisposable
         {
             _first?.Invoke(number);
         }
+
+        _notify?.Invoke();
     }
 
     public static int Number(PosixSignal signal) => signal switch

@@ -1,8 +1,12 @@
+using Ninefold.Platform;
+
 namespace Ninefold.Game;
 
 /// <summary>
 /// A game clock and, optionally, a countdown that fires every period. It only moves when its owner calls
 /// <see cref="Update"/>; surplus time past a second or a period is dropped, so a long frame never counts twice.
+/// Each update tells the running frame when its next period falls due, or without one its next second, so a
+/// frame loop that waits for input wakes in time for it.
 /// The clock stops at <see cref="int.MaxValue"/> seconds (about 68 years) rather than wrap below zero.
 /// </summary>
 public sealed class Timer
@@ -70,6 +74,8 @@ public sealed class Timer
                 _triggerFunction?.Invoke();
             }
         }
+
+        FrameDue.In(_triggerTime > 0f ? _triggerTime - _triggerTicks : 1f - _ticks);
     }
 
     /// <summary>Starts the countdown again from its full period.</summary>

@@ -42,6 +42,59 @@ public sealed class FramePacerTests
         Assert.Equal(FramePacer.MaxDeltaTime, pacer.BeginFrame(5 * Second));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_press_starts_a_frame_at_once_in_a_refresh_that_drew_nothing_and_no_refresh_draws_twice(int seed)
+    {
+        var pacer = new FramePacer();
+        pacer.SetRate(60);
+        var period = Second / 60;
+        var random = new Random(seed);
+        // The refreshes count from the first frame.
+        var now = 0L;
+        pacer.BeginFrame(now);
+        var started = new HashSet<long> { 0 };
+        var drawn = new HashSet<long>();
+        for (var i = 0; i < 2000; i++)
+        {
+            // A press, or a frame the beat asks for, after anything from a fraction of a refresh to a few of them.
+            now += random.Next(1, (int)(3 * period));
+            var pressed = random.Next(2) == 0;
+            var refresh = now / period;
+            var wait = pacer.TicksUntilNextFrame(now, pressed);
+            if (pressed ? !drawn.Contains(refresh) : !started.Contains(refresh))
+            {
+                Assert.True(wait <= 0, $"a frame asked for in refresh {refresh} waits {wait} ticks");
+            }
+
+            now += Math.Max(0, wait);
+            refresh = now / period;
+            Assert.True(pressed || started.Add(refresh), $"a second frame at the beat in refresh {refresh}");
+            started.Add(refresh);
+            pacer.BeginFrame(now);
+            if (random.Next(2) == 0)
+            {
+                Assert.True(drawn.Add(refresh), $"a second frame drawn in refresh {refresh}");
+                pacer.FrameDrawn();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_wait_the_game_allows_reaches_it_whole_and_its_moment_counts_from_the_last_frame()
+    {
+        var pacer = new FramePacer();
+        pacer.SetRate(60);
+        pacer.BeginFrame(0);
+
+        Assert.Equal(25 * Second, pacer.TicksUntil(25d, 0));
+        Assert.Equal(long.MaxValue, pacer.TicksUntil(double.PositiveInfinity, 0));
+        Assert.Equal(25f, pacer.BeginFrame(25 * Second, FramePacer.MaxDeltaTime + 25d), 4);
+        Assert.Equal(3600f, pacer.BeginFrame(3625 * Second, double.PositiveInfinity), 1);
+    }
+
     [Fact]
     public void Without_a_rate_frames_run_back_to_back()
     {

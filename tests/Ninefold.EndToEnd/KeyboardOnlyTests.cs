@@ -73,10 +73,10 @@ public sealed class KeyboardOnlyTests : IDisposable
             Keys(window, "key", "Return");
             Shown(program, window, ShowsContinuedBoard, "the continued board with its pairs erased");
 
-            // Back to the menu, along to the settings tile, and night mode from the system's choice past Off to On.
+            // Back to the menu, along past the game types and the daily and statistics tiles to the settings tile, and night mode from the system's choice past Off to On.
             Keys(window, "key", "Escape");
             Shown(program, window, ShowsContinueToPress, "the menu again");
-            Keys(window, "key", "--delay", "200", "Tab", "Tab", "Tab", "Tab", "Tab", "Return");
+            Keys(window, "key", "--delay", "200", "Tab", "Tab", "Tab", "Tab", "Tab", "Tab", "Return");
             Shown(program, window, ShowsBackButton, "the settings");
             Keys(window, "key", "--delay", "300", "Return", "Return");
             Shown(program, window, ShowsNight, "night mode after it was chosen on");

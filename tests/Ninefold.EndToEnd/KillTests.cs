@@ -13,9 +13,12 @@ public sealed class KillTests : IDisposable
     private const int Kills = 30;
     private const int HistoryKills = 12;
 
+    // A game file holds five keys, one of them the start's code, which a Classics game (type 0) has not.
+    private const int GameKeys = 5;
+
     private static readonly Dictionary<string, int> KeysPerFile = new()
     {
-        ["Game.json"] = 4,
+        ["Game.json"] = GameKeys,
         ["Settings.json"] = 9,
         ["Store.json"] = 3,
         ["Achievements.json"] = 13,
@@ -184,6 +187,11 @@ public sealed class KillTests : IDisposable
             Assert.Equal(JsonValueKind.Object, document.RootElement.ValueKind);
             if (KeysPerFile.TryGetValue(Path.GetFileName(file), out var keys))
             {
+                if (keys == GameKeys && document.RootElement.GetProperty("Type").GetInt32() == 0)
+                {
+                    keys--;
+                }
+
                 Assert.True(document.RootElement.EnumerateObject().Count() == keys, $"{file} {when}: {text}");
             }
         }

@@ -18,6 +18,12 @@ public interface IGameLoop
     /// <summary>Whether the game asks for the whole screen instead of its window.</summary>
     bool FullScreen => false;
 
+    /// <summary>
+    /// Seconds of game time after the last frame until the game needs a frame if no input comes: 0 for the
+    /// next beat, infinity when only input can change anything. The host may wait that long for input.
+    /// </summary>
+    double SecondsUntilDue { get; }
+
     /// <summary>The drawable size in pixels; called before the first frame and on every resize.</summary>
     void Resize(int pixelWidth, int pixelHeight);
 

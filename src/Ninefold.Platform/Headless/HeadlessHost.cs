@@ -84,6 +84,37 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>
+    /// Lets wall time pass with no input as the desktop loop spends it, until <paramref name="condition"/>
+    /// holds (checked before each frame): a frame at each beat of <paramref name="frameTime"/> while the scene
+    /// needs one, otherwise a wait to its next due moment ended by a frame of the time waited. Throws with
+    /// <paramref name="why"/> when it does not hold within <paramref name="maxSeconds"/>, or when the scene
+    /// would wait for input for ever.
+    /// </summary>
+    public WaitedRun WaitUntil(Func<bool> condition, double maxSeconds, string why, float frameTime = DefaultFrameTime)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var run = new WaitedRun(0d, 0, 0);
+        while (!condition())
+        {
+            var step = Math.Max(frameTime, Scene.SecondsUntilDue);
+            if (double.IsPositiveInfinity(step))
+            {
+                throw new TimeoutException($"{why} (nothing falls due after {run.Seconds:0.###} s: the loop waits for input)");
+            }
+
+            if (run.Seconds + step > maxSeconds)
+            {
+                throw new TimeoutException($"{why} (still not so after {maxSeconds} s)");
+            }
+
+            var drew = Scene.RunFrame((float)step);
+            run = new WaitedRun(run.Seconds + step, run.Frames + 1, run.Drawn + (drew ? 1 : 0));
+        }
+
+        return run;
+    }
+
     public void Press(float x, float y) => Scene.PushInput(InputEvent.PointerDown(x, y));
 
     public void Move(float x, float y) => Scene.PushInput(InputEvent.PointerMove(x, y));

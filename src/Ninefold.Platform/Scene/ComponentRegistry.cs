@@ -59,6 +59,9 @@ internal sealed class ComponentRegistry
 
     public void QueueStart(Component component) => _startQueue.Add(component);
 
+    /// <summary>Components that became live after this frame's first-frame steps, waiting for the next.</summary>
+    public bool HasPendingStarts => _startQueue.Count > 0;
+
     /// <summary>Runs the pending first-frame steps, including any queued while they run.</summary>
     public void RunStarts()
     {

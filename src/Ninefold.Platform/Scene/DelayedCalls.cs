@@ -17,6 +17,9 @@ internal sealed class DelayedCalls
 
     public int Count => _pending.Count;
 
+    /// <summary>The game time the first pending call falls due; infinity with none pending.</summary>
+    public double NextDue => _pending.Count > 0 ? _pending[0].Due : double.PositiveInfinity;
+
     public void Schedule(Component target, string methodName, float seconds)
     {
         var call = target.Traits.Callable(methodName);

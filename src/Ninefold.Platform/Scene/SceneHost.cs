@@ -11,11 +11,19 @@ namespace Ninefold.Platform;
 /// updates; late updates; tweens; delayed calls; then drawing, unless the render-frame interval skips the
 /// frame or nothing visible changed since the last drawing. While the window is minimised or hidden the
 /// frames go on with no game time, as a phone's game stands still in the background.
+/// Between frames <see cref="SecondsUntilDue"/> tells the host whether it may wait for input, and for how
+/// long; the frame that ends a wait hands the wait's time to the game first, in a frame of its own.
 /// </remarks>
 public sealed class SceneHost : IGameLoop
 {
     /// <summary>The name of the preferences file in <see cref="Application.PersistentDataPath"/>.</summary>
     public const string PreferencesFileName = "Preferences.json";
+
+    /// <summary>
+    /// Frames that still run at the beat after one that drew or took input, before the host may wait: work
+    /// counted in frames (a refresh every few frames) sees what changed.
+    /// </summary>
+    public const int SettleFrames = 10;
 
     private readonly IRenderer _renderer;
     private readonly InputRouter _router;
@@ -29,6 +37,10 @@ public sealed class SceneHost : IGameLoop
     private bool _visible = true;
     private bool _quit;
     private int _renderFrameInterval = 1;
+    private int _quietFrames;
+    private double _reportedDue = double.PositiveInfinity;
+    private double _waitAllowed;
+    private bool _lastFrameHidden;
 
     public SceneHost(PlatformBackends backends)
         : this(backends, null)
@@ -98,6 +110,35 @@ public sealed class SceneHost : IGameLoop
 
     /// <summary>Whether the game asks for the whole screen; the host applies it (headless, it is only kept).</summary>
     public bool FullScreen { get; private set; }
+
+    /// <summary>
+    /// Seconds of game time, from the last frame, until the scene needs its next frame if no input comes:
+    /// 0 while something moves, waits to be drawn or to be handled (a frame at the next beat); the nearest
+    /// countdown, delayed call or <see cref="FrameDue"/> report otherwise; infinity while nothing counts down.
+    /// Hidden, game time stands still, so only input needs a frame.
+    /// </summary>
+    public double SecondsUntilDue
+    {
+        get
+        {
+            if (_queuedInput.Count > 0)
+            {
+                return 0d;
+            }
+
+            if (!_visible)
+            {
+                return double.PositiveInfinity;
+            }
+
+            if (_dirty || _quietFrames < SettleFrames || Input.IsPointerDown || Components.HasPendingStarts || Tweens.IsRunning)
+            {
+                return 0d;
+            }
+
+            return Math.Max(0d, Math.Min(_reportedDue, DelayedCalls.NextDue) - Time);
+        }
+    }
 
     public bool HasFocus => _hasFocus;
 
@@ -265,36 +306,95 @@ public sealed class SceneHost : IGameLoop
         FileWriteQueue.Shared.WaitForPending();
     }
 
+    /// <remarks>
+    /// After a frame that let the host wait, a frame time beyond the usual one is the wait's: up to the wait
+    /// allowed (and a stall's <see cref="MaximumDeltaTime"/> beyond it), it runs first as a frame of its own,
+    /// without input or drawing, so every countdown reaches its moment while what this frame starts (a tween,
+    /// a countdown begun again) begins at the usual frame time. Game time still grows by the whole time.
+    /// </remarks>
     public bool RunFrame(float deltaTime)
     {
+        var outer = FrameDue.Enter(this);
+        try
+        {
+            return RunFrameSteps(deltaTime);
+        }
+        finally
+        {
+            FrameDue.Leave(outer);
+        }
+    }
+
+    /// <summary>Something falls due in this many seconds after the running frame (<see cref="FrameDue.In"/>).</summary>
+    internal void DueIn(double seconds)
+    {
+        if (!double.IsNaN(seconds))
+        {
+            _reportedDue = Math.Min(_reportedDue, Time + Math.Max(0d, seconds));
+        }
+    }
+
+    private bool RunFrameSteps(float deltaTime)
+    {
+        var waited = _waitAllowed;
+        var longest = (float)Math.Min(float.MaxValue, MaximumDeltaTime + waited);
+        // The time since a frame of a hidden window passed while it was hidden: none of it is game time.
+        var delta = _visible && !_lastFrameHidden ? Math.Clamp(float.IsFinite(deltaTime) ? deltaTime : 0f, 0f, longest) : 0f;
+        if (waited > 0d && delta > SmoothDeltaTime)
+        {
+            RunWaitedTime(delta - SmoothDeltaTime);
+            delta = SmoothDeltaTime;
+        }
+
         FrameCount++;
-        DeltaTime = _visible ? Math.Clamp(float.IsFinite(deltaTime) ? deltaTime : 0f, 0f, MaximumDeltaTime) : 0f;
-        if (_visible)
+        DeltaTime = delta;
+        // The smoothed time follows the beat: the time of a frame that ended a wait says nothing of it.
+        if (_visible && waited <= 0d)
         {
             SmoothDeltaTime = FrameCount == 1 ? DeltaTime : SmoothDeltaTime + ((DeltaTime - SmoothDeltaTime) * 0.2f);
         }
 
         Time += DeltaTime;
+        _reportedDue = double.PositiveInfinity;
 
-        HandleInput();
+        var hadInput = HandleInput();
+        RunLogic();
+        KeyboardFocus.Refresh();
+        _router.RefreshHover(_dirty);
+
+        var drew = _dirty && (FrameCount - 1) % _renderFrameInterval == 0;
+        if (drew)
+        {
+            _dirty = false;
+            var frame = Composer.Compose();
+            _renderer.Render(frame);
+            Composer.ReportVisibility();
+        }
+
+        _quietFrames = drew || hadInput ? 0 : Math.Min(_quietFrames + 1, SettleFrames);
+        _lastFrameHidden = !_visible;
+        _waitAllowed = _visible ? SecondsUntilDue : 0d;
+        return drew;
+    }
+
+    /// <summary>The time of a wait, as a frame with no input and no drawing.</summary>
+    private void RunWaitedTime(float seconds)
+    {
+        FrameCount++;
+        DeltaTime = seconds;
+        Time += seconds;
+        _reportedDue = double.PositiveInfinity;
+        Input.BeginFrame();
+        RunLogic();
+    }
+
+    private void RunLogic()
+    {
         Components.RunStarts();
         RunStep(Components.Updates, CallbackStep.Update);
         RunStep(Components.LateUpdates, CallbackStep.LateUpdate);
         Tweens.Advance(DeltaTime);
         DelayedCalls.RunDue();
-        KeyboardFocus.Refresh();
-        _router.RefreshHover(_dirty);
-
-        if (!_dirty || (FrameCount - 1) % _renderFrameInterval != 0)
-        {
-            return false;
-        }
-
-        _dirty = false;
-        var frame = Composer.Compose();
-        _renderer.Render(frame);
-        Composer.ReportVisibility();
-        return true;
     }
 
     /// <summary>Runs one component step; a failure is logged and the frame goes on.</summary>
@@ -359,16 +459,19 @@ public sealed class SceneHost : IGameLoop
         return !RethrowComponentFailures;
     }
 
-    private void HandleInput()
+    /// <summary>Handles the queued input; true when there was some.</summary>
+    private bool HandleInput()
     {
         Input.BeginFrame();
         (_queuedInput, _handledInput) = (_handledInput, _queuedInput);
+        var any = _handledInput.Count > 0;
         for (var i = 0; i < _handledInput.Count; i++)
         {
             _router.Handle(_handledInput[i]);
         }
 
         _handledInput.Clear();
+        return any;
     }
 
     private void RunStep(SlotList<Component> list, CallbackStep step)

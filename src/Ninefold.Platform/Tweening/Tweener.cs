@@ -33,6 +33,23 @@ public sealed class Tweener
         }
     }
 
+    /// <summary>True while any tween is made and not yet completed or killed.</summary>
+    public bool IsRunning
+    {
+        get
+        {
+            for (var i = 0; i < _active.Count; i++)
+            {
+                if (_active[i].IsActive)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Makes room for this many tweens at once up front, so none is made during play.</summary>
     public void SetCapacity(int tweens)
     {

@@ -112,6 +112,7 @@ public sealed class HintManager : BaseBehaviour, IHintManager
         else
         {
             UpdateArrows();
+            FrameDue.In(_arrowsTime);
         }
     }
 

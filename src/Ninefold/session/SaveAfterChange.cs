@@ -1,4 +1,5 @@
 using Ninefold.Game;
+using Ninefold.Platform;
 
 namespace Ninefold.Managers;
 
@@ -42,10 +43,14 @@ internal sealed class SaveAfterChange(Action save, Action<Board> hold)
         {
             save();
         }
-        else if (!_held)
+        else
         {
-            _held = true;
-            hold(board);
+            FrameDue.In(Spacing - _sinceSave);
+            if (!_held)
+            {
+                _held = true;
+                hold(board);
+            }
         }
     }
 }

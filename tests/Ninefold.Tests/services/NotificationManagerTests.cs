@@ -120,6 +120,18 @@ public sealed class NotificationManagerTests : TestSandbox
     }
 
     [Fact]
+    public void On_a_loop_that_waits_for_input_the_check_for_late_texts_still_comes_on_time()
+    {
+        Start(Monday, textsLoaded: false);
+        _host.RunFrames(60);
+        _localization.Initialize(_resources, []);
+
+        var run = _host.WaitUntil(() => _service.Pending.Count > 0, 1d, "the reminder is scheduled");
+
+        Assert.InRange(run.Seconds, 0d, NotificationManager.LocalizationCheckInterval + HeadlessHost.DefaultFrameTime);
+    }
+
+    [Fact]
     public void Texts_that_never_load_leave_nothing_pending_and_the_check_goes_on()
     {
         Start(Monday);
