@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Ninefold.Platform;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Ninefold.Platform;
 public sealed class FolderResourceProvider : IResourceProvider
 {
     private readonly string _root;
+    private readonly ConcurrentDictionary<string, byte[]> _shared = new(StringComparer.Ordinal);
 
     public FolderResourceProvider(string root) =>
         _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
@@ -30,6 +33,17 @@ public sealed class FolderResourceProvider : IResourceProvider
             Log.Warning($"Resources: could not read {path} ({exception.Message})");
             return null;
         }
+    }
+
+    public byte[]? LoadShared(string path)
+    {
+        if (_shared.TryGetValue(path, out var bytes))
+        {
+            return bytes;
+        }
+
+        // Two first readers at once may both read the file; one copy is kept.
+        return Load(path) is { } read ? _shared.GetOrAdd(path, read) : null;
     }
 
     public bool Exists(string path) => Resolve(path) is { } file && File.Exists(file);

@@ -50,6 +50,25 @@ public sealed class ResourceTests : TestSandbox
     }
 
     [Fact]
+    public void A_font_read_by_several_parts_is_read_once_and_a_missing_one_is_logged_at_every_read()
+    {
+        var fonts = Path.Combine(_resources.Root, "Fonts");
+        Directory.CreateDirectory(fonts);
+        File.WriteAllBytes(Path.Combine(fonts, "Face.ttf"), [1, 2, 3]);
+
+        var first = _resources.LoadFont("Fonts/Face.ttf", faceIndex: 0)!;
+        var second = _resources.LoadFont("Fonts/Face.ttf", faceIndex: 1)!;
+        Assert.Same(first.Data, second.Data);
+        Assert.Equal((0, 1), (first.FaceIndex, second.FaceIndex));
+        Assert.NotSame(first.Data, _resources.Load("Fonts/Face.ttf"));
+
+        Assert.Null(_resources.LoadFont("Fonts/Late.ttf"));
+        File.WriteAllBytes(Path.Combine(fonts, "Late.ttf"), [4]);
+        Assert.Equal([4], _resources.LoadFont("Fonts/Late.ttf")!.Data);
+        Assert.Single(LogLines.Lines, line => line.Text == "Resources: missing Fonts/Late.ttf");
+    }
+
+    [Fact]
     public void The_memory_provider_lists_only_the_folder_itself()
     {
         var resources = new InMemoryResourceProvider()
