@@ -9,7 +9,8 @@ namespace Ninefold.Platform;
 public sealed class FolderResourceProvider : IResourceProvider
 {
     private readonly string _root;
-    private readonly ConcurrentDictionary<string, byte[]> _shared = new(StringComparer.Ordinal);
+    // Held weakly: an asset every reader has let go of is not kept for a later one.
+    private readonly ConcurrentDictionary<string, WeakReference<byte[]>> _shared = new(StringComparer.Ordinal);
 
     public FolderResourceProvider(string root) =>
         _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
@@ -37,13 +38,19 @@ public sealed class FolderResourceProvider : IResourceProvider
 
     public byte[]? LoadShared(string path)
     {
-        if (_shared.TryGetValue(path, out var bytes))
+        if (_shared.TryGetValue(path, out var held) && held.TryGetTarget(out var bytes))
         {
             return bytes;
         }
 
-        // Two first readers at once may both read the file; one copy is kept.
-        return Load(path) is { } read ? _shared.GetOrAdd(path, read) : null;
+        // Two first readers at once may each read the file; both keep what they read, and the later one is shared.
+        var read = Load(path);
+        if (read is not null)
+        {
+            _shared[path] = new WeakReference<byte[]>(read);
+        }
+
+        return read;
     }
 
     public bool Exists(string path) => Resolve(path) is { } file && File.Exists(file);
