@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Ninefold.Platform;
 
 /// <summary>The fonts the game ships, by file name, with the SHA-256 the build took of each.</summary>
@@ -11,7 +9,7 @@ internal static partial class ShippedFonts
     /// </summary>
     public static bool? Intact(FontAsset asset)
     {
-        var checksum = Convert.ToHexString(SHA256.HashData(asset.Data));
+        var checksum = Convert.ToHexString(Sha256.Hash(asset.Data));
         if (Checksums.Values.Any(shipped => string.Equals(shipped, checksum, StringComparison.OrdinalIgnoreCase)))
         {
             return true;
