@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
-using System.Security.Cryptography;
 using System.Text;
 using Ninefold.Platform;
 
@@ -28,7 +27,7 @@ public static partial class RaiseSocketPath
     [UnsupportedOSPlatform("windows")]
     internal static string? For(string dataFolder, string? runtime, bool makeFolder)
     {
-        var name = "ninefold-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(dataFolder)), 0, 16) + ".socket";
+        var name = "ninefold-" + Convert.ToHexStringLower(Sha256.Hash(Encoding.UTF8.GetBytes(dataFolder)), 0, 16) + ".socket";
         if (runtime is { Length: > 0 } && Path.IsPathFullyQualified(runtime) && IsPrivateFolder(runtime) && Fits(Path.Combine(runtime, name)))
         {
             return Path.Combine(runtime, name);

@@ -50,9 +50,10 @@ public sealed class SceneBuilding : IDisposable
 
     private GameScene? Build(SceneHost host, GameSettings settings, Action<GameScene> open)
     {
-        // The screens' pictures take long to draw and need nothing of the rest: they are drawn beside it.
+        // The screens' pictures take long to draw and need nothing of the rest: they are drawn beside it, and
+        // all but the logo go on being drawn while the first frame is.
         var font = host.Resources.LoadFont(UiArt.LogoFontPath);
-        var screenArt = Task.Run(() => UiArt.Render(font));
+        var screenArt = Task.Run(() => UiArt.RenderBeside(font));
         // The board's are not on the first screens: they are drawn beside, and the first frame that shows
         // one waits for them.
         var boardArt = BoardArt.RenderBeside(host.Resources.LoadFont(BoardScene.DigitFontPath));

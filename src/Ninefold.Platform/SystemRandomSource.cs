@@ -1,6 +1,5 @@
 // The one place a generator is made; the game draws through GameRandom, the click's pitch from one of its own.
 #pragma warning disable RS0030
-using System.Security.Cryptography;
 
 namespace Ninefold.Platform;
 
@@ -10,7 +9,8 @@ namespace Ninefold.Platform;
 /// </summary>
 public sealed class SystemRandomSource : IRandomSource
 {
-    private Random _random = new(RandomNumberGenerator.GetInt32(int.MaxValue));
+    // Random.Shared starts from the system's entropy, as the secure generator does, without loading OpenSSL.
+    private Random _random = new(Random.Shared.Next(int.MaxValue));
 
     public void InitState(int seed) => _random = new Random(seed);
 

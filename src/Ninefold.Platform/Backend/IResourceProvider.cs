@@ -6,6 +6,12 @@ public interface IResourceProvider
     /// <summary>The file's bytes, or null when there is no such asset.</summary>
     byte[]? Load(string path);
 
+    /// <summary>
+    /// As <see cref="Load"/>, for an asset several parts read and none changes (a font): a provider may hand
+    /// every reader the same bytes, so a large asset is read, and held, once.
+    /// </summary>
+    byte[]? LoadShared(string path) => Load(path);
+
     bool Exists(string path);
 
     /// <summary>

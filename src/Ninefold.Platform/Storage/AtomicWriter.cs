@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Microsoft.Win32.SafeHandles;
 
 namespace Ninefold.Platform;
@@ -119,8 +118,19 @@ internal sealed class AtomicWriter(IDiskFlush flush)
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         StorageFolders.Ensure(folder);
         RemoveLeftTemporaries(path, folder);
-        var temporary = $"{path}.{RandomNumberGenerator.GetHexString(NameDigits, lowercase: true)}{AtomicFile.TemporarySuffix}";
+        var temporary = $"{path}.{UnguessableDigits()}{AtomicFile.TemporarySuffix}";
         return (temporary, File.OpenHandle(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+    }
+
+    /// <summary>
+    /// Lowercase hex digits from the system's secure generator, through a new GUID: its first eight bytes
+    /// hold 60 random bits. OpenSSL, the secure generator's other way in, is not loaded for a file name.
+    /// </summary>
+    private static string UnguessableDigits()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(bytes);
+        return Convert.ToHexStringLower(bytes[..(NameDigits / 2)]);
     }
 
     /// <summary>Only regular files of the writer's own names go: a link is never followed, a folder never entered.</summary>

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Ninefold.Platform;
 
 /// <summary>
@@ -7,6 +9,8 @@ namespace Ninefold.Platform;
 public sealed class FolderResourceProvider : IResourceProvider
 {
     private readonly string _root;
+    // Held weakly: an asset every reader has let go of is not kept for a later one.
+    private readonly ConcurrentDictionary<string, WeakReference<byte[]>> _shared = new(StringComparer.Ordinal);
 
     public FolderResourceProvider(string root) =>
         _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
@@ -30,6 +34,23 @@ public sealed class FolderResourceProvider : IResourceProvider
             Log.Warning($"Resources: could not read {path} ({exception.Message})");
             return null;
         }
+    }
+
+    public byte[]? LoadShared(string path)
+    {
+        if (_shared.TryGetValue(path, out var held) && held.TryGetTarget(out var bytes))
+        {
+            return bytes;
+        }
+
+        // Two first readers at once may each read the file; both keep what they read, and the later one is shared.
+        var read = Load(path);
+        if (read is not null)
+        {
+            _shared[path] = new WeakReference<byte[]>(read);
+        }
+
+        return read;
     }
 
     public bool Exists(string path) => Resolve(path) is { } file && File.Exists(file);

@@ -23,13 +23,14 @@ public static class ResourceProviderExtensions
         return Encoding.UTF8.GetString(text);
     }
 
-    /// <summary>A TrueType font asset, named after its path.</summary>
+    /// <summary>A TrueType font asset, named after its path; fonts of one path may share their bytes.</summary>
     public static FontAsset? LoadFont(this IResourceProvider resources, string path, int faceIndex = 0) =>
-        Require(resources, path) is { } bytes ? new FontAsset(path, bytes, faceIndex) : null;
+        Require(resources.LoadShared(path), path) is { } bytes ? new FontAsset(path, bytes, faceIndex) : null;
 
-    private static byte[]? Require(IResourceProvider resources, string path)
+    private static byte[]? Require(IResourceProvider resources, string path) => Require(resources.Load(path), path);
+
+    private static byte[]? Require(byte[]? bytes, string path)
     {
-        var bytes = resources.Load(path);
         if (bytes is null)
         {
             Log.Warning($"Resources: missing {path}");

@@ -5,7 +5,7 @@ namespace Ninefold.View;
 
 /// <summary>
 /// The screens' pictures, drawn by the game at start-up into one atlas: button and card backgrounds, the
-/// counter bubble, the icons, the two switch states, the hint arrows and the logo. Like the board's
+/// counter bubble, the icons, the two switch states and the hint arrows; the logo into an image of its own. Like the board's
 /// pictures they are white with coverage in alpha, so an image's colour (see <see cref="UiColors"/>) tints
 /// them. Sizes are in reference units of the 1080 x 1920 canvas and drawn one pixel a unit, so they are
 /// crisp at full HD; every picture keeps a transparent pixel all round.
@@ -30,13 +30,20 @@ public sealed class UiArt
     private const float ShadowSpread = 40f;
     private const float ShadowResolution = 0.25f;
 
+    private const string AtlasName = "UiAtlas";
+    private const string LogoAtlasName = "UiLogo";
+
     private readonly List<SpriteAsset> _pictures = [];
 
-    private UiArt(ImageData atlas) => Atlas = atlas;
+    private UiArt(ImageData atlas, ImageData logoAtlas) => (Atlas, LogoAtlas) = (atlas, logoAtlas);
 
+    /// <summary>Every picture but the logo.</summary>
     public ImageData Atlas { get; }
 
-    /// <summary>Every picture, in the order they are listed here.</summary>
+    /// <summary>The logo alone.</summary>
+    public ImageData LogoAtlas { get; }
+
+    /// <summary>Every picture, in the order they are listed here, the logo last.</summary>
     public IReadOnlyList<SpriteAsset> Pictures => _pictures;
 
     /// <summary>A main-menu button, 840 x 170.</summary>
@@ -155,16 +162,19 @@ public sealed class UiArt
     public SpriteAsset HighContrast { get; private set; } = null!;
 
     /// <summary>Draws every picture. Without a usable font the logo is the mark alone.</summary>
-    public static UiArt Render(FontAsset? logoFont)
-    {
-        using var face = logoFont is null ? null : FontFace.Load(logoFont);
-        if (face is null)
-        {
-            Log.Warning($"UiArt: no font ({logoFont?.Name ?? "none given"}); the logo is drawn without its word");
-        }
+    public static UiArt Render(FontAsset? logoFont) => Make(logoFont, beside: false);
 
-        var word = face is null ? null : LogoWord.Rasterise(face, UiLogo.WordHeight);
-        var plans = Plans(word);
+    /// <summary>
+    /// As <see cref="Render"/>, but only the logo, all the first screen shows, is drawn at once: the other
+    /// pictures are drawn on another thread, and whoever first reads their atlas's pixels (the upload before
+    /// the first frame that shows one) waits for the drawing, so no picture is ever shown unfinished.
+    /// </summary>
+    public static UiArt RenderBeside(FontAsset? logoFont) => Make(logoFont, beside: true);
+
+    private static UiArt Make(FontAsset? logoFont, bool beside)
+    {
+        var logoPlan = LogoPlan(LogoWordOf(logoFont));
+        var plans = Plans();
         var widths = new int[plans.Length];
         var heights = new int[plans.Length];
         for (var i = 0; i < plans.Length; i++)
@@ -173,25 +183,65 @@ public sealed class UiArt
         }
 
         var (places, height) = AtlasPacker.Pack(widths, heights, AtlasWidth, Gap);
-        var atlas = new ImageData("UiAtlas", AtlasWidth, height, GC.AllocateUninitializedArray<byte>(AtlasWidth * height * 4));
+        var pixels = GC.AllocateUninitializedArray<byte>(AtlasWidth * height * 4);
 
-        // White everywhere, transparent until drawn: filtering at an edge then blends white, never black.
-        MemoryMarshal.Cast<byte, uint>(atlas.Pixels.AsSpan()).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
-
-        var art = new UiArt(atlas);
-        for (var i = 0; i < plans.Length; i++)
+        // The drawing writes through an image of its own over the same pixels, which never waits for itself.
+        var canvas = new ImageData(AtlasName, AtlasWidth, height, pixels);
+        var atlas = beside
+            ? new ImageData(AtlasName, AtlasWidth, height, pixels, Task.Run(() => Draw(canvas, plans, places)))
+            : canvas;
+        if (!beside)
         {
-            var plan = plans[i];
-            plan.Draw(new PictureCanvas(atlas, places[i], plan.Scale));
-            var sprite = new SpriteAsset(plan.Name, atlas, places[i], plan.PixelsPerUnit);
-            plan.Keep(art, sprite);
-            art._pictures.Add(sprite);
+            Draw(canvas, plans, places);
         }
 
+        // The logo has an image of its own, so the first screen uploads it and none of the rest.
+        var logoPlace = new RectI(Gap, Gap, logoPlan.Width, logoPlan.Height);
+        var logoAtlas = new ImageData(LogoAtlasName, logoPlan.Width + (2 * Gap), logoPlan.Height + (2 * Gap));
+        Draw(logoAtlas, [logoPlan], [logoPlace]);
+
+        var art = new UiArt(atlas, logoAtlas);
+        for (var i = 0; i < plans.Length; i++)
+        {
+            art.Keep(plans[i], new SpriteAsset(plans[i].Name, atlas, places[i], plans[i].PixelsPerUnit));
+        }
+
+        art.Keep(logoPlan, new SpriteAsset(logoPlan.Name, logoAtlas, logoPlace, logoPlan.PixelsPerUnit));
         return art;
     }
 
-    private static Plan[] Plans(LogoWord? word) =>
+    private static LogoWord? LogoWordOf(FontAsset? logoFont)
+    {
+        using var face = logoFont is null ? null : FontFace.Load(logoFont);
+        if (face is null)
+        {
+            Log.Warning($"UiArt: no font ({logoFont?.Name ?? "none given"}); the logo is drawn without its word");
+            return null;
+        }
+
+        return LogoWord.Rasterise(face, UiLogo.WordHeight);
+    }
+
+    private static void Draw(ImageData atlas, Plan[] plans, RectI[] places)
+    {
+        // White everywhere, transparent until drawn: filtering at an edge then blends white, never black.
+        MemoryMarshal.Cast<byte, uint>(atlas.Pixels.AsSpan()).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
+        for (var i = 0; i < plans.Length; i++)
+        {
+            plans[i].Draw(new PictureCanvas(atlas, places[i], plans[i].Scale));
+        }
+    }
+
+    private void Keep(Plan plan, SpriteAsset sprite)
+    {
+        plan.Keep(this, sprite);
+        _pictures.Add(sprite);
+    }
+
+    private static Plan LogoPlan(LogoWord? word) =>
+        new("Logo", UiLogo.Width(word), UiLogo.Height, 1f, 1f, canvas => UiLogo.Draw(canvas, word), (art, sprite) => art.Logo = sprite);
+
+    private static Plan[] Plans() =>
     [
         Background("MenuButton", 840, 170, ButtonCorner, (art, sprite) => art.MenuButton = sprite),
         Background("ActionButton", 170, 170, ButtonCorner, (art, sprite) => art.ActionButton = sprite),
@@ -204,7 +254,6 @@ public sealed class UiArt
         new("SwitchOff", 160, 96, 1f, 1f, UiSwitches.Off, (art, sprite) => art.SwitchOff = sprite),
         new("ArrowUp", ArrowSize, ArrowSize, ArrowSize / UiIcons.Grid, 1f, canvas => UiIcons.HintArrow(canvas, up: true), (art, sprite) => art.ArrowUp = sprite),
         new("ArrowDown", ArrowSize, ArrowSize, ArrowSize / UiIcons.Grid, 1f, canvas => UiIcons.HintArrow(canvas, up: false), (art, sprite) => art.ArrowDown = sprite),
-        new("Logo", UiLogo.Width(word), UiLogo.Height, 1f, 1f, canvas => UiLogo.Draw(canvas, word), (art, sprite) => art.Logo = sprite),
         Icon("Add", UiIcons.Add, (art, sprite) => art.Add = sprite),
         Icon("Shuffle", UiIcons.Shuffle, (art, sprite) => art.Shuffle = sprite),
         Icon("Undo", UiIcons.Undo, (art, sprite) => art.Undo = sprite),

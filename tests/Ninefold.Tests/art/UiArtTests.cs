@@ -35,17 +35,18 @@ public sealed class UiArtTests : TestSandbox
         foreach (var picture in art.Pictures)
         {
             var source = picture.Source;
-            Assert.Same(art.Atlas, picture.Image);
+            var image = picture.Image;
+            Assert.Same(picture == art.Logo ? art.LogoAtlas : art.Atlas, image);
             Assert.True(
-                source.X >= 0 && source.Y >= 0 && source.X + source.Width <= art.Atlas.Width && source.Y + source.Height <= art.Atlas.Height,
-                $"{picture.Name} reaches outside the atlas");
-            var alpha = SpriteAlpha.Of(art.Atlas, picture);
+                source.X >= 0 && source.Y >= 0 && source.X + source.Width <= image.Width && source.Y + source.Height <= image.Height,
+                $"{picture.Name} reaches outside its image");
+            var alpha = SpriteAlpha.Of(image, picture);
             Assert.True(alpha.Max() == 255, $"{picture.Name} is never fully drawn");
             Assert.True(alpha.Any(value => value is > 0 and < 255), $"{picture.Name} has no anti-aliased edge");
             Assert.True(Frame(alpha, source.Width, source.Height).All(value => value == 0), $"{picture.Name} touches its edge");
         }
 
-        foreach (var (first, second) in Pairs(art.Pictures))
+        foreach (var (first, second) in Pairs(art.Pictures.Where(picture => picture.Image == art.Atlas).ToList()))
         {
             // A pixel apart at least, so filtering at one picture's edge never reads the other.
             var a = first.Source;
@@ -53,6 +54,21 @@ public sealed class UiArtTests : TestSandbox
             var apart = a.X + a.Width < b.X || b.X + b.Width < a.X || a.Y + a.Height < b.Y || b.Y + b.Height < a.Y;
             Assert.True(apart, $"{first.Name} and {second.Name} overlap");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Fonts))]
+    public void The_logo_alone_fills_an_image_of_its_own_and_the_pictures_drawn_beside_are_those_drawn_at_once(string font)
+    {
+        var atOnce = UiArt.Render(FontFor(font));
+        var beside = UiArt.RenderBeside(FontFor(font));
+
+        var logo = beside.Logo.Source;
+        Assert.Equal((logo.Width + (2 * logo.X), logo.Height + (2 * logo.Y)), (beside.LogoAtlas.Width, beside.LogoAtlas.Height));
+        Assert.InRange(logo.X, 1, 2);
+        Assert.Equal(atOnce.LogoAtlas.Pixels, beside.LogoAtlas.Pixels);
+        Assert.Equal(atOnce.Pictures.Select(picture => (picture.Name, picture.Source)), beside.Pictures.Select(picture => (picture.Name, picture.Source)));
+        Assert.Equal(atOnce.Atlas.Pixels, beside.Atlas.Pixels);
     }
 
     public static TheoryData<string, float, float> Sizes => new()

@@ -50,6 +50,39 @@ public sealed class ResourceTests : TestSandbox
     }
 
     [Fact]
+    public void A_font_read_by_several_parts_is_read_once_and_a_missing_one_is_logged_at_every_read()
+    {
+        var fonts = Path.Combine(_resources.Root, "Fonts");
+        Directory.CreateDirectory(fonts);
+        File.WriteAllBytes(Path.Combine(fonts, "Face.ttf"), [1, 2, 3]);
+
+        var first = _resources.LoadFont("Fonts/Face.ttf", faceIndex: 0)!;
+        var second = _resources.LoadFont("Fonts/Face.ttf", faceIndex: 1)!;
+        Assert.Same(first.Data, second.Data);
+        Assert.Equal((0, 1), (first.FaceIndex, second.FaceIndex));
+        Assert.NotSame(first.Data, _resources.Load("Fonts/Face.ttf"));
+        File.WriteAllBytes(Path.Combine(fonts, "Once.ttf"), [1, 2, 3]);
+        Assert.True(ReadAgainOnceLetGo(_resources, "Fonts/Once.ttf"));
+
+        Assert.Null(_resources.LoadFont("Fonts/Late.ttf"));
+        File.WriteAllBytes(Path.Combine(fonts, "Late.ttf"), [4]);
+        Assert.Equal([4], _resources.LoadFont("Fonts/Late.ttf")!.Data);
+        Assert.Single(LogLines.Lines, line => line.Text == "Resources: missing Fonts/Late.ttf");
+    }
+
+    // Apart, so no local of the caller's frame keeps the first bytes alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<byte[]> HeldOnlyWeakly(FolderResourceProvider resources, string path) => new(resources.LoadFont(path)!.Data);
+
+    private static bool ReadAgainOnceLetGo(FolderResourceProvider resources, string path)
+    {
+        var first = HeldOnlyWeakly(resources, path);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return !first.TryGetTarget(out _) && resources.LoadFont(path) is { Data: [1, 2, 3] };
+    }
+
+    [Fact]
     public void The_memory_provider_lists_only_the_folder_itself()
     {
         var resources = new InMemoryResourceProvider()

@@ -31,6 +31,19 @@ public sealed class WindowFlowTests
     }
 
     [Fact]
+    public void The_intros_frame_draws_the_logo_from_its_own_image_and_nothing_from_the_screens_atlas()
+    {
+        using var rig = new ScreensRig();
+
+        rig.Host.Step();
+
+        var art = rig.Scene.Screens.Kit.Art;
+        var images = rig.Host.Renderer.LastFrame!.Items.ToArray().Where(item => item.Sprite is not null).Select(item => item.Sprite!.Image).ToList();
+        Assert.Contains(art.LogoAtlas, images);
+        Assert.DoesNotContain(art.Atlas, images);
+    }
+
+    [Fact]
     public void The_flow_asks_for_sixty_frames_a_second_one_per_display_refresh()
     {
         using var rig = new ScreensRig(open: false);
