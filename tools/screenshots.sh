@@ -136,7 +136,7 @@ for palette in day night; do
   start statistics-empty "$palette"
   xdotool mousemove --window "$window" 5 5
   settle
-  xdotool mousemove --window "$window" 120 777 click 1 mousemove --window "$window" 5 5
+  xdotool mousemove --window "$window" 210 777 click 1 mousemove --window "$window" 5 5
   settle
   xdotool mousemove --window "$window" 326 125 click 1 mousemove --window "$window" 5 5
   settle
