@@ -83,10 +83,10 @@ menu_screen() {
   settle
   case "$screen" in
     classic) click 270 402 ;;
-    statistics) click 120 777 ;;
-    settings) click 270 777 ;;
-    accessibility) click 270 777; settle; click 270 791 ;;
-    about) click 270 777; settle; click 270 887 ;;
+    statistics) click 210 777 ;;
+    settings) click 330 777 ;;
+    accessibility) click 330 777; settle; click 270 791 ;;
+    about) click 330 777; settle; click 270 887 ;;
   esac
   settle
   shoot "$looks-$screen"
@@ -116,10 +116,11 @@ for screen in menu classic statistics settings accessibility about; do menu_scre
 
 start "$looks" rules later -
 settle
-click 420 777
+click 450 777
 settle
+# Next is clicked rather than the Right key pressed, which would bring back the focus ring.
 for page in 1 2 3 4 5; do
-  [ "$page" -gt 1 ] && xdotool key --window "$window" Right
+  [ "$page" -gt 1 ] && click 420 847
   settle
   shoot "$looks-rules-$page"
 done

@@ -8,7 +8,7 @@
 #                     pulses, with dots on the three erased cells between
 #   intro-*, menu-*   the first screen of a fresh install, and the main menu of a later run
 #   classic-*, random-*, chaotic-*  the game types' screens, opened from the menu
-#   rules-1-* .. rules-5-*  the rules' pages, opened from the menu's tile and turned with the Right key
+#   rules-1-* .. rules-5-*  the rules' pages, opened from the menu's tile and turned with Next
 #   statistics-*      the statistics of a player with a few wins (tools/screenshots/achievements.json) and
 #                     40 games in the history (history.jsonl): the records, then the tabs by type,
 #                     progress (the plots) and recent (statistics-types-*, -progress-*, -recent-*)
@@ -136,7 +136,7 @@ for palette in day night; do
   start statistics-empty "$palette"
   xdotool mousemove --window "$window" 5 5
   settle
-  xdotool mousemove --window "$window" 120 777 click 1 mousemove --window "$window" 5 5
+  xdotool mousemove --window "$window" 210 777 click 1 mousemove --window "$window" 5 5
   settle
   xdotool mousemove --window "$window" 326 125 click 1 mousemove --window "$window" 5 5
   settle
@@ -150,8 +150,9 @@ for palette in day night; do
   settle
   xdotool mousemove --window "$window" 450 777 click 1 mousemove --window "$window" 5 5
   settle
+  # Next is clicked rather than the Right key pressed, which would bring back the focus ring.
   for page in 1 2 3 4 5; do
-    [ "$page" -gt 1 ] && xdotool key --window "$window" Right
+    [ "$page" -gt 1 ] && xdotool mousemove --window "$window" 420 847 click 1 mousemove --window "$window" 5 5
     settle
     shoot "rules-$page-$palette"
   done
