@@ -12,6 +12,8 @@
 #   statistics-*      the statistics of a player with a few wins (tools/screenshots/achievements.json) and
 #                     40 games in the history (history.jsonl): the records, then the tabs by type,
 #                     progress (the plots) and recent (statistics-types-*, -progress-*, -recent-*)
+#   statistics-daily-*  the daily tab of the same player, who won the daily board on the three days before today
+#                     and on five days in a row a month ago
 #   statistics-empty-*  the progress tab of a player with no history: sentences in place of the plots
 #   settings-*        the settings, opened from the menu's tile: by day a new player's (night mode
 #                     following the system), at night an older file's with night mode on
@@ -101,6 +103,8 @@ for palette in day night; do
     if [ "$screen" = statistics ]; then
       cp "$fixtures/achievements.json" "$work/$screen-$palette/Achievements.json"
       cp "$fixtures/history.jsonl" "$work/$screen-$palette/History.jsonl"
+      daily_days="$(for ago in 1 2 3 30 31 32 33 34; do date -d "-$ago days" +'"%Y-%m-%d"'; done | paste -sd ,)"
+      printf '{"WonDays":[%s]}' "$daily_days" >"$work/$screen-$palette/Daily.json"
     fi
     start "$screen" "$palette"
     xdotool mousemove --window "$window" 5 5
@@ -122,7 +126,7 @@ for palette in day night; do
     shoot "$screen-$palette"
     # The statistics' tabs lie at these points in a 540x960 window.
     if [ "$screen" = statistics ]; then
-      for tab in types:214 progress:326 recent:439; do
+      for tab in types:180 progress:270 recent:360 daily:450; do
         xdotool mousemove --window "$window" "${tab#*:}" 125 click 1 mousemove --window "$window" 5 5
         settle
         shoot "$screen-${tab%%:*}-$palette"
@@ -138,7 +142,7 @@ for palette in day night; do
   settle
   xdotool mousemove --window "$window" 210 777 click 1 mousemove --window "$window" 5 5
   settle
-  xdotool mousemove --window "$window" 326 125 click 1 mousemove --window "$window" 5 5
+  xdotool mousemove --window "$window" 270 125 click 1 mousemove --window "$window" 5 5
   settle
   shoot "statistics-empty-$palette"
   stop

@@ -181,6 +181,9 @@ public static class BuiltInTexts
 
         // Hints.
         Text("SmartHints", "Smart hints"),
+
+        // The statistics' daily tab.
+        Text("StatsDaily", "Daily"),
     ];
 
     /// <summary>A fresh map of the texts above.</summary>

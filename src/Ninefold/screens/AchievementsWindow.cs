@@ -1,5 +1,6 @@
 using Ninefold.Containers;
 using Ninefold.Game;
+using Ninefold.Managers;
 using Ninefold.Platform;
 using Ninefold.State;
 using Ninefold.Tools;
@@ -9,8 +10,8 @@ namespace Ninefold.Window;
 /// <summary>
 /// The statistics screen, in tabs: the records kept since the first game (games won, best pairs per minute,
 /// the longest game, the fastest win of each type); the history's figures per type and in total; two plots
-/// of getting better (the time of the last wins of a type, pairs per minute over the last games); and the
-/// last games. Everything is refilled from the statistics and the history every time the screen opens. A
+/// of getting better (the time of the last wins of a type, pairs per minute over the last games); the
+/// last games; and the daily board's figures (daily boards won, the current and the best streak). Everything is refilled from the statistics and the history every time the screen opens. A
 /// figure with no value yet reads "-"; a history with nothing to show says so in a sentence. Left and
 /// Right change the tab, Up and Down the game type of the win times.
 /// </summary>
@@ -24,6 +25,9 @@ public sealed class AchievementsWindow : BaseWindow, IKeyHandler
 
     [Inject]
     private GameHistory _history = null!;
+
+    [Inject]
+    private DailyManager _daily = null!;
 
     private HistoryFigures? _figures;
 
@@ -39,7 +43,7 @@ public sealed class AchievementsWindow : BaseWindow, IKeyHandler
 
     public TextLabel? ChaoticText { get; set; }
 
-    /// <summary>The screen's tabs: the records, the figures per type, the plots, the last games.</summary>
+    /// <summary>The screen's tabs: the records, the figures per type, the plots, the last games, the daily figures.</summary>
     public TabRow? Tabs { get; set; }
 
     public TypeFiguresTable? Table { get; set; }
@@ -64,6 +68,12 @@ public sealed class AchievementsWindow : BaseWindow, IKeyHandler
 
     /// <summary>In place of the last games while the history is empty.</summary>
     public TextLabel? NoGamesText { get; set; }
+
+    public TextLabel? DailyWonText { get; set; }
+
+    public TextLabel? DailyStreakText { get; set; }
+
+    public TextLabel? DailyBestStreakText { get; set; }
 
     /// <summary>Says where the export wrote the history, or why it did not.</summary>
     public TextLabel? ExportText { get; set; }
@@ -127,6 +137,10 @@ public sealed class AchievementsWindow : BaseWindow, IKeyHandler
         Write(ClassicsText, BestTimeText(data.ClassicsTime));
         Write(RandomText, BestTimeText(data.RandomTime));
         Write(ChaoticText, BestTimeText(data.ChaoticTime));
+        var daily = _daily.Figures;
+        Write(DailyWonText, StringTools.ToFastString(daily.Won));
+        Write(DailyStreakText, StringTools.ToFastString(daily.CurrentStreak));
+        Write(DailyBestStreakText, StringTools.ToFastString(daily.BestStreak));
         Write(ExportText, string.Empty);
         ShowHistory(_history.Figures());
     }

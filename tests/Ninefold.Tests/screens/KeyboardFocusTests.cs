@@ -24,7 +24,7 @@ public sealed class KeyboardFocusTests
         { "HelpScreen", "NextButton", [Back, "KeysButton", "NextButton"] },
         { "SettingsScreen", "NightModeRow", [Back, "NightModeRow", "SoundRow", "AutoHintsRow", "SmartHintsRow", "AccessibilityButton", "AboutButton"] },
         { "AccessibilityScreen", "TextSizeRow", [Back, "TextSizeRow", "ReducedMotionRow", "HighContrastRow"] },
-        { "AchievemntsScreen", Back, [Back, "StatsRecordsTab", "StatsByTypeTab", "StatsProgressTab", "StatsRecentTab", "ExportButton"] },
+        { "AchievemntsScreen", Back, [Back, "StatsRecordsTab", "StatsByTypeTab", "StatsProgressTab", "StatsRecentTab", "StatsDailyTab", "ExportButton"] },
         { "DailyScreen", "PlayButton", [Back, "PlayButton"] },
         { "PlayCodeScreen", "PlayButton", [Back, "PasteButton", "PlayButton"] },
         { "AboutScreen", Back, [Back, "GameLicence", "DejaVuLicence", "NotoLicence", "LibrariesLicence"] },

@@ -19,6 +19,7 @@ public sealed class ScreenTextFitTests
         ["MainMenu"] = ["open", "continue refused"],
         ["HelpScreen"] = ["page 1", "page 2", "page 3", "page 4", "page 5"],
         ["GameScreen"] = ["open", "press Add", "shuffle", "digits left"],
+        ["AchievemntsScreen"] = ["open", "daily tab"],
     };
 
     public static TheoryData<string, string, int, int, int> Screens()
@@ -162,6 +163,11 @@ public sealed class ScreenTextFitTests
                 break;
             case ("WinWindow", _):
                 gui.ShowYouWonGUI();
+                break;
+            case ("AchievemntsScreen", "daily tab"):
+                root.SetActive(true);
+                var tabs = root.GetComponent<AchievementsWindow>()!.Tabs!;
+                tabs.Select(tabs.Count - 1);
                 break;
             case ("HelpScreen", _):
                 root.SetActive(true);

@@ -18,6 +18,7 @@ public sealed class SettingsScreensLayoutTests
         {
             data.Add(width, height, "SettingsButton", 0);
             data.Add(width, height, "StatisticsButton", 0);
+            data.Add(width, height, "StatisticsButton", 4);
             for (var page = 0; page < 5; page++)
             {
                 data.Add(width, height, "RulesButton", page);

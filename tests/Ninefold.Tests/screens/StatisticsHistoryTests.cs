@@ -83,9 +83,10 @@ public sealed class StatisticsHistoryTests
         var window = rig.Roots.AchievemntsScreen.GetComponent<AchievementsWindow>()!;
         const string Sentence = "No games yet. Finish one, and your story starts here.";
 
-        for (var tab = 1; tab < window.Tabs!.Count; tab++)
+        // The history's tabs: by type, progress, recent.
+        foreach (var tab in new[] { 1, 2, 3 })
         {
-            rig.Tap(window.Tabs.ButtonOf(tab));
+            rig.Tap(window.Tabs!.ButtonOf(tab));
             var panel = window.Tabs.PanelOf(tab)!;
             var shown = MenuStart.VisibleLabels(panel).Select(label => label.Text).ToList();
 
@@ -120,9 +121,12 @@ public sealed class StatisticsHistoryTests
         rig.Press(Key.Right);
         rig.Press(Key.Right);
         Assert.Equal(2, window.Tabs.SelectedIndex);
-        rig.Press(Key.Right);
-        rig.Press(Key.Right);
-        Assert.Equal(3, window.Tabs.SelectedIndex);
+        for (var press = 0; press < window.Tabs.Count; press++)
+        {
+            rig.Press(Key.Right);
+        }
+
+        Assert.Equal(window.Tabs.Count - 1, window.Tabs.SelectedIndex);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Ninefold.Window;
 /// <summary>
 /// The statistics: a row of tabs under the header, each tab's panel beneath it. The first holds the records
 /// kept since the first game, a row per figure with its icon, its caption and, beneath the caption, the
-/// figure; the history's panels follow (<see cref="HistoryPanelsBuilder"/>).
+/// figure; the history's panels follow (<see cref="HistoryPanelsBuilder"/>), then the daily board's figures.
 /// </summary>
 public static class AchievementsScreenBuilder
 {
@@ -18,6 +18,9 @@ public static class AchievementsScreenBuilder
     private const float FigureHeight = 4 * ScreenKit.Unit;
     private const float FigureSize = 60f;
     private const float TabsHeight = 5 * ScreenKit.Unit;
+
+    // Five tabs share the panel's width: a caption's size would not fit the longer names.
+    private const float TabLabelSize = 34f;
     private const float ExportButtonWidth = 26 * ScreenKit.Unit;
     private const float ExportButtonHeight = 7 * ScreenKit.Unit;
     private const float ExportTextHeight = 6 * ScreenKit.Unit;
@@ -38,17 +41,18 @@ public static class AchievementsScreenBuilder
         tabsObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -TabsHeight / 2), new Vector2(PanelWidth, TabsHeight));
         var tabs = new TabRow();
         var panelTop = TabsHeight + ScreenKit.Unit;
-        var tabIds = new[] { "StatsRecords", "StatsByType", "StatsProgress", "StatsRecent" };
+        var tabIds = new[] { "StatsRecords", "StatsByType", "StatsProgress", "StatsRecent", "StatsDaily" };
         var panels = new[]
         {
             Records(kit, Panel(kit, content, "RecordsPanel", panelTop), window, root.AddComponent<SideBySideWhenShort>(), panelTop),
             HistoryPanelsBuilder.ByType(kit, Panel(kit, content, "ByTypePanel", panelTop), window),
             HistoryPanelsBuilder.Progress(kit, Panel(kit, content, "ProgressPanel", panelTop), window),
             HistoryPanelsBuilder.Recent(kit, Panel(kit, content, "RecentPanel", panelTop), window),
+            Daily(kit, Panel(kit, content, "DailyPanel", panelTop), window),
         };
         for (var i = 0; i < panels.Length; i++)
         {
-            AddTab(kit, tabs, tabsObject, tabIds[i], i, panels.Length, panels[i]);
+            AddTab(kit, tabs, tabsObject, tabIds[i], i, panels.Length, panels[i], TabLabelSize);
         }
 
         Footer(kit, content, window);
@@ -60,9 +64,11 @@ public static class AchievementsScreenBuilder
 
     /// <summary>
     /// A tab of <paramref name="row"/>, the <paramref name="index"/>th of <paramref name="count"/> across
-    /// <paramref name="parent"/>: its label, and the bar beneath it that marks the chosen one.
+    /// <paramref name="parent"/>: its label, of <paramref name="labelSize"/>, and the bar beneath it that marks
+    /// the chosen one.
     /// </summary>
-    public static void AddTab(ScreenKit kit, TabRow row, SceneObject parent, string textId, int index, int count, SceneObject? panel)
+    public static void AddTab(
+        ScreenKit kit, TabRow row, SceneObject parent, string textId, int index, int count, SceneObject? panel, float labelSize = ScreenKit.CaptionSize)
     {
         ArgumentNullException.ThrowIfNull(kit);
         ArgumentNullException.ThrowIfNull(row);
@@ -72,7 +78,7 @@ public static class AchievementsScreenBuilder
         // Invisible, but it takes the press anywhere on the tab.
         kit.Picture(tab, null, UiColors.Background);
         var button = tab.AddComponent<Button>();
-        var label = kit.Label(tab, "Label", textId, TextKind.ButtonLabel, ScreenKit.CaptionSize);
+        var label = kit.Label(tab, "Label", textId, TextKind.ButtonLabel, labelSize);
         label.SceneObject.UiRect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, ScreenKit.Unit / 2), new Vector2(width - ScreenKit.Unit, TabsHeight - ScreenKit.Unit));
         var bar = kit.Object("Bar", tab);
         bar.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, ScreenKit.Unit / 4), new Vector2(width - ScreenKit.Gap, ScreenKit.Unit / 2));
@@ -148,6 +154,13 @@ public static class AchievementsScreenBuilder
         window.ClassicsText = labels[3];
         window.RandomText = labels[4];
         window.ChaoticText = labels[5];
+        return panel;
+    }
+
+    /// <summary>The daily board's figures, in the rows the daily screen shows them in.</summary>
+    private static SceneObject Daily(ScreenKit kit, SceneObject panel, AchievementsWindow window)
+    {
+        (window.DailyWonText, window.DailyStreakText, window.DailyBestStreakText) = DailyScreenBuilder.FigureRows(kit, panel, 0f);
         return panel;
     }
 }

@@ -15,6 +15,7 @@ public static class DailyScreenBuilder
     private const float CaptionHeight = 3 * Unit;
     private const float FigureHeight = 4 * Unit;
     private const float FigureSize = 60f;
+    private const int FigureCount = 3;
     private const float CodeHeight = 3 * Unit;
     private const float MonthHeight = 4 * Unit;
     private const float WeekdayHeight = 3 * Unit;
@@ -38,26 +39,8 @@ public static class DailyScreenBuilder
         PlaceFromTop(window.CodeText.SceneObject.UiRect!, top, new Vector2(width, CodeHeight));
         top += CodeHeight;
 
-        var figures = new (string CaptionId, SpriteAsset Icon)[]
-        {
-            ("DailyWon", art.Trophy),
-            ("DailyStreak", art.Daily),
-            ("DailyBestStreak", art.Rate),
-        };
-        var labels = new TextLabel[figures.Length];
-        var step = ScreenRows.Height(kit) + ScreenRows.Spacing;
-        for (var i = 0; i < figures.Length; i++)
-        {
-            var (captionId, icon) = figures[i];
-            var row = ScreenRows.Row(kit, content, captionId + "Row", top + ScreenRows.Spacing + (i * step), icon);
-            ScreenRows.Text(kit, row, "Caption", captionId, TextKind.Caption, ScreenKit.CaptionSize, ScreenRows.Padding, FigureHeight / 2, CaptionHeight);
-            labels[i] = ScreenRows.Text(kit, row, "Figure", null, TextKind.Counter, FigureSize, ScreenRows.Padding, -CaptionHeight / 2, FigureHeight);
-        }
-
-        window.WonText = labels[0];
-        window.StreakText = labels[1];
-        window.BestStreakText = labels[2];
-        top += ScreenRows.Spacing + (figures.Length * step);
+        (window.WonText, window.StreakText, window.BestStreakText) = FigureRows(kit, content, top + ScreenRows.Spacing);
+        top += ScreenRows.Spacing + (FigureCount * (ScreenRows.Height(kit) + ScreenRows.Spacing));
 
         var leftParts = content.Children.Count;
         var calendarTop = top;
@@ -77,6 +60,33 @@ public static class DailyScreenBuilder
         }
 
         return window;
+    }
+
+    /// <summary>
+    /// A row for each daily figure from <paramref name="top"/> down, in the screen's row style: daily boards
+    /// won, the current streak, the best streak; the statistics show the same rows.
+    /// </summary>
+    public static (TextLabel Won, TextLabel Streak, TextLabel BestStreak) FigureRows(ScreenKit kit, SceneObject parent, float top)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        var art = kit.Art;
+        var figures = new (string CaptionId, SpriteAsset Icon)[]
+        {
+            ("DailyWon", art.Trophy),
+            ("DailyStreak", art.Daily),
+            ("DailyBestStreak", art.Rate),
+        };
+        var labels = new TextLabel[FigureCount];
+        var step = ScreenRows.Height(kit) + ScreenRows.Spacing;
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var (captionId, icon) = figures[i];
+            var row = ScreenRows.Row(kit, parent, captionId + "Row", top + (i * step), icon);
+            ScreenRows.Text(kit, row, "Caption", captionId, TextKind.Caption, ScreenKit.CaptionSize, ScreenRows.Padding, FigureHeight / 2, CaptionHeight);
+            labels[i] = ScreenRows.Text(kit, row, "Figure", null, TextKind.Counter, FigureSize, ScreenRows.Padding, -CaptionHeight / 2, FigureHeight);
+        }
+
+        return (labels[0], labels[1], labels[2]);
     }
 
     private static float Calendar(ScreenKit kit, SceneObject content, DailyWindow window, float top)
