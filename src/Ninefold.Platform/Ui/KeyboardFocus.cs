@@ -75,9 +75,14 @@ public sealed class KeyboardFocus
     /// </summary>
     internal void StopsChanged() => _stopsChanged = true;
 
-    /// <summary>A key: shows the ring, then moves or presses; true when the key was the focus's own.</summary>
+    /// <summary>
+    /// A key: shows the ring, then moves or presses; true when the key was the focus's own. While the ring was
+    /// hidden, a key that moves the focus only brings the ring back where the focus rests, so the player sees
+    /// where they are before it moves.
+    /// </summary>
     internal bool HandleKey(Key key, KeyModifiers modifiers)
     {
+        var wasShown = RingShown;
         ShowRing(true);
         Refresh();
         if (Focused is null)
@@ -92,6 +97,11 @@ public sealed class KeyboardFocus
 
         var takesKeys = Focused?.Focusable is { IsActiveAndEnabled: true, TakesKeys: true };
         var sideways = takesKeys || _host.ModalScreens is [.., { KeepsLeftRight: true }];
+        if (!wasShown && Focused is not null && Moves(key, takesKeys, sideways))
+        {
+            return true;
+        }
+
         switch (key)
         {
             case Key.Tab:
@@ -109,6 +119,14 @@ public sealed class KeyboardFocus
                 return false;
         }
     }
+
+    private static bool Moves(Key key, bool takesKeys, bool sideways) => key switch
+    {
+        Key.Tab => true,
+        Key.Up or Key.Down => !takesKeys,
+        Key.Left or Key.Right => !sideways,
+        _ => false,
+    };
 
     /// <summary>The pointer moved or turned the wheel: the ring hides, the focus stays.</summary>
     internal void PointerMoved() => ShowRing(false);

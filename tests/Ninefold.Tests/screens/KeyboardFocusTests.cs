@@ -158,7 +158,7 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
-    public void A_click_moves_the_focus_and_hides_the_ring_until_the_next_key()
+    public void A_click_moves_the_focus_and_hides_the_ring_until_the_next_key_which_shows_it_before_it_moves()
     {
         using var rig = MenuStart.Rig();
         Assert.True(RingDrawn(rig));
@@ -171,8 +171,10 @@ public sealed class KeyboardFocusTests
         Assert.False(RingDrawn(rig));
 
         Press(rig, Key.Tab);
-        Assert.Equal("AutoHintsRow", Focus(rig).Focused?.Name);
+        Assert.Equal("SoundRow", Focus(rig).Focused?.Name);
         Assert.True(RingDrawn(rig));
+        Press(rig, Key.Tab);
+        Assert.Equal("AutoHintsRow", Focus(rig).Focused?.Name);
 
         rig.Host.Move(10f, 10f);
         rig.Host.Step();
