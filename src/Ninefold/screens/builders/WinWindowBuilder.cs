@@ -7,8 +7,9 @@ namespace Ninefold.Window;
 /// <summary>
 /// The win window: a full screen with a large "You won!" and its way back to the menu, the records the game
 /// set, one card of the game's figures (each caption at the left, its figure at the right), and two buttons
-/// as wide as the card: a new game of the same type, and the menu. A game with a code shows it on a card of its
-/// own with a button that copies it. In a canvas too short for them all, the buttons stand beside the cards.
+/// as wide as the card: a new game of the same type, and the menu; beneath them, for a game with a code, the
+/// code on a card of its own with a button that copies it. In a canvas too short for them all, the buttons
+/// stand beside the cards.
 /// </summary>
 public static class WinWindowBuilder
 {
@@ -61,11 +62,8 @@ public static class WinWindowBuilder
         window.DigitsAddedText = Row(kit, card, "DigitsAdded", "DigitsAdded", ref rowTop);
         window.HintsText = Row(kit, card, "Hints", "HintsUsed", ref rowTop);
         window.UndoText = Row(kit, card, "Undos", "Undos", ref rowTop);
-        top += cardSize.Y + Unit;
-
-        var codeCard = CodeCard(kit, content, window, width);
-        Place(codeCard.UiRect!, top, codeCard.UiRect!.SizeDelta);
-        top += codeCard.UiRect!.SizeDelta.Y + ScreenKit.Gap;
+        top += cardSize.Y + ScreenKit.Gap;
+        var besideCardTop = top - ScreenKit.Gap + Unit;
 
         var buttonSize = kit.WideButtonSize;
         var buttonsTop = top;
@@ -81,12 +79,18 @@ public static class WinWindowBuilder
         Place(menu.SceneObject.UiRect!, top, buttonSize);
         menu.AddListener(root.GetComponent<ScreenBack>()!.Back);
 
+        // Beneath the buttons, so a game without a code leaves no gap between its figures and the buttons.
+        top += buttonSize.Y + ScreenKit.Gap;
+        var codeCard = CodeCard(kit, content, window, width);
+        var codeSize = codeCard.UiRect!.SizeDelta;
+        Place(codeCard.UiRect!, top, codeSize);
+
         var besideWidth = width + ScreenKit.Margin + buttonSize.X;
         var beside = root.AddComponent<SideBySideWhenShort>();
-        beside.TallestShortHeight = ScreenKit.HeaderHeight + top + buttonSize.Y + ScreenKit.Margin;
+        beside.TallestShortHeight = ScreenKit.HeaderHeight + top + codeSize.Y + ScreenKit.Margin;
         beside.Add(recordsRect, new Vector2((width - besideWidth) / 2, 0f));
         beside.Add(cardRect, new Vector2((width - besideWidth) / 2, 0f));
-        beside.Add(codeCard.UiRect!, new Vector2((width - besideWidth) / 2, 0f));
+        beside.Add(codeCard.UiRect!, new Vector2((width - besideWidth) / 2, top - besideCardTop));
         beside.Add(newGame.SceneObject.UiRect!, new Vector2((besideWidth - buttonSize.X) / 2, buttonsTop - Unit));
         beside.Add(menu.SceneObject.UiRect!, new Vector2((besideWidth - buttonSize.X) / 2, buttonsTop - Unit));
         return window;
