@@ -1,3 +1,4 @@
+using Ninefold.Containers;
 using Ninefold.DI;
 using Ninefold.Game;
 using Ninefold.Localization;
@@ -41,6 +42,9 @@ public static class Program
             return HistoryExportCommand.Run(options.DataDirectory ?? Application.DefaultDataPath(), exportTo, Console.Out, Console.Error);
         }
 
+        // The save records' serializers are made beside from the very start: the scene's first loads and saves
+        // need them, and their code, generic over value types, is not in the compiled image and takes long to make.
+        Task.Run(JsonTools.Prepare);
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_NAME, Title);
         // The desktop entry, the icons and the window's class share this id, so the desktop matches them up.
         SDL3.SDL_SetHint(SDL3.SDL_HINT_APP_ID, AppId);

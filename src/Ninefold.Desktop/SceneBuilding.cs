@@ -1,5 +1,4 @@
 using System.Threading;
-using Ninefold.Containers;
 using Ninefold.DI;
 using Ninefold.Platform;
 using Ninefold.View;
@@ -57,8 +56,6 @@ public sealed class SceneBuilding : IDisposable
         // The board's are not on the first screens: they are drawn beside, and the first frame that shows
         // one waits for them.
         var boardArt = BoardArt.RenderBeside(host.Resources.LoadFont(BoardScene.DigitFontPath));
-        // So are the save records' serializers, which the first loads and saves would otherwise make.
-        Task.Run(JsonTools.Prepare);
         // And the local time zone, which the first reading of the local time (wiring the game's clock) loads.
         Task.Run(static () => TimeZoneInfo.Local);
         var scene = GameScene.Compose(host, settings, screenArt: screenArt, boardArt: boardArt);
