@@ -63,8 +63,8 @@ public sealed class ScreenTextFitTests
         var data = new TheoryData<string, string, int, int>();
         foreach (var row in Screens())
         {
-            var (screen, state, _, _) = ((string)row[0], (string)row[1], (int)row[2], (int)row[3]);
-            if (row[2] is 540)
+            var (screen, state) = ((string)row[0], (string)row[1]);
+            if (row[2] is 540 && row[4] is 100)
             {
                 foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1920, 1080) })
                 {
