@@ -32,6 +32,7 @@
 #                     (no-pairs.json), Add the accent
 #   win-*             the last pairs of a board erased (last-pairs.json) by a player with a few wins
 #                     (achievements.json): the win window with its figures and the new best Classics time
+#   win-window-code   the same last pairs of a Chaotic game with a code (last-pairs-code.json): its card
 # The screen is 1129 pixels tall so that the window, 85 % of it, opens at 540x960, and 1920 wide for the
 # full-HD landscape window.
 set -euo pipefail
@@ -265,6 +266,19 @@ for palette in day night; do
   settle
   shoot "win-$palette"
   stop
+
+  # The same last pairs of a Chaotic game with a code (last-pairs-code.json): the code's card on the win.
+  if [ "$palette" = day ]; then
+    start win-code "$palette" "$fixtures/last-pairs-code.json" --play continue
+    settle
+    for x in 30 90 150 210; do
+      xdotool mousemove --window "$window" "$x" 123 click 1 sleep 0.2
+    done
+    xdotool mousemove --window "$window" 5 500
+    settle
+    shoot "win-window-code"
+    stop
+  fi
 
   start hint "$palette" "$fixtures/hint-column.json" --play continue
   settle
