@@ -59,7 +59,8 @@ public static class GameConstants
     /// </summary>
     public static readonly string AdsAppKey = BuildSetting("AdsAppKey");
 
-    private static IReadOnlyList<Rgba> Palette(
+    /// <summary>A palette of the four themes, in the order every palette of the game keeps them.</summary>
+    public static IReadOnlyList<Rgba> Palette(
         (byte R, byte G, byte B, byte A) day,
         (byte R, byte G, byte B, byte A) night,
         (byte R, byte G, byte B, byte A) contrastDay,
